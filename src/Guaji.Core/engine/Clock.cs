@@ -1,0 +1,29 @@
+using System;
+
+namespace Guaji.Engine;
+
+/// <summary>The UTC clock in 100-ns ticks; tests and headless play replace <see cref="Source"/>.</summary>
+public static class Clock
+{
+    public static Func<long> Source { get; set; } = DefaultSource;
+
+    public static long UtcTicks => Source();
+
+    public static DateTime UtcNow => new(UtcTicks, DateTimeKind.Utc);
+
+    public static long DefaultSource() => DateTime.UtcNow.Ticks;
+
+    public static void Reset() => Source = DefaultSource;
+}
+
+/// <summary>A clock that only moves when told to.</summary>
+public sealed class ManualClock
+{
+    public ManualClock(long startTicks) => Ticks = startTicks;
+
+    public long Ticks { get; set; }
+
+    public void AdvanceSeconds(double seconds) => Ticks += (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
+
+    public void Install() => Clock.Source = () => Ticks;
+}

@@ -1,0 +1,232 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+
+namespace Guaji.Engine;
+
+/// <summary>Waits the given number of scaled seconds inside a routine.</summary>
+public sealed class WaitSeconds
+{
+    public WaitSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}
+
+/// <summary>A handle to a running routine, for <see cref="Component.StopRoutine"/>.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Frames = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Frames.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsDone { get; internal set; }
+
+    internal double WaitUntil { get; set; } = double.NegativeInfinity;
+}
+
+/// <summary>
+/// A live object of the scene: a per-frame <see cref="Update"/>, resumable routines and delayed calls.
+/// Constructing one registers it with <see cref="Scene"/>.
+/// </summary>
+public abstract class Component
+{
+    private readonly List<Routine> _routines = new();
+    private readonly List<(Action Action, double DueTime)> _invokes = new();
+    private bool _enabled = true;
+    private bool _started;
+
+    protected Component()
+    {
+        Scene.Add(this);
+    }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (value)
+            {
+                OnEnable();
+            }
+            else
+            {
+                OnDisable();
+            }
+        }
+    }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Runs once, before the first <see cref="Update"/>.</summary>
+    protected virtual void Start()
+    {
+    }
+
+    /// <summary>Runs every frame while enabled.</summary>
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        StopAllRoutines();
+        _invokes.Clear();
+        if (_enabled)
+        {
+            _enabled = false;
+            OnDisable();
+        }
+        OnDestroy();
+        IsDestroyed = true;
+        Scene.Remove(this);
+    }
+
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        _routines.Add(routine);
+        // Like a coroutine, the body runs up to its first yield at once.
+        Step(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine == null)
+        {
+            return;
+        }
+        routine.IsDone = true;
+        _routines.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in _routines)
+        {
+            r.IsDone = true;
+        }
+        _routines.Clear();
+    }
+
+    public int RunningRoutines => _routines.Count;
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time.</summary>
+    public void Invoke(Action action, float seconds) => _invokes.Add((action, FrameTime.Time + seconds));
+
+    /// <summary>Cancels every pending delayed call of this action.</summary>
+    public void CancelInvoke(Action action) => _invokes.RemoveAll(i => i.Action == action);
+
+    public void CancelInvoke() => _invokes.Clear();
+
+    public bool IsInvoking(Action action) => _invokes.Exists(i => i.Action == action);
+
+    internal void RunUpdate()
+    {
+        if (!_enabled || IsDestroyed)
+        {
+            return;
+        }
+        if (!_started)
+        {
+            _started = true;
+            Start();
+        }
+        Update();
+    }
+
+    internal void RunRoutines()
+    {
+        if (_routines.Count == 0 || !_enabled)
+        {
+            return;
+        }
+        // Copy: a routine may start or stop others while it runs.
+        var snapshot = _routines.ToArray();
+        foreach (var r in snapshot)
+        {
+            if (r.IsDone || FrameTime.Time < r.WaitUntil)
+            {
+                continue;
+            }
+            Step(r);
+        }
+    }
+
+    internal void RunInvokes()
+    {
+        if (_invokes.Count == 0 || !_enabled)
+        {
+            return;
+        }
+        double now = FrameTime.Time;
+        for (int i = 0; i < _invokes.Count;)
+        {
+            if (_invokes[i].DueTime <= now)
+            {
+                var action = _invokes[i].Action;
+                _invokes.RemoveAt(i);
+                action();
+                i = 0;
+                now = FrameTime.Time;
+                continue;
+            }
+            i++;
+        }
+    }
+
+    private void Step(Routine r)
+    {
+        r.WaitUntil = double.NegativeInfinity;
+        while (r.Frames.Count > 0 && !r.IsDone)
+        {
+            var top = r.Frames.Peek();
+            if (!top.MoveNext())
+            {
+                r.Frames.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                case WaitSeconds wait:
+                    r.WaitUntil = FrameTime.Time + wait.Seconds;
+                    return;
+                default:
+                    return; // null or anything else: resume next frame
+            }
+        }
+        r.IsDone = true;
+        _routines.Remove(r);
+    }
+}

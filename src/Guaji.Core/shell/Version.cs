@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public static class Version
+{
+    public static int VersionNumber = 111;
+}
