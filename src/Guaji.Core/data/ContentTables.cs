@@ -1,0 +1,8 @@
+namespace Guaji;
+
+public static class ContentTables
+{
+    public static void LoadAll()
+    {
+    }
+}
