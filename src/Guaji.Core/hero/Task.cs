@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Guaji;
@@ -8,12 +9,16 @@ public static class Task
     /// <summary>Achievement id → progress; an achievement without an entry has progress 0.</summary>
     public static Dictionary<int, long> mTasks = new();
 
+    /// <summary>Sees every report before it is counted; tests set it to watch what the game reports.</summary>
+    internal static Action<TaskType, long, bool>? Observer;
+
     /// <summary>
     /// Reports an event: isAdd adds num to the counters of that kind, otherwise num raises them to at
     /// least num. A counter that reaches its target stops there and the player is congratulated.
     /// </summary>
     public static void CheckTask(TaskType type, long num, bool isAdd)
     {
+        Observer?.Invoke(type, num, isAdd);
         foreach (KeyValuePair<int, AchievementBase> pair in AchievementData.mAchievements)
         {
             int id = pair.Key;
