@@ -102,6 +102,18 @@ public static class Hero
         HP = GetHPMax();
     }
 
+    /// <summary>A new game: clean new-game values and eight new shop offers of item level 1 and luck 100.</summary>
+    public static void NewGame()
+    {
+        Reset();
+        for (int i = 0; i < mShopEquips.Length; i++)
+        {
+            EquipBase? template = EquipData.GetEquip();
+            mShopEquips[i] = template != null ? new Equip(template, 1, 100) : null;
+        }
+        HP = GetHPMax();
+    }
+
     // ---- life and experience ----
 
     public static long HP

@@ -14,6 +14,9 @@ public static class TestGame
         Popup.ResetMailbox();
         Tips.ResetMailbox();
         SaveLoad.ResetCounters();
+        Skill.Reset();
+        Task.Clear();
+        Hero.Reset();
         Prefs.Store = new MemoryPrefsStore();
         HeadlessRunner.Reset();
         Clock.Reset();
