@@ -16,6 +16,8 @@ public static class TestGame
         SaveLoad.ResetCounters();
         Prefs.Store = new MemoryPrefsStore();
         HeadlessRunner.Reset();
+        MonsterManager.Reset();
+        ZelRandom.mRandom = new System.Random();
         Clock.Reset();
         HeldKeys.Clear();
         Screen.Width = 1280;
