@@ -19,6 +19,8 @@ public static class TestGame
         Hero.Reset();
         Prefs.Store = new MemoryPrefsStore();
         HeadlessRunner.Reset();
+        MonsterManager.Reset();
+        ZelRandom.mRandom = new System.Random();
         Clock.Reset();
         HeldKeys.Clear();
         Screen.Width = 1280;
