@@ -63,6 +63,24 @@ public sealed class ScriptedRandom : Random
         return this;
     }
 
+    // The same expectations under the names the table tests use.
+
+    /// <summary>Expects <c>ZelRandom.Get(n)</c>.</summary>
+    public ScriptedRandom ExpectGet(int n, int result) => Below(n, result);
+
+    /// <summary>Expects <c>ZelRandom.Get(min, max)</c>, both inclusive.</summary>
+    public ScriptedRandom ExpectGet(int min, int max, int result) => Between(min, max, result);
+
+    /// <summary>Expects the uniform double behind the 64-bit <c>ZelRandom.Get(min, max)</c>; 1.0 lets a test reach max.</summary>
+    public ScriptedRandom ExpectDouble(double result)
+    {
+        Assert.InRange(result, 0.0, 1.0);
+        mDraws.Enqueue(new Draw(Kind.Fraction, 0, 0, 0, result));
+        return this;
+    }
+
+    public void AssertAllUsed() => AssertDone();
+
     /// <summary>Fails unless every scripted draw was taken.</summary>
     public void AssertDone()
     {
