@@ -25,6 +25,9 @@ public abstract class HeroTestBase : IDisposable
         ArtifactData.mArtifacts.Clear();
         AchievementData.mAchievements.Clear();
         RankData.mRanks.Clear();
+        EquipData.mEquips.Clear();
+        EquipPrefixData.mPrefixs.Clear();
+        EquipQualityData.mQualitys.Clear();
     }
 
     /// <summary>An item restored from given values; every attribute not named is 0.</summary>
