@@ -14,8 +14,13 @@ public static class TestGame
         Popup.ResetMailbox();
         Tips.ResetMailbox();
         SaveLoad.ResetCounters();
+        Skill.Reset();
+        Task.Clear();
+        Hero.Reset();
         Prefs.Store = new MemoryPrefsStore();
         HeadlessRunner.Reset();
+        MonsterManager.Reset();
+        ZelRandom.mRandom = new System.Random();
         Clock.Reset();
         HeldKeys.Clear();
         Screen.Width = 1280;
