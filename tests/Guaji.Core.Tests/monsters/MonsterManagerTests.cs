@@ -9,7 +9,6 @@ public sealed class MonsterManagerTests
     public MonsterManagerTests()
     {
         TestGame.Fresh();
-        Hero.Reset();
         MonsterTables.Neutral();
         // Map 1: ordinary levels 1–5 and 7–11 and 13–17, bosses at 6 (a pair), 12 (one) and 18 (three).
         MapData.mMaps[1] = new MapBase

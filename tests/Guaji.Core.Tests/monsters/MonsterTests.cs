@@ -7,7 +7,6 @@ public sealed class MonsterTests
     public MonsterTests()
     {
         TestGame.Fresh();
-        Hero.Reset();
         MonsterTables.Neutral();
     }
 
