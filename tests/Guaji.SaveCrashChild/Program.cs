@@ -38,6 +38,11 @@ public static class Program
         {
             n = last + 1;
         }
+        else
+        {
+            // The kills test what a crash does to an existing save, so there is one before "ready".
+            store.Set("save", MakeValue(n++));
+        }
         Console.WriteLine("ready");
         Console.Out.Flush();
         while (true)
