@@ -96,8 +96,22 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         return new Rgba(Mix(R, to.R), Mix(G, to.G), Mix(B, to.B), Mix(A, to.A));
     }
 
-    /// <summary>Relative luminance in [0, 1] (sRGB weights, no gamma: good enough to pick an outline).</summary>
-    public float Luminance => (0.2126f * R + 0.7152f * G + 0.0722f * B) / 255f;
+    /// <summary>Relative luminance in [0, 1] of the sRGB colour (alpha ignored).</summary>
+    public float Luminance => 0.2126f * Linear(R) + 0.7152f * Linear(G) + 0.0722f * Linear(B);
+
+    /// <summary>Contrast ratio of two colours, 1 (none) to 21 (black on white).</summary>
+    public static float Contrast(Rgba a, Rgba b)
+    {
+        float la = a.Luminance;
+        float lb = b.Luminance;
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Linear(byte channel)
+    {
+        float c = channel / 255f;
+        return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+    }
 
     public string ToHex() => A == 255
         ? string.Create(CultureInfo.InvariantCulture, $"#{R:X2}{G:X2}{B:X2}")

@@ -26,10 +26,10 @@ public class UIText : UINode
     /// <summary>Breaks lines at the node's width (a node of width 0 never wraps).</summary>
     public bool Wrap { get; set; } = true;
 
-    /// <summary>A thin outline in this colour; when null, light runs get <see cref="UITheme.TextOutline"/> if <see cref="AutoOutline"/>.</summary>
+    /// <summary>A thin outline in this colour; when null, <see cref="AutoOutline"/> decides per run.</summary>
     public Rgba? Outline { get; set; }
 
-    /// <summary>Outlines runs whose colour is too light to read on a light panel.</summary>
+    /// <summary>Outlines runs that would not read on what is behind them (yellow on parchment, black on the log).</summary>
     public bool AutoOutline { get; set; } = true;
 
     /// <summary>Multiplies the font's line height.</summary>
@@ -46,13 +46,20 @@ public class UIText : UINode
 
     public IReadOnlyList<TextRun> Runs => RichText.Parse(Text, Color, FontSize);
 
-    /// <summary>The outline a run of this colour gets, or null.</summary>
-    public Rgba? OutlineFor(Rgba runColor)
+    /// <summary>Below this contrast ratio with the backdrop a run gets an outline.</summary>
+    public const float MinContrast = 2.5f;
+
+    /// <summary>The outline a run of this colour gets on this backdrop, or null.</summary>
+    public Rgba? OutlineFor(Rgba runColor, Rgba backdrop)
     {
         if (Outline.HasValue)
         {
             return Outline;
         }
-        return AutoOutline && runColor.A > 64 && runColor.Luminance > 0.72f ? UITheme.TextOutline : null;
+        if (!AutoOutline || runColor.A < 64 || Rgba.Contrast(runColor, backdrop) >= MinContrast)
+        {
+            return null;
+        }
+        return backdrop.Luminance > 0.18f ? UITheme.TextOutline : UITheme.TextOutlineLight;
     }
 }

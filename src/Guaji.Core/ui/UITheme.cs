@@ -34,7 +34,10 @@ public static class UITheme
     public static readonly Rgba Mask = new(0, 0, 0, 153);
 
     /// <summary>The thin outline drawn around light text colours.</summary>
-    public static readonly Rgba TextOutline = new(30, 24, 18, 230);
+    public static readonly Rgba TextOutline = new(40, 30, 20, 150);
+
+    /// <summary>The outline drawn around dark text colours on a dark panel.</summary>
+    public static readonly Rgba TextOutlineLight = new(236, 228, 210, 220);
 
     public const float BodySize = 20f;
     public const float SmallSize = 16f;
