@@ -19,8 +19,8 @@ public sealed class MainFight : Component
             Size = new Vec2(0, 36),
             Insets = new Insets(16, 6, 16, 0),
             Text = Language.mMainFightTitle,
-            FontSize = Theme.SmallSize,
-            Color = Theme.LogText,
+            FontSize = UITheme.SmallSize,
+            Color = UITheme.LogText,
             VAlign = VerticalAlign.Middle,
         };
         _ = title;
@@ -28,8 +28,8 @@ public sealed class MainFight : Component
         {
             Anchor = Anchor.Stretch,
             Insets = new Insets(16, 44, 16, 16),
-            FontSize = Theme.LogSize,
-            Color = Theme.LogText,
+            FontSize = UITheme.LogSize,
+            Color = UITheme.LogText,
             Wrap = true,
         };
     }

@@ -17,8 +17,8 @@ public sealed class MainFuntion : Component
             Anchor = Anchor.Right,
             Size = new Vec2(120, 40),
             Text = Language.mVersionPrefix + Version.VersionNumber.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            FontSize = Theme.SmallSize,
-            Color = Theme.TextMuted,
+            FontSize = UITheme.SmallSize,
+            Color = UITheme.MutedText,
             HAlign = TextAlign.Right,
             VAlign = VerticalAlign.Middle,
         };

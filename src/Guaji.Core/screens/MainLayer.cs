@@ -34,8 +34,9 @@ public sealed class MainLayer : Component
 
         var hero = Frame("MainHero", Language.mMainMapTitle);
         hero.Anchor = Anchor.StretchLeft;
+        hero.Offset = new Vec2(Margin, 0);
         hero.Size = new Vec2(ColumnWidth, 0);
-        hero.Insets = new Insets(Margin, Margin * 2 + StatusHeight, 0, Margin * 2 + MenuHeight);
+        hero.Insets = new Insets(0, Margin * 2 + StatusHeight, 0, Margin * 2 + MenuHeight);
         mMainHero = new MainHero();
         mMainHero.Build(hero);
 
@@ -43,8 +44,8 @@ public sealed class MainLayer : Component
         {
             Anchor = Anchor.Stretch,
             Insets = new Insets(Margin * 2 + ColumnWidth, Margin, Margin, Margin * 2 + MenuHeight),
-            Background = Theme.LogPanel,
-            BorderColor = Theme.PanelBorder,
+            Background = UITheme.LogPanel,
+            BorderColor = UITheme.PanelBorder,
             BorderWidth = 2f,
             CornerRadius = 8f,
         };
@@ -56,8 +57,8 @@ public sealed class MainLayer : Component
             Anchor = Anchor.StretchBottom,
             Size = new Vec2(0, MenuHeight),
             Insets = new Insets(Margin, 0, Margin, Margin),
-            Background = Theme.PanelHeader,
-            BorderColor = Theme.PanelBorder,
+            Background = UITheme.ParchmentDark,
+            BorderColor = UITheme.PanelBorder,
             BorderWidth = 2f,
             CornerRadius = 8f,
         };
@@ -74,8 +75,8 @@ public sealed class MainLayer : Component
             Size = new Vec2(0, 36),
             Insets = new Insets(14, 6, 14, 0),
             Text = title,
-            FontSize = Theme.SmallSize,
-            Color = Theme.TextMuted,
+            FontSize = UITheme.SmallSize,
+            Color = UITheme.MutedText,
             VAlign = VerticalAlign.Middle,
         };
         _ = header;

@@ -11,7 +11,7 @@ public abstract class PlaceholderLayer : ScreenLayer
 
     protected override void BuildPanel(UINode panel)
     {
-        var title = Theme.MakeText("Title", panel, Title, Theme.TitleSize);
+        var title = Theme.MakeText("Title", panel, Title, UITheme.TitleSize);
         title.Anchor = Anchor.StretchTop;
         title.Size = new Vec2(0, 64);
         title.HAlign = TextAlign.Center;
@@ -21,7 +21,7 @@ public abstract class PlaceholderLayer : ScreenLayer
         note.Insets = new Insets(24, 72, 24, 96);
         note.HAlign = TextAlign.Center;
         note.VAlign = VerticalAlign.Middle;
-        note.Color = Theme.TextMuted;
+        note.Color = UITheme.MutedText;
         var close = Theme.MakeButton("CloseButton", panel, Language.mClose);
         close.Anchor = Anchor.Bottom;
         close.Offset = new Vec2(0, -24);

@@ -56,7 +56,7 @@ public sealed class ErrorDisplay : MonoSingleton<ErrorDisplay>
         if (_view == null)
         {
             _view = new UIScrollList("ErrorConsole", GameUI.Canvas) { Anchor = Anchor.Stretch, Insets = new Insets(20, 20, 20, 20) };
-            _label = new UIText("m_logs", null) { FontSize = Theme.BodySize, Color = Rgba.Black, Wrap = true };
+            _label = new UIText("m_logs", null) { FontSize = UITheme.BodySize, Color = Rgba.Black, Wrap = true };
             _view.AddRow(_label);
         }
         _view.Active = true;

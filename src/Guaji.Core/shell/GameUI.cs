@@ -17,7 +17,7 @@ public static class GameUI
     {
         Canvas = canvas;
         canvas.DestroyChildren();
-        MainRoot = new UINode("Main", canvas) { Anchor = Anchor.Stretch, Background = Theme.Backdrop, BlocksPointer = false };
+        MainRoot = new UINode("Main", canvas) { Anchor = Anchor.Stretch, Background = UITheme.Backdrop, BlocksPointer = false };
         ScreensRoot = new UINode("Screens", canvas) { Anchor = Anchor.Stretch, BlocksPointer = false };
         OverlayRoot = new UINode("Overlay", canvas) { Anchor = Anchor.Stretch, BlocksPointer = false };
     }

@@ -51,7 +51,7 @@ public sealed class Popup : Component
 
     public void Build(UINode parent)
     {
-        mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = Theme.Mask };
+        mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask };
         var box = Theme.MakePanel("PopupBox", mRoot);
         box.Anchor = Anchor.Center;
         box.Size = new Vec2(560, 300);

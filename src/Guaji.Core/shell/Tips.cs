@@ -43,7 +43,7 @@ public sealed class Tips : Component
         {
             Anchor = Anchor.Stretch,
             Insets = new Insets(16, 4, 16, 4),
-            FontSize = Theme.BodySize,
+            FontSize = UITheme.BodySize,
             Color = Theme.TipText,
             HAlign = TextAlign.Center,
             VAlign = VerticalAlign.Middle,
