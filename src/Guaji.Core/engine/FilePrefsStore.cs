@@ -89,9 +89,13 @@ public sealed class FilePrefsStore : IPrefsStore
     }
 
     /// <summary>Moves a key's file aside under a new name (never deleting it); returns the new path or null.</summary>
-    public string? KeepAside(string key, string suffix)
+    public string? KeepAside(string key, string suffix) => MoveAside(PathOf(key), suffix);
+
+    /// <summary>Moves the backup file aside the same way, so that the next writes cannot replace it.</summary>
+    public string? KeepBackupAside(string key, string suffix) => MoveAside(BackupPathOf(key), suffix);
+
+    private string? MoveAside(string path, string suffix)
     {
-        string path = PathOf(key);
         if (!File.Exists(path))
         {
             return null;

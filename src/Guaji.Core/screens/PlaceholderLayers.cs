@@ -49,17 +49,6 @@ public sealed class ShopLayer : PlaceholderLayer
     protected override string Title => "商店";
 }
 
-public sealed class OffLineLayer : PlaceholderLayer
-{
-    protected override string Title => "离线奖励";
-
-    public void Show(long time)
-    {
-        _ = time;
-        Show();
-    }
-}
-
 public sealed class SkillLayer : PlaceholderLayer
 {
     protected override string Title => "技能";

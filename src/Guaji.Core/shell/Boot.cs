@@ -28,7 +28,14 @@ public sealed class Boot : MonoSingleton<Boot>
     public Popup mPopup = null!;
     public Tips mTips = null!;
 
+    /// <summary>How long the refusal of a newer save stays on screen before the game closes by itself.</summary>
+    public const float RefusalSeconds = 10f;
+
     private bool _shutDown;
+    private float _quitCountdown = -1f;
+
+    /// <summary>Seconds left before a refused start closes the game; negative when no refusal is showing.</summary>
+    public float QuitCountdown => _quitCountdown;
 
     /// <summary>Start-up, once, in the first frame.</summary>
     protected override void Start()
@@ -37,21 +44,48 @@ public sealed class Boot : MonoSingleton<Boot>
         GameUI.Canvas.Resize(Screen.Width, Screen.Height);
         ContentTables.LoadAll();
         long result = SaveLoad.LoadGame();
+        // Taken before the save below replaces the stored time.
+        long away = result == 0 ? SaveLoad.SecondsSinceLoadedSave() : -1;
         if (result == 0)
         {
             SaveGame();
         }
         else if (result == -1)
         {
-            App.Quit();
+            RefuseAndQuit();
         }
         RefreshMain();
         mMainLayer.StartFight(FightType.Normal);
         Screen.NeverSleep = true;
+        // A too-short absence only earns a tip; it must not hide a tip the load left for the player.
+        if (away >= OffLineLayer.MinSeconds || (away >= 0 && !Tips.mIsCreateTips))
+        {
+            OffLineReward(away);
+        }
+    }
+
+    /// <summary>
+    /// A save of a newer version was refused: the player reads why in a one-button box, and the game
+    /// closes when it is pressed or after <see cref="RefusalSeconds"/>. Nothing saves meanwhile.
+    /// </summary>
+    private void RefuseAndQuit()
+    {
+        Popup.Show(Language.mVersionQuit, PopupType.One, App.Quit, null);
+        _quitCountdown = RefusalSeconds;
     }
 
     protected override void Update()
     {
+        if (_quitCountdown >= 0f)
+        {
+            // Real seconds: the time scale must not stretch the wait.
+            _quitCountdown -= FrameTime.UnscaledDeltaTime;
+            if (_quitCountdown <= 0f)
+            {
+                App.Quit();
+            }
+            return;
+        }
         mUpdateDelay += FrameTime.DeltaTime;
         if (mUpdateDelay > AutosaveSeconds)
         {
@@ -60,7 +94,7 @@ public sealed class Boot : MonoSingleton<Boot>
         }
     }
 
-    /// <summary>The app is quitting: the screen may sleep again and the game is saved.</summary>
+    /// <summary>The app is quitting: the screen may sleep again and the game is saved (never over a refused newer save).</summary>
     public void OnApplicationQuit()
     {
         if (_shutDown)
@@ -69,6 +103,7 @@ public sealed class Boot : MonoSingleton<Boot>
         }
         _shutDown = true;
         Screen.NeverSleep = false;
+        mOffLineLayer?.FinishNow();
         SaveLoad.SaveGame();
     }
 

@@ -7,7 +7,13 @@ namespace Guaji.Tests.Shell;
 
 public class MessageTests : IDisposable
 {
-    private readonly Boot _boot = TestGame.Start();
+    private readonly Boot _boot;
+
+    public MessageTests()
+    {
+        _boot = TestGame.Start();
+        _boot.mPopup.ClickYes(); // the welcome box of the new game
+    }
 
     public void Dispose() => TestGame.Fresh();
 

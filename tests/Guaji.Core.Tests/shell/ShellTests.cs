@@ -13,6 +13,9 @@ public class ShellTests : IDisposable
     {
         var boot = TestGame.Start();
         Assert.Equal(1, SaveLoad.SaveCalls);
+        Assert.NotNull(Prefs.Store.Get(SaveLoad.SaveKey));
+        Assert.True(boot.mPopup.IsShown); // the welcome box of the first start
+        Assert.Equal(Language.CNew, boot.mPopup.mText.Text);
         Assert.True(Screen.NeverSleep);
         Assert.Equal(FightType.Normal, boot.mMainLayer.mMainFight.mFightType);
         Assert.NotNull(Scene.Find<ErrorDisplay>());
@@ -62,6 +65,7 @@ public class ShellTests : IDisposable
     public void EveryScreenIsWiredHiddenAndOpensAndCloses()
     {
         var boot = TestGame.Start();
+        boot.mPopup.ClickYes();
         var opens = new (Action Open, ScreenLayer Layer)[]
         {
             (boot.OpenAttLayer, boot.mAttLayer), (boot.OpenEquipLayer, boot.mEquipLayer), (boot.OpenShopLayer, boot.mShopLayer),
@@ -76,6 +80,7 @@ public class ShellTests : IDisposable
             Assert.False(layer.IsShown);
             open();
             Assert.True(layer.IsShown);
+            HeadlessRunner.Run(10); // the offline reward closes only once computed
             Assert.True(GameHost.Escape());
             Assert.False(layer.IsShown);
         }

@@ -1,0 +1,233 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using Guaji.Engine;
+using Guaji.UI;
+
+namespace Guaji;
+
+/// <summary>
+/// The offline reward: the fights the hero would have fought while the player was away, one every two
+/// seconds, computed in batches of 100 per frame and summed up in one text. It cannot be closed while
+/// it computes.
+/// </summary>
+public sealed class OffLineLayer : ScreenLayer
+{
+    public const long MinSeconds = 120;
+    public const long MaxSeconds = 86400;
+    public const int FightsPerFrame = 100;
+
+    public UIButton mCloseButton = null!;
+    public UIText mReward = null!;
+    public bool mCanClose = true;
+
+    private Routine? _routine;
+    private OffLineRun? _run;
+
+    protected override Vec2 PanelSize => new(620, 420);
+
+    /// <summary>The run being computed or last computed; tests read its counters.</summary>
+    public OffLineRun? Run => _run;
+
+    public bool IsComputing => _run != null && !mCanClose;
+
+    protected override void BuildPanel(UINode panel)
+    {
+        var title = Theme.MakeText("Title", panel, Language.mOffLineTitle, UITheme.TitleSize);
+        title.Anchor = Anchor.StretchTop;
+        title.Size = new Vec2(0, 64);
+        title.HAlign = TextAlign.Center;
+        title.VAlign = VerticalAlign.Middle;
+
+        mReward = Theme.MakeText("mReward", panel, string.Empty);
+        mReward.Anchor = Anchor.Stretch;
+        mReward.Insets = new Insets(48, 72, 48, 96);
+        mReward.HAlign = TextAlign.Left;
+        mReward.VAlign = VerticalAlign.Middle;
+        mReward.Wrap = true;
+
+        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
+        mCloseButton.Anchor = Anchor.Bottom;
+        mCloseButton.Offset = new Vec2(0, -24);
+        mCloseButton.Size = new Vec2(160, 48);
+        mCloseButton.Click += Close;
+    }
+
+    /// <summary>Starts the reward for an absence of <paramref name="time"/> seconds.</summary>
+    public void Show(long time)
+    {
+        if (time < MinSeconds)
+        {
+            Tips.Show(Language.mOffLineErr3);
+            return;
+        }
+        if (IsComputing)
+        {
+            // One absence is paid once: a second request while computing is ignored.
+            return;
+        }
+        SaveLoad.SaveGame();
+        mReward.Text = Language.mOffLineDef;
+        Show();
+        mCanClose = false;
+        if (time > MaxSeconds)
+        {
+            time = MaxSeconds;
+        }
+        _run = new OffLineRun(time);
+        StopRoutine(_routine);
+        _routine = StartRoutine(Reward(_run));
+    }
+
+    public override void Close()
+    {
+        if (!mCanClose)
+        {
+            return;
+        }
+        base.Close();
+    }
+
+    /// <summary>The game is quitting mid-computation: pay the rest now so that the save on quit holds all of it.</summary>
+    public void FinishNow()
+    {
+        if (!IsComputing || _run == null)
+        {
+            return;
+        }
+        StopRoutine(_routine);
+        _routine = null;
+        while (_run.FightOnce())
+        {
+        }
+        mReward.Text = _run.Finish();
+        mCanClose = true;
+    }
+
+    private IEnumerator Reward(OffLineRun run)
+    {
+        while (run.FightOnce())
+        {
+            if (run.LastIndex % FightsPerFrame == 0)
+            {
+                yield return null;
+            }
+        }
+        mReward.Text = run.Finish();
+        yield return null;
+        mCanClose = true;
+        SaveLoad.SaveGame();
+        Boot? boot = Scene.Find<Boot>();
+        if (boot?.mMainLayer != null)
+        {
+            boot.RefreshMain();
+        }
+    }
+}
+
+/// <summary>One computation of the offline reward; items and fragments go to the hero as they drop, experience and money at the end.</summary>
+public sealed class OffLineRun
+{
+    public OffLineRun(long time)
+    {
+        Time = time;
+        Times = (int)MathF.Ceiling((float)time * 0.5f);
+        Level = MonsterManager.GetMaxMonsterLevel();
+        EquipLevel = MonsterManager.GetMaxEquipLevel();
+        int q = Parm(ArtifactType.Quality);
+        int s = Parm(ArtifactType.SkillDrop);
+        int m = Parm(ArtifactType.MonsterQuality);
+        // The tables promise at least 1 at every artifact level; a broken table must not divide by 0.
+        Luck = Math.Max(1, (int)MathF.Ceiling((float)(q * m) / 100f) * (Hero.mRebrith + 1));
+        SkillWeight = Math.Max(1, s * (Hero.mRebrith + 1));
+    }
+
+    public long Time { get; }
+    public int Times { get; }
+    public int Level { get; }
+    public int EquipLevel { get; }
+    public int Luck { get; }
+    public int SkillWeight { get; }
+    public long Exp { get; private set; }
+    public long Money { get; private set; }
+    public int EquipNum { get; private set; }
+    public int AutoSell { get; private set; }
+    public int SkillNum { get; private set; }
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Index of the fight fought last; −1 before the first.</summary>
+    public int LastIndex { get; private set; } = -1;
+
+    /// <summary>Fights the next fight; false (and nothing done) when all are fought.</summary>
+    public bool FightOnce()
+    {
+        int i = LastIndex + 1;
+        if (i >= Times)
+        {
+            return false;
+        }
+        LastIndex = i;
+        Exp += Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(4) * (float)Level / 100f);
+        Money += Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(5) * (float)Level / 100f);
+
+        const int equipSum = 15;
+        int luckyValue = (int)MathF.Ceiling(15f - 1500f / (float)Luck);
+        int randomNum = ZelRandom.Get(0, equipSum - luckyValue) + luckyValue;
+        if (randomNum == equipSum)
+        {
+            Drop();
+        }
+
+        const int skillSum = 50;
+        int skillLucky = (int)MathF.Ceiling(50f - 5000f / (float)SkillWeight);
+        int skillRoll = ZelRandom.Get(0, skillSum - skillLucky) + skillLucky;
+        if (skillRoll == skillSum)
+        {
+            int id = SkillData.GetRandomSkill(CanImprove);
+            if (id != 0)
+            {
+                Skill.AddSkill(id);
+                SkillNum++;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Pays experience and money and returns the summary text.</summary>
+    public string Finish()
+    {
+        if (!IsFinished)
+        {
+            IsFinished = true;
+            Hero.Exp = Hero.Exp + Exp;
+            Hero.mMoney += Money;
+            Task.CheckTask(TaskType.Money, Money, true);
+        }
+        return string.Format(CultureInfo.InvariantCulture, Language.mOffLine, Time / 3600, Time / 60 % 60, ZelConst.ShowNum(Exp),
+            ZelConst.ShowNum(Money), EquipNum, AutoSell, SkillNum);
+    }
+
+    private void Drop()
+    {
+        EquipBase? template = EquipData.GetEquip();
+        if (template == null)
+        {
+            return;
+        }
+        var item = new Equip(template, EquipLevel, Luck);
+        if (SellRule.ShouldSell(item))
+        {
+            Money += item.Price;
+            AutoSell++;
+        }
+        else
+        {
+            Hero.mEquips.Add(item);
+            EquipNum++;
+        }
+    }
+
+    private static bool CanImprove(int id) => Skill.GetCount(id) < Skill.mLevelNum[9];
+
+    private static int Parm(ArtifactType type) => ArtifactData.GetArtifact(type, Hero.GetArtifactLevel(type))?.mParm ?? 0;
+}
