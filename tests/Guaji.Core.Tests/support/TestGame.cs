@@ -28,10 +28,11 @@ public static class TestGame
         Screen.NeverSleep = false;
     }
 
-    /// <summary>A fresh game, built on a new canvas, after its first frame (start-up has run).</summary>
-    public static Boot Start()
+    /// <summary>A fresh game, built on a new canvas, after its first frame (start-up has run); <paramref name="beforeStart"/> may store a save first.</summary>
+    public static Boot Start(System.Action? beforeStart = null)
     {
         Fresh();
+        beforeStart?.Invoke();
         var boot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
         return boot;
