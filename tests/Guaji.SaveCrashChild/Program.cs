@@ -31,6 +31,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[1] == "game")
+        {
+            return SaveGames(args[0]);
+        }
         var store = new FilePrefsStore(args[0]);
         long n = 0;
         var existing = store.Get("save");
@@ -48,6 +52,33 @@ public static class Program
         while (true)
         {
             store.Set("save", MakeValue(n++));
+        }
+    }
+
+    /// <summary>
+    /// Starts as the game does (the real load), then saves a rich game in a tight loop; the money
+    /// counts the saves, so the parent can tell that no complete save was lost.
+    /// </summary>
+    private static int SaveGames(string dir)
+    {
+        Prefs.Store = new FilePrefsStore(dir);
+        Guaji.Tests.SaveFixture.Tables();
+        SaveLoad.LoadGame();
+        if (SaveLoad.LastOutcome != SaveLoad.LoadOutcome.Loaded)
+        {
+            Guaji.Tests.SaveFixture.RichGame();
+            Hero.mMoney = 0;
+        }
+        Hero.mMoney++;
+        Hero.mPoint = (int)(Hero.mMoney % 1000);
+        SaveLoad.SaveGame();
+        Console.WriteLine("ready");
+        Console.Out.Flush();
+        while (true)
+        {
+            Hero.mMoney++;
+            Hero.mPoint = (int)(Hero.mMoney % 1000);
+            SaveLoad.SaveGame();
         }
     }
 }

@@ -18,6 +18,7 @@ public class SaveCrashTests : IDisposable
 
     public void Dispose()
     {
+        TestGame.Fresh();
         if (Directory.Exists(_dir))
         {
             Directory.Delete(_dir, recursive: true);
@@ -52,6 +53,44 @@ public class SaveCrashTests : IDisposable
             lastSeen = n;
         }
         _output.WriteLine(kills + " kills survived; last value " + lastSeen);
+        Assert.True(lastSeen > kills, "the child really saved between kills");
+    }
+
+    [Fact]
+    public void KillsDuringRealSavesAlwaysLeaveACompleteGame()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "Guaji.SaveCrashChild.dll");
+        var rng = new Random(11);
+        long lastSeen = -1;
+        const int kills = 40;
+        for (int i = 0; i < kills; i++)
+        {
+            var psi = new ProcessStartInfo("dotnet", "\"" + child + "\" \"" + _dir + "\" game")
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi)!;
+            Assert.Equal("ready", p.StandardOutput.ReadLine());
+            Thread.Sleep(rng.Next(5, 80));
+            p.Kill();
+            p.WaitForExit();
+
+            // The game's own start: the real load from the files the kill left.
+            TestGame.Fresh();
+            SaveFixture.Tables();
+            Prefs.Store = new FilePrefsStore(_dir);
+            Assert.Equal(0, SaveLoad.LoadGame());
+            Assert.True(SaveLoad.LastOutcome == SaveLoad.LoadOutcome.Loaded, "kill " + i + " left " + SaveLoad.LastOutcome);
+            Assert.Equal(ZelConst.MaxEquip, Hero.mEquips.Count);
+            Assert.Equal(ZelConst.MaxWarehouseEquip, Hero.mHouseEquips.Count);
+            Assert.All(Hero.mWearEquips, Assert.NotNull);
+            Assert.Equal((int)(Hero.mMoney % 1000), Hero.mPoint);
+            Assert.True(Hero.mMoney >= lastSeen, "a kill must not lose saves that were already complete");
+            lastSeen = Hero.mMoney;
+            Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
+        }
+        _output.WriteLine(kills + " kills of real saves survived; saves written " + lastSeen);
         Assert.True(lastSeen > kills, "the child really saved between kills");
     }
 }
