@@ -1,0 +1,63 @@
+using System;
+using System.IO;
+using BenchmarkDotNet.Attributes;
+using Guaji.Engine;
+using Guaji.Tests;
+
+namespace Guaji.Bench;
+
+/// <summary>A full save and a full load of a rich game: 100 bag, 50 warehouse, 11 worn and 8 shop items.</summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private readonly MemoryPrefsStore _memory = new();
+    private FilePrefsStore _files = null!;
+    private string _dir = string.Empty;
+    private string _stored = string.Empty;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        SaveFixture.Tables();
+        SaveFixture.RichGame();
+        Prefs.Store = _memory;
+        SaveLoad.SaveGame();
+        _stored = _memory.Get(SaveLoad.SaveKey)!;
+        _dir = Path.Combine(Path.GetTempPath(), "guaji-bench-" + Guid.NewGuid().ToString("N"));
+        _files = new FilePrefsStore(_dir);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    /// <summary>Document, encryption and the store's write (in memory).</summary>
+    [Benchmark]
+    public void SaveToMemory()
+    {
+        Prefs.Store = _memory;
+        SaveLoad.SaveGame();
+    }
+
+    /// <summary>The same with the file store's atomic write: flushed to disk, renamed, folder synced.</summary>
+    [Benchmark]
+    public void SaveToDisk()
+    {
+        Prefs.Store = _files;
+        SaveLoad.SaveGame();
+    }
+
+    /// <summary>Decrypt, parse, check and restore the whole game.</summary>
+    [Benchmark]
+    public long Load()
+    {
+        _memory.Set(SaveLoad.SaveKey, _stored);
+        Prefs.Store = _memory;
+        return SaveLoad.LoadGame();
+    }
+}
