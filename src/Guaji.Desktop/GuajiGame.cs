@@ -56,6 +56,11 @@ public sealed class GuajiGame : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
+        string driver = Sdl.CurrentVideoDriver();
+        if (Sdl.IsInvisibleDriver(driver, Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            throw new NoDisplayException("SDL video driver " + driver);
+        }
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // An unfocused window keeps the game's pace.
@@ -136,8 +141,9 @@ public sealed class GuajiGame : Game
     protected override void Update(GameTime gameTime)
     {
         FeedPointer();
-        FeedKeys();
+        // Composition and text before keys: a key pressed while the input method closes belongs to the field again.
         FeedText();
+        FeedKeys();
         PlaceInputMethod();
 
         Guaji.Engine.Engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
@@ -459,5 +465,14 @@ public sealed class GuajiGame : Game
         }
         _lastImeRect = r;
         Sdl.SetTextInputRect(r.X, r.Y, r.W, r.H);
+    }
+}
+
+/// <summary>No window can be shown: no display, or SDL found only an invisible video driver.</summary>
+public sealed class NoDisplayException : Exception
+{
+    public NoDisplayException(string message)
+        : base(message)
+    {
     }
 }
