@@ -423,6 +423,12 @@ public sealed class GuajiGame : Game
                 ToggleFullScreen();
                 continue;
             }
+            if (key == Keys.Escape)
+            {
+                // The shell answers an open message box first, then closes the top screen.
+                GameHost.Escape();
+                continue;
+            }
             if (mapped != Key.None)
             {
                 Canvas.KeyDown(mapped, ctrl);
