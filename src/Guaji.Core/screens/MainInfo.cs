@@ -134,8 +134,9 @@ public sealed class MainInfo : Component
                 Anchor = Anchor.StretchTop,
                 Offset = new Vec2(0, 30 + i * MonsterRowHeight),
                 Size = new Vec2(0, MonsterRowHeight - 4),
-                // A lighter strip keeps every quality colour readable, yellow and black alike.
-                Background = RowStrip,
+                Background = LightStrip,
+                BorderColor = UITheme.PanelBorder.WithAlpha(90),
+                BorderWidth = 1f,
                 CornerRadius = 6f,
                 BlocksPointer = false,
                 Active = false,
@@ -159,7 +160,19 @@ public sealed class MainInfo : Component
     /// <summary>A mid blue for the pet's mana; no other bar uses it.</summary>
     private static readonly Rgba ManaFill = Rgba.FromHex("#3A6FC8");
 
-    private static readonly Rgba RowStrip = Rgba.FromHex("#4A3F33");
+    private static readonly Rgba LightStrip = Rgba.FromHex("#FBF4E2");
+    private static readonly Rgba DarkStrip = Rgba.FromHex("#4A3F33");
+
+    /// <summary>
+    /// Quality colours run from black to yellow: dark names sit on a light strip, light ones on a
+    /// dark strip, so every name reads crisply without an outline.
+    /// </summary>
+    private static Rgba StripFor(UIText name)
+    {
+        var runs = name.Runs;
+        Rgba color = runs.Count > 0 ? runs[0].Color : name.Color;
+        return Rgba.Contrast(color, LightStrip) >= 3f ? LightStrip : DarkStrip;
+    }
 
     private static (UIImage Fill, UIText Figures) CaptionedBar(string name, UINode parent, string caption, float top, float height, Rgba fill)
     {
@@ -257,7 +270,11 @@ public sealed class MainInfo : Component
                 }
                 mTextMonstersHP[i].Text = ZelConst.ShowNum(monster.HP) + Language.mBarSeparator + ZelConst.ShowNum(monster.HPMax);
                 CheckSizeDelta(mImageMonstersHP[i], Target(mMonsterImageWidth, monster.HP, monster.HPMax));
-                mTextMonstersName[i].Text = monster.Name;
+                if (mTextMonstersName[i].Text != monster.Name)
+                {
+                    mTextMonstersName[i].Text = monster.Name;
+                    mObjectMonsters[i].Background = StripFor(mTextMonstersName[i]);
+                }
             }
             else if (mObjectMonsters[i].Active)
             {

@@ -183,6 +183,32 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void EveryQualityColourReadsOnItsRow(int quality)
+    {
+        MonsterManager.mMonsters.Add(new Monster("怪", 1, 100, 1, 2, 0, 0, 1000, 0, 1, 1));
+        MonsterManager.mMonsters.Add(new Monster("怪", 1, 100, 1, 2, 0, 0, 1000, 0, 1, quality));
+        Poll();
+
+        // The first row held a black name before: the strip follows the name that replaced it.
+        MonsterManager.mMonsters.RemoveAt(0);
+        Poll();
+
+        UIText name = _info.mTextMonstersName[0];
+        Rgba color = name.Runs.Single().Color;
+        Rgba strip = _info.mObjectMonsters[0].Background!.Value;
+        Assert.True(Rgba.Contrast(color, strip) >= 3f, $"quality {quality}: {color.ToHex()} on {strip.ToHex()}");
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, "<color=#ff9900ff>熊猫人</color>勇者")]
     [InlineData(1, 1, 0, "<color=#ff9900ff>人类</color>勇者")]
     [InlineData(2, 1, 0, "<color=#ff9900ff>兽人</color>勇者")]
