@@ -1,9 +1,62 @@
+using System;
+using System.Globalization;
+
 namespace Guaji.Desktop;
 
 public static class Program
 {
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+
     public static int Main(string[] args)
     {
-        return args.Length >= 0 ? 0 : 1;
+        var options = HostOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitBadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Language.mHelp);
+            return 0;
+        }
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(Language.mNeedDisplay);
+            return ExitNoDisplay;
+        }
+
+        GuajiGame? game = null;
+        try
+        {
+            game = new GuajiGame(options);
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (game == null || !game.FirstFrameDrawn)
+        {
+            // SDL could not open a window or a GL context: one clear line, no stack trace.
+            Guaji.Engine.Log.Exception(e);
+            Console.Error.WriteLine(Language.mNeedDisplay + string.Format(CultureInfo.InvariantCulture, Language.mWindowFailed, OneLine(e.Message)));
+            return ExitNoDisplay;
+        }
+        finally
+        {
+            game?.Dispose();
+        }
     }
+
+    /// <summary>On Linux a window needs an X or Wayland display.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    private static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ').Trim();
 }

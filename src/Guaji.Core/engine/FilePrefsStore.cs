@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Guaji.Engine;
 
@@ -137,21 +136,6 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
-    // Makes the rename itself durable; on systems that cannot open a folder this is a no-op.
-    private void SyncDirectory()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-        try
-        {
-            using SafeFileHandle handle = File.OpenHandle(Directory, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Best effort: the data itself is already on disk.
-        }
-    }
+    // Makes the rename itself durable.
+    private void SyncDirectory() => DirectorySync.Flush(Directory);
 }

@@ -86,4 +86,13 @@ public static partial class Language
     /// <summary>"Ver." followed by the version number, shown at the end of the main menu.</summary>
     public const string mVersionPrefix = "Ver.";
     public const string mGameTitle = "挂机勇者";
+
+    public const string mPopupOk = "确定";
+    public const string mPopupYes = "确定";
+    public const string mPopupNo = "取消";
+    public const string mClose = "关闭";
+    public const string mComingSoon = "此功能即将开放，敬请期待";
+    public const string mMainStatusTitle = "状态";
+    public const string mMainMapTitle = "地图";
+    public const string mMainFightTitle = "战斗记录";
 }

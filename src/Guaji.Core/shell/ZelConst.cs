@@ -21,6 +21,9 @@ public static class ZelConst
     public static readonly int EndlessValue = 50;
     public static readonly int RebrithPoint = 20000;
 
+    /// <summary>First piece of the save key; comes from the settings file.</summary>
+    public static long Key => GameSettings.Key;
+
     /// <summary>Display form of a large number: W (10^4), E (10^8), WE (10^12), never with decimals.</summary>
     public static string ShowNum(long num)
     {

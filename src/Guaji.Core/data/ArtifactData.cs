@@ -1,0 +1,90 @@
+using System.Collections.Generic;
+using Guaji.Engine;
+
+namespace Guaji;
+
+/// <summary>The nine artifacts.</summary>
+public enum ArtifactType
+{
+    Search = 0,
+    Recover = 1,
+    MonsterQuality = 2,
+    Quality = 3,
+    MonsterDropLevel = 4,
+    RankAdd = 5,
+    ClearPrice = 6,
+    TrainPrice = 7,
+    SkillDrop = 8,
+}
+
+/// <summary>One level of one artifact.</summary>
+public sealed class ArtifactBase
+{
+    public ArtifactType mID;
+    public int mLevel;
+    public string mName = string.Empty;
+    public string mDesc = string.Empty;
+    public int mParm;
+}
+
+public static class ArtifactData
+{
+    public const string Path = "CSV/Artifact";
+
+    /// <summary>Artifact → level (from 0) → row.</summary>
+    public static readonly Dictionary<ArtifactType, Dictionary<int, ArtifactBase>> mArtifacts = new();
+
+    public static void Init()
+    {
+        mArtifacts.Clear();
+        TableReader.Read(Path, row =>
+        {
+            row.Require(5);
+            var artifact = new ArtifactBase
+            {
+                mID = row.Enum<ArtifactType>(0),
+                mLevel = row.Int(1),
+                mName = row.Text(2),
+                mDesc = row.Text(3),
+                mParm = row.Int(4),
+            };
+            if (mArtifacts.TryGetValue(artifact.mID, out Dictionary<int, ArtifactBase>? levels))
+            {
+                if (!levels.TryAdd(artifact.mLevel, artifact))
+                {
+                    throw row.Fail(1, "level " + artifact.mLevel + " of artifact " + artifact.mID + " is a duplicate");
+                }
+            }
+            else
+            {
+                mArtifacts.Add(artifact.mID, new Dictionary<int, ArtifactBase> { [artifact.mLevel] = artifact });
+            }
+        });
+    }
+
+    /// <summary>The highest level: the artifact's row count minus 1; 0 (and a log line) without rows.</summary>
+    public static int GetMaxLevel(ArtifactType id)
+    {
+        if (mArtifacts.TryGetValue(id, out Dictionary<int, ArtifactBase>? levels))
+        {
+            return levels.Count - 1;
+        }
+        Log.Error(Language.mGetMaxLevelEmpty + id);
+        return 0;
+    }
+
+    public static ArtifactBase? GetArtifact(ArtifactType id, int level)
+    {
+        if (!mArtifacts.TryGetValue(id, out Dictionary<int, ArtifactBase>? levels))
+        {
+            Log.Error(Language.mGetArtifactEmpty + id);
+            return null;
+        }
+        if (!levels.TryGetValue(level, out ArtifactBase? artifact))
+        {
+            Log.Error(Language.mGetArtifactEmpty + level);
+            return null;
+        }
+        return artifact;
+    }
+}

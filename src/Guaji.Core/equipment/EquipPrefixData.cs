@@ -1,0 +1,64 @@
+using System.Collections.Generic;
+
+namespace Guaji;
+
+/// <summary>An item prefix: a name word and two percentages (100 is neutral).</summary>
+public sealed class EquipPrefixBase
+{
+    public int mID;
+    public string mName = string.Empty;
+    public int mChance;
+    public int mMain;
+    public int mVice;
+}
+
+public static class EquipPrefixData
+{
+    public const string Path = "CSV/EquipPrefix";
+
+    /// <summary>File order; duplicate ids are allowed, lookups take the first.</summary>
+    public static readonly List<EquipPrefixBase> mPrefixs = new();
+
+    public static void Init()
+    {
+        mPrefixs.Clear();
+        TableReader.Read(Path, row =>
+        {
+            row.Require(5);
+            mPrefixs.Add(new EquipPrefixBase
+            {
+                mID = row.Int(0),
+                mName = row.Text(1),
+                mChance = row.Int(2),
+                mMain = row.Int(3),
+                mVice = row.Int(4),
+            });
+        });
+    }
+
+    /// <summary>The first prefix with that id; nothing, without a log line, if none.</summary>
+    public static EquipPrefixBase? GetPrefixByID(int id)
+    {
+        foreach (EquipPrefixBase prefix in mPrefixs)
+        {
+            if (prefix.mID == id)
+            {
+                return prefix;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Luck-shifted roll; every roll is reported to the achievement counters.</summary>
+    public static EquipPrefixBase? GetPrefix(int itemLucky)
+    {
+        int index = WeightedRoll.LuckyIndex(mPrefixs, p => p.mChance, itemLucky, Language.mPrefixRollPassed);
+        if (index < 0)
+        {
+            return null;
+        }
+        EquipPrefixBase prefix = mPrefixs[index];
+        Task.CheckTask(TaskType.EquipPrefix, prefix.mID, false);
+        return prefix;
+    }
+}

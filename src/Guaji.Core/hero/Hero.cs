@@ -1,0 +1,407 @@
+using System;
+using System.Collections.Generic;
+
+namespace Guaji;
+
+/// <summary>
+/// The one hero: its persistent state and the statistics derived from it. Every statistic is
+/// recomputed from the state on each call; formulas run in single precision in the written order,
+/// because the numbers on screen depend on it.
+/// </summary>
+public static class Hero
+{
+    public const int MaxLevel = 1000;
+    public const int TrainCount = 7;
+    public const int ArtifactCount = 9;
+    public const int DodgeCap = 90;
+    public const int SpeedCap = 70;
+
+    public static string mName = Language.mHeroDefaultName;
+    public static int mLMorBL;
+    public static int mPhyle;
+    public static int mPhyleTimes = 1;
+    public static int mRank;
+    public static long mRankCD;
+    public static int mEndless;
+    public static long mEndlessCD;
+    public static int mRebrith;
+    public static int mMap = 1;
+    public static int mMapLevel = 1;
+    public static int mMapMax = 1;
+    public static int mMapMaxLevel = 1;
+    public static bool mIsAllClear;
+    public static int[] mTrainLevels = new int[TrainCount];
+    public static bool[] mSellSettings = new bool[4];
+    public static bool[] mFightInfoSettings = new bool[2];
+    public static bool[] mShopInfoSettings = new bool[4];
+    public static bool[] mLoseSettings = new bool[1];
+    public static bool[] mClearSettings = new bool[3];
+    public static List<Equip> mEquips = new();
+    public static List<Equip> mHouseEquips = new();
+    public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];
+    public static Equip?[] mShopEquips = new Equip?[ZelConst.MaxShopEquip];
+    public static long mHP = GetHPMax();
+    public static int mLevel = 1;
+    public static long mExp;
+    public static int mStr;
+    public static int mAgi;
+    public static int mVit;
+    public static int mInt;
+    public static int mPoint;
+    public static long mMoney;
+    public static int mActifactPoint;
+    public static int mCanResetActifact = 1;
+    public static int[] mArtifactLevels = new int[ArtifactCount];
+    public static bool mCanRevive = true;
+    public static List<Buff> mBuffs = new();
+
+    /// <summary>
+    /// Every field back to its new-game value, with empty shop slots and full life. Draws nothing,
+    /// so tests and loaders can start from a clean hero; <see cref="NewGame"/> also stocks the shop.
+    /// </summary>
+    public static void Reset()
+    {
+        mName = Language.mHeroDefaultName;
+        mLMorBL = 0;
+        mPhyle = 0;
+        mPhyleTimes = 1;
+        mRank = 0;
+        mRankCD = 0;
+        mEndless = 0;
+        mEndlessCD = 0;
+        mRebrith = 0;
+        mMap = 1;
+        mMapLevel = 1;
+        mMapMax = 1;
+        mMapMaxLevel = 1;
+        mIsAllClear = false;
+        mTrainLevels = new int[TrainCount];
+        mSellSettings = new bool[4];
+        mFightInfoSettings = new bool[2];
+        mShopInfoSettings = new bool[4];
+        mLoseSettings = new bool[1];
+        mClearSettings = new bool[3];
+        mEquips = new List<Equip>();
+        mHouseEquips = new List<Equip>();
+        mWearEquips = new Equip?[ZelConst.MaxWearEquip];
+        mShopEquips = new Equip?[ZelConst.MaxShopEquip];
+        mLevel = 1;
+        Exp = 0;
+        mStr = 0;
+        mAgi = 0;
+        mVit = 0;
+        mInt = 0;
+        mPoint = 0;
+        mMoney = 0;
+        mActifactPoint = 0;
+        mCanResetActifact = 1;
+        mArtifactLevels = new int[ArtifactCount];
+        mCanRevive = true;
+        mBuffs = new List<Buff>();
+        mHP = 0;
+        HP = GetHPMax();
+    }
+
+    /// <summary>A new game: clean new-game values and eight new shop offers of item level 1 and luck 100.</summary>
+    public static void NewGame()
+    {
+        Reset();
+        for (int i = 0; i < mShopEquips.Length; i++)
+        {
+            EquipBase? template = EquipData.GetEquip();
+            mShopEquips[i] = template != null ? new Equip(template, 1, 100) : null;
+        }
+        HP = GetHPMax();
+    }
+
+    // ---- life and experience ----
+
+    public static long HP
+    {
+        get => mHP;
+        set
+        {
+            mHP = value;
+            long max = GetHPMax();
+            if (mHP > max)
+            {
+                mHP = max;
+            }
+            if (mHP < 0)
+            {
+                mHP = 0;
+            }
+        }
+    }
+
+    /// <summary>Writing runs the level-up rule: a large gain passes several levels in one write.</summary>
+    public static long Exp
+    {
+        get => mExp;
+        set
+        {
+            if (mLevel >= MaxLevel)
+            {
+                mExp = GetExpMax() - 1;
+                return;
+            }
+            mExp = value;
+            if (mExp < GetExpMax())
+            {
+                return;
+            }
+            mLevel++;
+            mPoint += mLevel < 100 ? ZelConst.LevelUpPoint : ZelConst.Level100UpPoint;
+            Exp = mExp - GetLastExpMax();
+            Task.CheckTask(TaskType.Level, mLevel, false);
+        }
+    }
+
+    public static long GetExpMax() => ExpToLeave(mLevel);
+
+    public static long GetLastExpMax() => ExpToLeave(mLevel - 1);
+
+    private static long ExpToLeave(int level)
+    {
+        if (level <= 100)
+        {
+            return level * level * 10;
+        }
+        int cube = level * level * level;
+        return Nearest((float)cube * 0.5f);
+    }
+
+    // ---- training and artifacts ----
+
+    public static int GetArtifactLevel(ArtifactType type) => mArtifactLevels[(int)type];
+
+    /// <summary>The parameter of the hero's level of an artifact; 0 when the table has no such row.</summary>
+    private static int ArtifactParm(ArtifactType type) => ArtifactData.GetArtifact(type, GetArtifactLevel(type))?.mParm ?? 0;
+
+    public static int GetTrainNum(int id)
+    {
+        int t = mTrainLevels[id];
+        if (t >= 100)
+        {
+            return ZelConst.TrainValues[id] * 100 + ZelConst.Train100Values[id] * (t - 100);
+        }
+        return t * ZelConst.TrainValues[id];
+    }
+
+    public static int GetTrainCost(int id)
+    {
+        int n = mTrainLevels[id] + 1;
+        int p = ArtifactParm(ArtifactType.TrainPrice);
+        float x;
+        if (n >= 100)
+        {
+            x = (float)((float)(n * n * n) * 0.5f) * (float)p;
+        }
+        else
+        {
+            x = (float)(n * n * p * 10);
+        }
+        int cost = Ceil(x / 100f);
+        return id == 6 ? cost * 10 : cost;
+    }
+
+    // ---- attributes ----
+
+    public static int GetStr() => Attribute(mStr, SumWorn(e => e.Str), 0.1f);
+
+    public static int GetAgi() => Attribute(mAgi, SumWorn(e => e.Agi), 0.1f);
+
+    public static int GetVit() => Attribute(mVit, SumWorn(e => e.Vit), 0.15f);
+
+    public static int GetInt() => Attribute(mInt, SumWorn(e => e.Int), 0.1f);
+
+    private static int Attribute(int points, int worn, float talent)
+    {
+        int b = points + worn;
+        b += mEndless * ZelConst.EndlessValue;
+        if (mPhyle == 0)
+        {
+            b += Ceil((float)b * talent);
+        }
+        return b;
+    }
+
+    // ---- the five scaled statistics ----
+
+    public static long GetAtkMin() => Scaled(2, SumWorn(e => e.AtkMin), 0, GetStr(), EffectType.AddAtk, true, 3);
+
+    public static long GetAtkMax()
+    {
+        long s = Scaled(5, SumWorn(e => e.AtkMax), 0, GetStr(), EffectType.AddAtk, true, 3);
+        long min = GetAtkMin();
+        return s < min ? min : s;
+    }
+
+    public static long GetAtk() => ZelRandom.Get(GetAtkMin(), GetAtkMax());
+
+    public static long GetMagic() => Scaled(0, SumWorn(e => e.Magic), 0, GetInt(), EffectType.AddMagic, true, 3);
+
+    public static long GetHPMax() => Scaled(10, SumWorn(e => e.HP), 1, GetVit(), EffectType.AddHPMax, false, 2);
+
+    public static long GetDef() => Scaled(1, SumWorn(e => e.Def), 2, GetAgi(), EffectType.AddDef, false, 2);
+
+    private static long Scaled(int start, int worn, int trainID, int attribute, EffectType passive, bool isDamage, int raceID)
+    {
+        long s = (long)start + worn + GetTrainNum(trainID);
+        // Every attribute point adds one percent.
+        s += Nearest((float)attribute * (float)((float)s / 100f));
+        s += Nearest((float)((float)s / 100f) * (float)Skill.GetPassiveSum(passive));
+        if (isDamage)
+        {
+            // Each completed achievement adds a fifth of a percent.
+            s += Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
+            int hit = GetHit();
+            if (hit > 100)
+            {
+                // Hit above 100 turns into percent of damage.
+                s += Nearest((float)((float)s / 100f) * (float)(hit - 100));
+            }
+        }
+        if (mPhyle == raceID)
+        {
+            s += Ceil((float)s * 0.2f);
+        }
+        return s;
+    }
+
+    // ---- percentages and chances ----
+
+    public static int GetHit() => 80 + SumWorn(e => e.Hit);
+
+    public static int GetCrit() => SumWorn(e => e.Crit + e.AddCrit) + (mPhyle == 4 ? 10 : 0);
+
+    public static int GetCritValue() => 150 + SumWorn(e => e.CritValue) + (mPhyle == 4 ? 200 : 0) + GetTrainNum(3);
+
+    public static int GetDodge() => Math.Min(SumWorn(e => e.Dodge) + (mPhyle == 5 ? 10 : 0), DodgeCap);
+
+    public static int GetParry() => SumWorn(e => e.Parry) + (mPhyle == 5 ? 14 : 0);
+
+    public static int GetSpeed() =>
+        Math.Min(SumWorn(e => e.AtkSpeed) + Skill.GetPassiveSum(EffectType.AtkSpeed) + (mPhyle == 1 ? 20 : 0), SpeedCap);
+
+    /// <summary>Time-line units between two attacks.</summary>
+    public static int GetAtkSpeed()
+    {
+        Equip? weapon = mWearEquips[(int)EquipType.Weapon];
+        float x = weapon != null ? weapon.AtkSpace : 20f;
+        return Ceil(x * (float)(100 - GetSpeed()));
+    }
+
+    /// <summary>Per mille of maximum life restored per recovery step.</summary>
+    public static int GetRecover() => ArtifactParm(ArtifactType.Recover);
+
+    /// <summary>Recovery steps needed to refill the missing life.</summary>
+    public static int GetRecoverTime()
+    {
+        float share = (float)((float)mHP * 100f) / (float)GetHPMax();
+        float missing = (float)((float)(100f - share) * 10f);
+        return Ceil(missing / (float)GetRecover());
+    }
+
+    public static int GetVampire() => Skill.GetPassiveSum(EffectType.AddVampire);
+
+    // ---- ratings ----
+
+    public static long GetDPS()
+    {
+        Equip? weapon = mWearEquips[(int)EquipType.Weapon];
+        long baseDamage = weapon != null && EquipData.GetWeaponType(weapon.ID) == 3
+            ? GetMagic()
+            : Ceil((float)(GetAtkMin() + GetAtkMax()) * 0.5f);
+        int h = Math.Min(GetHit(), 100);
+        int sp = GetAtkSpeed();
+        int c = GetCrit();
+        int cv = GetCritValue();
+        float perSecond = (float)baseDamage / (float)((float)sp / 1000f);
+        float critFactor = (float)((float)((float)((float)c / 100f) * (float)(cv - 100)) / 100f) + 1f;
+        float product = (float)((float)h * (float)(perSecond * critFactor)) / 100f;
+        long dps = Nearest(product);
+        return dps <= 0 ? 1 : dps;
+    }
+
+    public static long GetTenacity()
+    {
+        int f = 0;
+        if (mRank > 0)
+        {
+            f = (RankData.GetRankBase(mRank)?.mDefPer ?? 0) + ArtifactParm(ArtifactType.RankAdd);
+        }
+        int r = Skill.GetPassiveSum(EffectType.ReduceHurt);
+        float sum = (float)((float)GetHPMax() * 0.25f) + (float)((float)GetDef() * 4f);
+        float baseValue = sum / (float)(1f - (float)((float)GetDodge() / 100f));
+        float rank = (float)((float)((float)f / 100f) + 1f) * baseValue;
+        float parry = (float)((float)((float)GetParry() / 100f) + 1f) * rank;
+        float reduce = (float)((float)((float)r / 100f) + 1f) * parry;
+        return Nearest(reduce);
+    }
+
+    // ---- rolls ----
+
+    public static bool IsCrit() => ZelRandom.Get(100) < GetCrit();
+
+    public static bool IsHit() => ZelRandom.Get(100) < GetHit();
+
+    /// <summary>Tries the revive passives in slot and effect order; at most one fires per encounter.</summary>
+    public static bool CheckIsRevive()
+    {
+        if (!mCanRevive)
+        {
+            return false;
+        }
+        foreach (int id in Skill.mVice)
+        {
+            if (id == 0)
+            {
+                continue;
+            }
+            SkillBase? skill = Skill.GetSkill(id);
+            if (skill == null)
+            {
+                continue;
+            }
+            foreach (EffectBase effect in skill.mEffect)
+            {
+                if (effect.mType != EffectType.Revive)
+                {
+                    continue;
+                }
+                if (ZelRandom.Get(100) < effect.mY)
+                {
+                    mCanRevive = false;
+                    long product = effect.mX * GetHPMax();
+                    HP = mHP + Ceil((float)product / 100f);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    public static void ClearBuff() => mBuffs.Clear();
+
+    // ---- helpers ----
+
+    private static int SumWorn(Func<Equip, int> pick)
+    {
+        int sum = 0;
+        foreach (Equip? equip in mWearEquips)
+        {
+            if (equip != null)
+            {
+                sum += pick(equip);
+            }
+        }
+        return sum;
+    }
+
+    /// <summary>Widened to double, nearest 64-bit integer, ties to even.</summary>
+    internal static long Nearest(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
+
+    /// <summary>Smallest 32-bit integer not below a single-precision value.</summary>
+    internal static int Ceil(float x) => (int)MathF.Ceiling(x);
+}

@@ -1,0 +1,21 @@
+namespace Guaji;
+
+/// <summary>Texts of the desktop window and its command line.</summary>
+public static partial class Language
+{
+    public const string mNeedDisplay = "挂机勇者需要图形桌面；在无显示器的 Linux 上请用: xvfb-run -a dotnet run --project src/Guaji.Desktop";
+    public const string mWindowFailed = "（窗口未能创建: {0}）";
+    public const string mBadOption = "无法识别的参数: {0}（用 --help 查看用法）";
+    public const string mMissingValue = "参数 {0} 缺少取值（用 --help 查看用法）";
+    public const string mBadFrames = "--frames 需要一个正整数，而不是 {0}";
+
+    public const string mHelp =
+        "挂机勇者\n"
+        + "用法: Guaji [选项]\n"
+        + "  --data-dir 目录        存档和日志所在的目录（默认: 用户数据目录下的 Guaji/）\n"
+        + "  --screenshot 文件      画完若干帧后把画面存为 PNG 并退出\n"
+        + "  --frames N             --screenshot 或 --dump-ui 之前要画的帧数（默认 60）\n"
+        + "  --dump-ui 文件         画完这些帧后把所有可见控件写成 JSON 并退出\n"
+        + "  --help                 显示本说明\n"
+        + "按键: Esc 关闭当前界面，F11 切换全屏。";
+}

@@ -1,0 +1,178 @@
+using System;
+
+namespace Guaji.UI;
+
+/// <summary>A clickable rounded panel with a centred label.</summary>
+public class UIButton : UINode
+{
+    public UIButton(string name, UINode? parent = null, string label = "")
+        : base(name, parent)
+    {
+        Label = new UIText("Label", this, label)
+        {
+            Anchor = Anchor.Stretch,
+            Insets = new Insets(6, 2, 6, 2),
+            HAlign = TextAlign.Center,
+            VAlign = VerticalAlign.Middle,
+            Wrap = false,
+            Color = UITheme.ButtonText,
+        };
+        CornerRadius = UITheme.ButtonRadius;
+    }
+
+    public UIText Label { get; }
+
+    public event Action? Click;
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    public Rgba NormalColor { get; set; } = UITheme.ButtonNormal;
+
+    public Rgba HoverColor { get; set; } = UITheme.ButtonHover;
+
+    public Rgba PressedColor { get; set; } = UITheme.ButtonPressed;
+
+    public Rgba DisabledColor { get; set; } = UITheme.ButtonDisabled;
+
+    /// <summary>Sets the normal colour and derives hover (lighter) and pressed (darker) from it.</summary>
+    public void SetColors(Rgba normal)
+    {
+        NormalColor = normal;
+        HoverColor = normal.Lerp(Rgba.White.WithAlpha(normal.A), 0.18f);
+        PressedColor = normal.Lerp(Rgba.Black.WithAlpha(normal.A), 0.22f);
+    }
+
+    /// <summary>The state colour; a button's <see cref="UINode.Background"/> is not used.</summary>
+    public override Rgba? FillColor =>
+        !Interactable ? DisabledColor
+        : IsPressed ? PressedColor
+        : IsHovered ? HoverColor
+        : NormalColor;
+
+    public override bool TakesPointer => true;
+
+    /// <summary>Raises <see cref="Click"/> when the button is active in the hierarchy and interactable.</summary>
+    public bool PerformClick()
+    {
+        if (!ActiveInHierarchy || !Interactable)
+        {
+            return false;
+        }
+        Click?.Invoke();
+        return true;
+    }
+}
+
+/// <summary>The dimmed full-screen button behind a secondary screen; the screen wires its click to Close.</summary>
+public class UIMask : UIButton
+{
+    public UIMask(string name, UINode? parent = null)
+        : base(name, parent)
+    {
+        Anchor = Anchor.Stretch;
+        Insets = Insets.None;
+        CornerRadius = 0;
+        NormalColor = UITheme.Mask;
+        HoverColor = UITheme.Mask;
+        PressedColor = UITheme.Mask;
+        DisabledColor = UITheme.Mask;
+        Label.Active = false;
+    }
+}
+
+/// <summary>A plain colour rect; a bar is an image whose width is set. Does not take the pointer unless told.</summary>
+public class UIImage : UINode
+{
+    public UIImage(string name, UINode? parent = null, Rgba? color = null)
+        : base(name, parent)
+    {
+        Color = color ?? Rgba.White;
+        BlocksPointer = false;
+    }
+
+    public Rgba Color
+    {
+        get => Background ?? Rgba.Transparent;
+        set => Background = value;
+    }
+}
+
+/// <summary>A check box with a label; a click flips it.</summary>
+public class UIToggle : UINode
+{
+    private bool _isOn;
+
+    public UIToggle(string name, UINode? parent = null, string label = "")
+        : base(name, parent)
+    {
+        Box = new UIImage("Box", this, Rgba.White)
+        {
+            Anchor = Anchor.Left,
+            Size = new Vec2(24, 24),
+            CornerRadius = 4,
+            BorderColor = UITheme.PanelBorder,
+            BorderWidth = 2,
+        };
+        Check = new UIImage("Check", Box, UITheme.ButtonNormal)
+        {
+            Anchor = Anchor.Stretch,
+            Insets = new Insets(5),
+            CornerRadius = 2,
+            Active = false,
+        };
+        Label = new UIText("Label", this, label)
+        {
+            Anchor = Anchor.Stretch,
+            Insets = new Insets(32, 0, 0, 0),
+            VAlign = VerticalAlign.Middle,
+            Wrap = false,
+        };
+    }
+
+    public UIImage Box { get; }
+
+    public UIImage Check { get; }
+
+    public UIText Label { get; }
+
+    public bool Interactable { get; set; } = true;
+
+    public event Action<bool>? ValueChanged;
+
+    /// <summary>Setting a new value raises <see cref="ValueChanged"/>.</summary>
+    public bool IsOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value)
+            {
+                return;
+            }
+            SetIsOnWithoutNotify(value);
+            ValueChanged?.Invoke(value);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        Check.Active = value;
+    }
+
+    public override bool TakesPointer => true;
+
+    public bool PerformClick()
+    {
+        if (!ActiveInHierarchy || !Interactable)
+        {
+            return false;
+        }
+        IsOn = !IsOn;
+        return true;
+    }
+}

@@ -1,0 +1,76 @@
+using System;
+using System.IO;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Guaji.UI;
+
+/// <summary>Every visible widget with its kind, text and window-pixel rect, as JSON (for tests and tools).</summary>
+public static class UIDump
+{
+    public static string ToJson(UICanvas canvas)
+    {
+        canvas.Layout();
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("width", canvas.ScreenWidth);
+            w.WriteNumber("height", canvas.ScreenHeight);
+            w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
+            w.WriteStartArray("nodes");
+            Write(w, canvas, canvas, canvas.Rect);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void Write(Utf8JsonWriter w, UICanvas canvas, UINode n, RectF rect)
+    {
+        if (!n.Active)
+        {
+            return;
+        }
+        if (!rect.IsEmpty)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", n.Name);
+            w.WriteString("kind", n.GetType().Name);
+            switch (n)
+            {
+                case UIText t:
+                    w.WriteString("text", t.PlainText);
+                    break;
+                case UIButton b:
+                    w.WriteString("text", b.Label.PlainText);
+                    w.WriteBoolean("interactable", b.Interactable);
+                    break;
+                case UIToggle tg:
+                    w.WriteString("text", tg.Label.PlainText);
+                    w.WriteBoolean("interactable", tg.Interactable);
+                    w.WriteBoolean("isOn", tg.IsOn);
+                    break;
+                case UIInputField f:
+                    w.WriteString("text", f.Text);
+                    w.WriteBoolean("interactable", f.Interactable);
+                    break;
+            }
+            var s = canvas.CanvasToScreen(rect);
+            int x = (int)Math.Round(s.X);
+            int y = (int)Math.Round(s.Y);
+            w.WriteStartObject("rect");
+            w.WriteNumber("x", x);
+            w.WriteNumber("y", y);
+            w.WriteNumber("w", (int)Math.Round(s.Right) - x);
+            w.WriteNumber("h", (int)Math.Round(s.Bottom) - y);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        foreach (var c in n.Children)
+        {
+            Write(w, canvas, c, c.LayoutIn(rect));
+        }
+    }
+}

@@ -1,0 +1,237 @@
+using System;
+using System.Collections.Generic;
+
+namespace Guaji.UI;
+
+/// <summary>
+/// A widget: a rectangle laid out in its parent by an anchor, drawn in tree order (later siblings
+/// on top), with an optional rounded, bordered background.
+/// </summary>
+public class UINode
+{
+    private readonly List<UINode> _children = new();
+    private bool? _blocksPointer;
+
+    public UINode(string name, UINode? parent = null)
+    {
+        Name = name;
+        parent?.AddChild(this);
+    }
+
+    public string Name { get; set; }
+
+    public UINode? Parent { get; private set; }
+
+    public IReadOnlyList<UINode> Children => _children;
+
+    /// <summary>The node's own flag; see <see cref="ActiveInHierarchy"/>.</summary>
+    public bool Active { get; set; } = true;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (UINode? n = this; n != null; n = n.Parent)
+            {
+                if (!n.Active)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public Anchor Anchor { get; set; } = Anchor.TopLeft;
+
+    /// <summary>Position of the anchored corner, edge centre or centre relative to the parent's matching point.</summary>
+    public Vec2 Offset { get; set; }
+
+    public Vec2 Size { get; set; }
+
+    /// <summary>Distances from the parent's edges on the stretched axes.</summary>
+    public Insets Insets { get; set; }
+
+    public Rgba? Background { get; set; }
+
+    public float CornerRadius { get; set; }
+
+    public Rgba? BorderColor { get; set; }
+
+    public float BorderWidth { get; set; }
+
+    /// <summary>Children are drawn and hit only inside this node's rect.</summary>
+    public bool ClipChildren { get; set; }
+
+    /// <summary>A click here does not reach what is behind; true by default when there is a background.</summary>
+    public virtual bool BlocksPointer
+    {
+        get => _blocksPointer ?? Background.HasValue;
+        set => _blocksPointer = value;
+    }
+
+    /// <summary>Whatever the game wants to keep with the node (a row's record, for example).</summary>
+    public object? Tag { get; set; }
+
+    /// <summary>The topmost ancestor (the canvas when the node is on screen).</summary>
+    public UINode Root
+    {
+        get
+        {
+            UINode n = this;
+            while (n.Parent != null)
+            {
+                n = n.Parent;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The colour the background is filled with now (buttons change it with their state).</summary>
+    public virtual Rgba? FillColor => Background;
+
+    /// <summary>Whether the hit test stops at this node.</summary>
+    public virtual bool TakesPointer => BlocksPointer;
+
+    /// <summary>The absolute canvas rect, from the parents' layout.</summary>
+    public RectF Rect => Parent == null ? RootRect : LayoutIn(Parent.Rect);
+
+    /// <summary>The rect of a node without a parent; the canvas overrides it with the whole canvas.</summary>
+    protected virtual RectF RootRect => new(Offset.X, Offset.Y, Size.X, Size.Y);
+
+    /// <summary>This node's rect inside a parent rect (canvas units).</summary>
+    public RectF LayoutIn(RectF p)
+    {
+        var (h, v) = Axes(Anchor);
+        var (x, w) = Axis(h, p.X, p.W, Offset.X, Size.X, Insets.Left, Insets.Right);
+        var (y, hh) = Axis(v, p.Y, p.H, Offset.Y, Size.Y, Insets.Top, Insets.Bottom);
+        return new RectF(x, y, w, hh);
+    }
+
+    public void SetParent(UINode? parent)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (UINode? n = parent; n != null; n = n.Parent)
+        {
+            if (n == this)
+            {
+                throw new InvalidOperationException("A node cannot become a child of its own subtree: " + Name);
+            }
+        }
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+    }
+
+    public T AddChild<T>(T child) where T : UINode
+    {
+        if (child.Parent == this)
+        {
+            child.SetAsLastSibling();
+        }
+        else
+        {
+            child.SetParent(this);
+        }
+        return child;
+    }
+
+    public void RemoveChild(UINode child)
+    {
+        if (child.Parent == this)
+        {
+            child.SetParent(null);
+        }
+    }
+
+    /// <summary>Detaches every child (a list being rebuilt).</summary>
+    public void DestroyChildren()
+    {
+        foreach (var c in _children)
+        {
+            c.Parent = null;
+        }
+        _children.Clear();
+    }
+
+    /// <summary>Moves the node to the end of its parent's children: drawn last, on top.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Add(this);
+    }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>The first descendant with this name, depth first in tree order; null if none.</summary>
+    public UINode? Find(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name)
+            {
+                return c;
+            }
+            var inner = c.Find(name);
+            if (inner != null)
+            {
+                return inner;
+            }
+        }
+        return null;
+    }
+
+    public T? Find<T>(string name) where T : UINode => Find(name) as T;
+
+    /// <summary>Called on every active node before a frame is drawn or hit; lists place their rows here.</summary>
+    protected internal virtual void UpdateLayout()
+    {
+    }
+
+    public override string ToString() => GetType().Name + " " + Name;
+
+    private enum AxisMode
+    {
+        Start,
+        Center,
+        End,
+        Stretch,
+    }
+
+    private static (AxisMode H, AxisMode V) Axes(Anchor a) => a switch
+    {
+        Anchor.TopLeft => (AxisMode.Start, AxisMode.Start),
+        Anchor.Top => (AxisMode.Center, AxisMode.Start),
+        Anchor.TopRight => (AxisMode.End, AxisMode.Start),
+        Anchor.Left => (AxisMode.Start, AxisMode.Center),
+        Anchor.Center => (AxisMode.Center, AxisMode.Center),
+        Anchor.Right => (AxisMode.End, AxisMode.Center),
+        Anchor.BottomLeft => (AxisMode.Start, AxisMode.End),
+        Anchor.Bottom => (AxisMode.Center, AxisMode.End),
+        Anchor.BottomRight => (AxisMode.End, AxisMode.End),
+        Anchor.Stretch => (AxisMode.Stretch, AxisMode.Stretch),
+        Anchor.StretchTop => (AxisMode.Stretch, AxisMode.Start),
+        Anchor.StretchBottom => (AxisMode.Stretch, AxisMode.End),
+        Anchor.StretchLeft => (AxisMode.Start, AxisMode.Stretch),
+        Anchor.StretchRight => (AxisMode.End, AxisMode.Stretch),
+        Anchor.StretchHorizontal => (AxisMode.Stretch, AxisMode.Center),
+        Anchor.StretchVertical => (AxisMode.Center, AxisMode.Stretch),
+        _ => (AxisMode.Start, AxisMode.Start),
+    };
+
+    private static (float Pos, float Len) Axis(AxisMode mode, float start, float length, float offset, float size, float insetStart, float insetEnd) => mode switch
+    {
+        AxisMode.Start => (start + offset, size),
+        AxisMode.Center => (start + (length - size) / 2f + offset, size),
+        AxisMode.End => (start + length - size + offset, size),
+        _ => (start + insetStart, Math.Max(0f, length - insetStart - insetEnd)),
+    };
+}

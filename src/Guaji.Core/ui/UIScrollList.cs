@@ -1,0 +1,119 @@
+using System;
+using System.Collections.Generic;
+
+namespace Guaji.UI;
+
+/// <summary>
+/// A clipped vertical list. Rows are the children of <see cref="Content"/>, stacked from the top
+/// with <see cref="Spacing"/> between them inside <see cref="Padding"/>; each row keeps its own
+/// height (Size.Y) and is stretched to the list's width (the list sets the rows' anchors).
+/// </summary>
+public class UIScrollList : UINode
+{
+    private float _scrollOffset;
+
+    public UIScrollList(string name, UINode? parent = null)
+        : base(name, parent)
+    {
+        ClipChildren = true;
+        Content = new UINode("Content", this) { Anchor = Anchor.StretchTop };
+    }
+
+    public UINode Content { get; }
+
+    public IReadOnlyList<UINode> Rows => Content.Children;
+
+    public float Spacing { get; set; }
+
+    public Insets Padding { get; set; }
+
+    /// <summary>Canvas units one wheel notch scrolls.</summary>
+    public float WheelStep { get; set; } = 60f;
+
+    public override bool TakesPointer => true;
+
+    /// <summary>Height of all active rows with spacing and padding.</summary>
+    public float ContentHeight
+    {
+        get
+        {
+            float h = Padding.Top + Padding.Bottom;
+            int n = 0;
+            foreach (var row in Content.Children)
+            {
+                if (!row.Active)
+                {
+                    continue;
+                }
+                h += row.Size.Y;
+                n++;
+            }
+            return n > 1 ? h + Spacing * (n - 1) : h;
+        }
+    }
+
+    public float MaxScroll => Math.Max(0f, ContentHeight - Rect.H);
+
+    /// <summary>How far the content is scrolled up, clamped to [0, <see cref="MaxScroll"/>].</summary>
+    public float ScrollOffset
+    {
+        get => _scrollOffset;
+        set
+        {
+            float v = float.IsFinite(value) ? value : 0f;
+            _scrollOffset = Math.Clamp(v, 0f, MaxScroll);
+            LayoutRows();
+        }
+    }
+
+    public void ScrollBy(float delta) => ScrollOffset = _scrollOffset + delta;
+
+    public void ScrollToTop() => ScrollOffset = 0;
+
+    public void ScrollToBottom() => ScrollOffset = float.MaxValue;
+
+    public T AddRow<T>(T row) where T : UINode
+    {
+        Content.AddChild(row);
+        LayoutRows();
+        return row;
+    }
+
+    public void ClearRows()
+    {
+        Content.DestroyChildren();
+        ScrollOffset = _scrollOffset;
+    }
+
+    protected internal override void UpdateLayout()
+    {
+        // Rows may have changed height or the list its size since the last frame.
+        float clamped = Math.Clamp(_scrollOffset, 0f, MaxScroll);
+        _scrollOffset = clamped;
+        LayoutRows();
+    }
+
+    private void LayoutRows()
+    {
+        float y = Padding.Top;
+        bool first = true;
+        foreach (var row in Content.Children)
+        {
+            if (!row.Active)
+            {
+                continue;
+            }
+            if (!first)
+            {
+                y += Spacing;
+            }
+            first = false;
+            row.Anchor = Anchor.StretchTop;
+            row.Insets = new Insets(Padding.Left, 0, Padding.Right, 0);
+            row.Offset = new Vec2(0, y);
+            y += row.Size.Y;
+        }
+        Content.Offset = new Vec2(0, -_scrollOffset);
+        Content.Size = new Vec2(0, ContentHeight);
+    }
+}

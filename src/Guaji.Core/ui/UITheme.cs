@@ -1,0 +1,48 @@
+namespace Guaji.UI;
+
+/// <summary>The game's palette and type sizes, so every screen reads alike.</summary>
+public static class UITheme
+{
+    /// <summary>Light parchment of secondary panels; every text colour of the game reads on it.</summary>
+    public static readonly Rgba Parchment = Rgba.FromHex("#F3E6C8");
+    public static readonly Rgba ParchmentDark = Rgba.FromHex("#E4D2A8");
+    public static readonly Rgba PanelBorder = Rgba.FromHex("#8A6A3B");
+
+    /// <summary>Behind everything.</summary>
+    public static readonly Rgba Backdrop = Rgba.FromHex("#2B2620");
+
+    /// <summary>The dark panel of the fight log.</summary>
+    public static readonly Rgba LogPanel = Rgba.FromHex("#1E1E24");
+    public static readonly Rgba LogText = Rgba.FromHex("#E8E2D0");
+
+    public static readonly Rgba BodyText = Rgba.FromHex("#323232");
+    public static readonly Rgba MutedText = Rgba.FromHex("#6E6455");
+    public static readonly Rgba TitleText = Rgba.FromHex("#4A3216");
+
+    public static readonly Rgba ButtonNormal = Rgba.FromHex("#9A6633");
+    public static readonly Rgba ButtonHover = Rgba.FromHex("#B57B42");
+    public static readonly Rgba ButtonPressed = Rgba.FromHex("#7A4F25");
+    public static readonly Rgba ButtonDisabled = Rgba.FromHex("#A39E96");
+    public static readonly Rgba ButtonText = Rgba.White;
+
+    public static readonly Rgba BarTrack = Rgba.FromHex("#2A2320");
+    public static readonly Rgba LifeFill = Rgba.FromHex("#C8322D");
+    public static readonly Rgba ExpFill = Rgba.FromHex("#D9A520");
+    public static readonly Rgba MonsterLifeFill = Rgba.FromHex("#8B1A1A");
+
+    /// <summary>The dimmed mask behind a secondary screen: 60 % black.</summary>
+    public static readonly Rgba Mask = new(0, 0, 0, 153);
+
+    /// <summary>The thin outline drawn around light text colours.</summary>
+    public static readonly Rgba TextOutline = new(40, 30, 20, 150);
+
+    /// <summary>The outline drawn around dark text colours on a dark panel.</summary>
+    public static readonly Rgba TextOutlineLight = new(236, 228, 210, 220);
+
+    public const float BodySize = 20f;
+    public const float SmallSize = 16f;
+    public const float TitleSize = 26f;
+    public const float LogSize = 18f;
+    public const float ButtonRadius = 8f;
+    public const float PanelRadius = 10f;
+}

@@ -1,0 +1,89 @@
+using System;
+using System.Globalization;
+using System.IO;
+
+namespace Guaji.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultFrames = 60;
+
+    public string DataDir { get; set; } = DefaultDataDir();
+
+    public string? ScreenshotPath { get; set; }
+
+    public string? DumpPath { get; set; }
+
+    /// <summary>Frames to render before the screenshot or dump and the exit; 0 runs until closed.</summary>
+    public int Frames { get; set; }
+
+    public bool ShowHelp { get; set; }
+
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    /// <summary>Where the font is read from; null means the bundled one beside the program.</summary>
+    public string? FontPath { get; set; }
+
+    public bool RunsForFrames => Frames > 0;
+
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Guaji");
+
+    /// <summary>Reads the flags; on a bad one returns null with the line to print.</summary>
+    public static HostOptions? Parse(string[] args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        bool framesGiven = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h" or "-?":
+                    o.ShowHelp = true;
+                    continue;
+                case "--data-dir" or "--screenshot" or "--dump-ui" or "--frames":
+                    break;
+                default:
+                    error = string.Format(CultureInfo.InvariantCulture, Language.mBadOption, a);
+                    return null;
+            }
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            {
+                error = string.Format(CultureInfo.InvariantCulture, Language.mMissingValue, a);
+                return null;
+            }
+            string v = args[++i];
+            switch (a)
+            {
+                case "--data-dir":
+                    o.DataDir = v;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = v;
+                    break;
+                case "--dump-ui":
+                    o.DumpPath = v;
+                    break;
+                default:
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    {
+                        error = string.Format(CultureInfo.InvariantCulture, Language.mBadFrames, v);
+                        return null;
+                    }
+                    o.Frames = n;
+                    framesGiven = true;
+                    break;
+            }
+        }
+        if (!framesGiven && (o.ScreenshotPath != null || o.DumpPath != null))
+        {
+            o.Frames = DefaultFrames;
+        }
+        return o;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Linq;
+using Xunit;
+
+namespace Guaji.Tests;
+
+public sealed class SkillTests : HeroTestBase
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(30, 2)]
+    [InlineData(31, 3)]
+    [InlineData(5110, 9)]
+    [InlineData(5111, 10)]
+    [InlineData(99999999, 10)]
+    public void The_fragment_count_decides_the_level(int count, int level)
+    {
+        if (count > 0)
+        {
+            Skill.mSkills[7] = count;
+        }
+
+        Assert.Equal(count, Skill.GetCount(7));
+        Assert.Equal(level, Skill.GetLevel(7));
+    }
+
+    [Fact]
+    public void Fragments_count_up_in_the_order_of_the_first_fragment()
+    {
+        Skill.AddSkill(1005);
+        Skill.AddSkill(3);
+        Skill.AddSkill(1005);
+        Skill.AddSkill(20);
+
+        Assert.Equal(new[] { 1005, 3, 20 }, Skill.mSkills.Keys.ToArray());
+        Assert.Equal(new[] { 2, 1, 1 }, Skill.mSkills.Values.ToArray());
+        Assert.Equal(0, Skill.GetCount(4));
+    }
+
+    [Fact]
+    public void The_row_of_the_current_level_is_looked_up()
+    {
+        SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
+        SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0));
+        Skill.AddSkill(1000);
+        Assert.Equal(1, Skill.GetSkill(1000)!.mLevel);
+
+        for (int i = 0; i < 10; i++)
+        {
+            Skill.AddSkill(1000);
+        }
+        Assert.Equal(2, Skill.GetSkill(1000)!.mLevel);
+    }
+
+    [Fact]
+    public void Passive_sums_add_every_matching_effect_of_the_worn_vice_skills()
+    {
+        SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0), (EffectType.AddAtk, 3, 0), (EffectType.AddDef, 50, 0));
+        SkillLevel(1001, 1, (EffectType.AddAtk, 4, 0));
+        SkillLevel(1002, 1, (EffectType.AddAtk, 100, 0));
+        WearPassive(1000, 2);
+        WearPassive(1001, 1);
+        // Owned but not worn, and worn in the main slots: neither counts.
+        Skill.AddSkill(1002);
+        Skill.mMain[0] = 1002;
+
+        Assert.Equal(8 + 3 + 4, Skill.GetPassiveSum(EffectType.AddAtk));
+        Assert.Equal(50, Skill.GetPassiveSum(EffectType.AddDef));
+        Assert.Equal(0, Skill.GetPassiveSum(EffectType.AddVampire));
+    }
+
+    [Fact]
+    public void Reset_leaves_no_skills_and_empty_slots()
+    {
+        Skill.AddSkill(3);
+        Skill.mMain[0] = 3;
+        Skill.mBackupVice[3] = 1000;
+
+        Skill.Reset();
+
+        Assert.Empty(Skill.mSkills);
+        Assert.All(new[] { Skill.mMain, Skill.mVice, Skill.mBackupMain, Skill.mBackupVice }, slots => Assert.Equal(new int[4], slots));
+    }
+}
