@@ -81,7 +81,7 @@ public static partial class Language
     };
 
     public const string mSkillFull = "技能栏已满";
-    public const string mVersionRefused = "本版本已经废弃,无法使用";
+    public const string mVersionErr = "本版本已经废弃,无法使用";
 
     /// <summary>"Ver." followed by the version number, shown at the end of the main menu.</summary>
     public const string mVersionPrefix = "Ver.";
