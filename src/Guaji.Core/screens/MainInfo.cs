@@ -69,6 +69,8 @@ public sealed class MainInfo : Component
         (mImageHeroHP, mTextHeroHP) = CaptionedBar("HeroHP", mRoot, Language.mMainHPCaption, y, HeroBarHeight, UITheme.LifeFill);
         y += HeroBarHeight + 8f;
         (mImageHeroExp, mTextHeroExp) = CaptionedBar("HeroExp", mRoot, Language.mMainExpCaption, y, HeroBarHeight, UITheme.ExpFill);
+        // Both hero bars take their full width from the life bar, so experience may start empty and fill up.
+        mImageHeroExp.Size = new Vec2(0, mImageHeroExp.Size.Y);
         y += HeroBarHeight + 10f;
 
         BuildPet(y);
