@@ -3,8 +3,6 @@ namespace Guaji;
 // Texts of saving, loading and the offline reward.
 public static partial class Language
 {
-    public const string mDefaultName = mHeroDefaultName;
-    public const string mVersionErr = "本版本已经废弃,无法使用";
     public const string mImportErr = "导入存档失败，存档损坏";
     public const string CNew = "这是一款放置挂机类游戏，主角会自动打怪升级刷装备，退出游戏可获得离线奖励。如有疑问请到'设置-关于-疑问解答'中查看。祝您游戏愉快！";
 

@@ -341,8 +341,10 @@ public static class SaveLoad
             string? keptBackup = store.KeepBackupAside(SaveKey, stamp);
             Log.Warning("The backup is damaged too; kept aside as " + (keptBackup ?? "(could not move)"));
         }
+        long result = StartNewGame(damaged: true);
+        // After the new game: its shop rolls may congratulate on an achievement, and the tip mailbox keeps only the last text.
         Tips.Show(Language.mImportErr);
-        return StartNewGame(damaged: true);
+        return result;
     }
 
     private static long Refuse()

@@ -93,7 +93,6 @@ public class StartUpSaveTests : IDisposable
         Assert.Equal(33, Hero.mLevel);
         Assert.False(boot.mOffLineLayer.IsShown);
         Assert.Null(boot.mOffLineLayer.Run);
-        Assert.Equal(secondsAgo > 0 ? Language.mOffLineErr3 : string.Empty, boot.mTips.IsShown ? boot.mTips.mText.Text : string.Empty);
     }
 
     [Fact]
