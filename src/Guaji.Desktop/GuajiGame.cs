@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
+using System.Runtime.InteropServices;
 using Guaji.Engine;
 using Guaji.UI;
 using Microsoft.Xna.Framework;
@@ -18,6 +19,7 @@ public sealed class GuajiGame : Game
 
     private const double RepeatDelay = 0.45;
     private const double RepeatInterval = 0.035;
+    private const double MaxRedrawInterval = 0.5;
 
     private readonly HostOptions _options;
     private readonly IInputSource _input;
@@ -43,6 +45,11 @@ public sealed class GuajiGame : Game
     private int _framesDrawn;
     private Color[]? _capture;
     private bool _captureNext;
+    private int _lastSignature;
+    private double _lastDrawAt = double.NegativeInfinity;
+    private volatile bool _signalled;
+    private readonly PosixSignalRegistration? _sigterm;
+    private readonly PosixSignalRegistration? _sigint;
 
     public GuajiGame(HostOptions options, IInputSource? input = null)
     {
@@ -56,6 +63,11 @@ public sealed class GuajiGame : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
+        string driver = Sdl.CurrentVideoDriver();
+        if (Sdl.IsInvisibleDriver(driver, Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            throw new NoDisplayException("SDL video driver " + driver);
+        }
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // An unfocused window keeps the game's pace.
@@ -67,10 +79,19 @@ public sealed class GuajiGame : Game
         Window.TextInput += OnTextInput;
         Exiting += (_, _) => ShutdownOnce();
         Canvas = new UICanvas();
+        // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
+        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         Canvas.PasteRequested += () => Canvas.TextInput(Sdl.GetClipboardText());
     }
 
     public UICanvas Canvas { get; }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
+    }
 
     public UIRenderer? Renderer => _renderer;
 
@@ -136,8 +157,9 @@ public sealed class GuajiGame : Game
     protected override void Update(GameTime gameTime)
     {
         FeedPointer();
-        FeedKeys();
+        // Composition and text before keys: a key pressed while the input method closes belongs to the field again.
         FeedText();
+        FeedKeys();
         PlaceInputMethod();
 
         Guaji.Engine.Engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
@@ -147,10 +169,11 @@ public sealed class GuajiGame : Game
             _screenSaverOff = Screen.NeverSleep;
             Sdl.SetScreenSaver(!Screen.NeverSleep);
         }
-        if (App.QuitRequested)
+        if (App.QuitRequested || _signalled)
         {
             Exit();
         }
+        SkipUnchangedFrame();
         base.Update(gameTime);
     }
 
@@ -187,6 +210,8 @@ public sealed class GuajiGame : Game
             _renderer?.Dispose();
             _fileLog?.Dispose();
             _fileLog = null;
+            _sigterm?.Dispose();
+            _sigint?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -211,6 +236,24 @@ public sealed class GuajiGame : Game
             }
         }
         Sdl.SetScreenSaver(true);
+    }
+
+    // Redraw when the picture changed, and at least a few times a second so an exposed window repaints.
+    private void SkipUnchangedFrame()
+    {
+        if (_renderer == null || _options.RunsForFrames || _captureNext || !FirstFrameDrawn)
+        {
+            return;
+        }
+        int signature = _renderer.Signature(Canvas);
+        double now = _clock.Elapsed.TotalSeconds;
+        if (signature == _lastSignature && now - _lastDrawAt < MaxRedrawInterval)
+        {
+            SuppressDraw();
+            return;
+        }
+        _lastSignature = signature;
+        _lastDrawAt = now;
     }
 
     private void FinishRun()
@@ -380,6 +423,12 @@ public sealed class GuajiGame : Game
                 ToggleFullScreen();
                 continue;
             }
+            if (key == Keys.Escape)
+            {
+                // The shell answers an open message box first, then closes the top screen.
+                GameHost.Escape();
+                continue;
+            }
             if (mapped != Key.None)
             {
                 Canvas.KeyDown(mapped, ctrl);
@@ -459,5 +508,14 @@ public sealed class GuajiGame : Game
         }
         _lastImeRect = r;
         Sdl.SetTextInputRect(r.X, r.Y, r.W, r.H);
+    }
+}
+
+/// <summary>No window can be shown: no display, or SDL found only an invisible video driver.</summary>
+public sealed class NoDisplayException : Exception
+{
+    public NoDisplayException(string message)
+        : base(message)
+    {
     }
 }

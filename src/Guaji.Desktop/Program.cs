@@ -7,6 +7,7 @@ public static class Program
 {
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitCrashed = 1;
 
     public static int Main(string[] args)
     {
@@ -30,6 +31,7 @@ public static class Program
         GuajiGame? game = null;
         try
         {
+            Sdl.PreferX11WhenOnlyXIsThere();
             game = new GuajiGame(options);
             game.Run();
             return 0;
@@ -40,6 +42,13 @@ public static class Program
             Guaji.Engine.Log.Exception(e);
             Console.Error.WriteLine(Language.mNeedDisplay + string.Format(CultureInfo.InvariantCulture, Language.mWindowFailed, OneLine(e.Message)));
             return ExitNoDisplay;
+        }
+        catch (Exception e)
+        {
+            // The game broke while running: say so in one line; log.txt has the details.
+            Guaji.Engine.Log.Exception(e);
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, Language.mCrashed, OneLine(e.Message)));
+            return ExitCrashed;
         }
         finally
         {

@@ -81,6 +81,12 @@ internal static partial class Sdl
     private static extern IntPtr SDL_GetClipboardText();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GetCurrentVideoDriver();
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_free(IntPtr memory);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
@@ -125,6 +131,41 @@ internal static partial class Sdl
             return string.Empty;
         }
     }
+
+    /// <summary>
+    /// With only an X display, asks SDL for X11 alone: otherwise a missing X server makes it try
+    /// Wayland (which prints its own errors) and then fall back to an invisible window.
+    /// </summary>
+    public static void PreferX11WhenOnlyXIsThere()
+    {
+        if (!OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+        Init();
+        Try(() => SDL_SetHint("SDL_VIDEODRIVER", "x11"));
+    }
+
+    /// <summary>SDL's video driver ("x11", "wayland", "offscreen", ...), or "" before SDL starts.</summary>
+    public static string CurrentVideoDriver()
+    {
+        try
+        {
+            IntPtr p = SDL_GetCurrentVideoDriver();
+            return p == IntPtr.Zero ? string.Empty : Marshal.PtrToStringUTF8(p) ?? string.Empty;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return string.Empty;
+        }
+    }
+
+    /// <summary>True when SDL fell back to a driver that shows nothing although nobody asked for it.</summary>
+    public static bool IsInvisibleDriver(string driver, string? requested) =>
+        driver is "offscreen" or "dummy" or "evdev" && !string.Equals(requested, driver, StringComparison.OrdinalIgnoreCase);
 
     public static void SetTextInputRect(int x, int y, int w, int h)
     {

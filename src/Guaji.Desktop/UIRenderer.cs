@@ -88,6 +88,57 @@ public sealed class UIRenderer : IDisposable
         _batch.End();
     }
 
+    /// <summary>
+    /// A hash of everything the next frame would show. An unchanged picture is not drawn again,
+    /// which keeps an idle window cheap (software OpenGL redraws every pixel).
+    /// </summary>
+    public int Signature(UICanvas canvas)
+    {
+        canvas.Layout();
+        var h = new HashCode();
+        h.Add(_device.PresentationParameters.BackBufferWidth);
+        h.Add(_device.PresentationParameters.BackBufferHeight);
+        h.Add(canvas.Scale);
+        AddSignature(ref h, canvas, canvas.Rect);
+        return h.ToHashCode();
+    }
+
+    private void AddSignature(ref HashCode h, UINode n, RectF rect)
+    {
+        h.Add(rect);
+        h.Add(n.FillColor);
+        h.Add(n.BorderColor);
+        switch (n)
+        {
+            case UIText t:
+                h.Add(t.Text);
+                h.Add(t.Color);
+                h.Add(t.FontSize);
+                h.Add(t.HAlign);
+                h.Add(t.VAlign);
+                h.Add(t.Outline);
+                break;
+            case UIInputField f:
+                h.Add(f.Text);
+                h.Add(f.CaretIndex);
+                h.Add(f.CompositionText);
+                h.Add(f.IsFocused);
+                h.Add(f.IsFocused && _blink.ElapsedMilliseconds / 530 % 2 == 0);
+                break;
+        }
+        var children = n.Children;
+        h.Add(children.Count);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            h.Add(c.Active);
+            if (c.Active)
+            {
+                AddSignature(ref h, c, c.LayoutIn(rect));
+            }
+        }
+    }
+
     /// <summary>Width and height in window pixels of a text laid out as the node would be.</summary>
     public Vec2 Measure(UIText text, float scale)
     {

@@ -80,6 +80,9 @@ PY
 # none of the required ones were among them.
 # --no-recalc-timestamp keeps head.modified from the source font (it is also
 # pyftsubset's default), so reruns produce identical bytes.
+# --layout-features='' drops the OpenType substitution tables and the alternate
+# glyphs they pull in: the renderer draws one glyph per character and never uses
+# them, and the file is half the size (faster start-up).
 subset="$work/subset.otf"
 pyftsubset "$src_ttc" \
     --font-number="$face_index" \
@@ -88,6 +91,7 @@ pyftsubset "$src_ttc" \
     --no-hinting \
     --notdef-outline \
     --name-IDs='*' \
+    --layout-features='' \
     --no-recalc-timestamp
 
 # --- check, install, summary --------------------------------------------------

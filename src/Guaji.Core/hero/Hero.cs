@@ -16,7 +16,7 @@ public static class Hero
     public const int DodgeCap = 90;
     public const int SpeedCap = 70;
 
-    public static string mName = Language.mHeroDefaultName;
+    public static string mName = Language.mDefaultName;
     public static int mLMorBL;
     public static int mPhyle;
     public static int mPhyleTimes = 1;
@@ -61,7 +61,7 @@ public static class Hero
     /// </summary>
     public static void Reset()
     {
-        mName = Language.mHeroDefaultName;
+        mName = Language.mDefaultName;
         mLMorBL = 0;
         mPhyle = 0;
         mPhyleTimes = 1;

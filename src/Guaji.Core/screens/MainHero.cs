@@ -3,17 +3,197 @@ using Guaji.UI;
 
 namespace Guaji;
 
-/// <summary>The hero panel: level, money, map and the move buttons.</summary>
+/// <summary>
+/// The hero panel: level, money, map and the move buttons. A move only changes the hero's map and
+/// level; the fight in progress goes on and the next encounter is built where the hero now stands.
+/// </summary>
 public sealed class MainHero : Component
 {
+    public const float LineHeight = 30f;
+    public const float CaptionWidth = 52f;
+    public const float ButtonHeight = 42f;
+    public const float ButtonGap = 10f;
+
+    public UIText mLevel = null!;
+    public UIText mMoney = null!;
+    public UIText mMap = null!;
+    public UIText mProgress = null!;
+    public UIButton mBackMap = null!;
+    public UIButton mNextMap = null!;
+    public UIButton mBackward = null!;
+    public UIButton mForward = null!;
+
     public UINode mRoot = null!;
 
     public void Build(UINode frame)
     {
-        mRoot = new UINode("MainHeroBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 42, 14, 14), BlocksPointer = false };
+        mRoot = new UINode("MainHeroBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 12, 14, 14), BlocksPointer = false };
+
+        float half = (MainInfo.Width - ButtonGap) / 2f;
+        mLevel = Line("mLevel", Language.mMainLevelCaption, new Vec2(0, 0), half);
+        mMoney = Line("mMoney", Language.mMainMoneyCaption, new Vec2(half + ButtonGap, 0), half);
+        mMoney.Color = MoneyText;
+
+        var rule = new UIImage("Rule", mRoot, UITheme.PanelBorder.WithAlpha(110))
+        {
+            Anchor = Anchor.StretchTop,
+            Offset = new Vec2(0, LineHeight + 6f),
+            Size = new Vec2(0, 1),
+        };
+        _ = rule;
+
+        mMap = Line("mMap", Language.mMainMapCaption, new Vec2(0, LineHeight + 14f), MainInfo.Width);
+        mMap.FontSize = 22f;
+        mMap.Color = UITheme.TitleText;
+        mProgress = Line("mProgress", Language.mMainProgressCaption, new Vec2(0, 2 * LineHeight + 18f), MainInfo.Width);
+
+        mBackward = Button("mBackward", Language.mMainBackward, 0, 1, half);
+        mForward = Button("mForward", Language.mMainForward, 1, 1, half);
+        mBackMap = Button("mBackMap", Language.mMainBackMap, 0, 0, half);
+        mNextMap = Button("mNextMap", Language.mMainNextMap, 1, 0, half);
+
+        mBackMap.Click += ClickBackMap;
+        mNextMap.Click += ClickNextMap;
+        mBackward.Click += ClickBackward;
+        mForward.Click += ClickForward;
+    }
+
+    private static readonly Rgba MoneyText = Rgba.FromHex("#8A5A00");
+
+    /// <summary>A caption and the value text beside it.</summary>
+    private UIText Line(string name, string caption, Vec2 offset, float width)
+    {
+        var label = new UIText(name + "Caption", mRoot, caption)
+        {
+            Anchor = Anchor.TopLeft,
+            Offset = offset,
+            Size = new Vec2(CaptionWidth, LineHeight),
+            FontSize = UITheme.SmallSize,
+            Color = UITheme.MutedText,
+            VAlign = VerticalAlign.Middle,
+            Wrap = false,
+        };
+        _ = label;
+        return new UIText(name, mRoot)
+        {
+            Anchor = Anchor.TopLeft,
+            Offset = new Vec2(offset.X + CaptionWidth, offset.Y),
+            Size = new Vec2(width - CaptionWidth, LineHeight),
+            VAlign = VerticalAlign.Middle,
+            Wrap = false,
+        };
+    }
+
+    /// <summary>Buttons in two rows at the bottom: the level steps above, the map steps below.</summary>
+    private UIButton Button(string name, string label, int column, int rowFromBottom, float width)
+    {
+        var button = Theme.MakeButton(name, mRoot, label);
+        button.Anchor = Anchor.BottomLeft;
+        button.Offset = new Vec2(column * (width + ButtonGap), -rowFromBottom * (ButtonHeight + ButtonGap));
+        button.Size = new Vec2(width, ButtonHeight);
+        button.Label.FontSize = 18f;
+        return button;
     }
 
     public void Refresh()
     {
+        mLevel.Text = Hero.mLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + Language.mLevelOpen + Hero.mRebrith.ToString(System.Globalization.CultureInfo.InvariantCulture) + Language.mLevelClose;
+        mMoney.Text = ZelConst.ShowNum(Hero.mMoney) + Language.mMoneyUnit;
+        mMap.Text = MapData.GetMapDataByMapID(Hero.mMap)?.mName ?? string.Empty;
+        mProgress.Text = Progress();
+        RefreshButtons();
+    }
+
+    /// <summary>"level / levels", the boss mark, then the monster level and whether it is far below the best.</summary>
+    private static string Progress()
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        string text = Hero.mMapLevel.ToString(culture) + Language.mProgressOf + MapData.GetMaxLevel(Hero.mMap).ToString(culture);
+        if (Hero.mMapLevel % 6 == 0)
+        {
+            text += Language.mProgressBoss;
+        }
+        int monsterLevel = MonsterManager.GetNowMonsterLevel();
+        text += Language.mProgressMonsterLevel + monsterLevel.ToString(culture);
+        int margin = ArtifactData.GetArtifact(ArtifactType.Search, Hero.GetArtifactLevel(ArtifactType.Search))?.mParm ?? 0;
+        if (monsterLevel + margin < MonsterManager.GetMaxMonsterLevel())
+        {
+            text += Language.mProgressLowLevel;
+        }
+        return text + Language.mProgressClose;
+    }
+
+    /// <summary>A button is grey where pressing it would change nothing.</summary>
+    private void RefreshButtons()
+    {
+        bool onTop = Hero.mMap >= Hero.mMapMax;
+        mBackMap.Interactable = Hero.mMap > 1;
+        mBackward.Interactable = Hero.mMapLevel > 1 || Hero.mMap > 1;
+        mForward.Interactable = !onTop || Hero.mMapLevel < Hero.mMapMaxLevel;
+        mNextMap.Interactable = !onTop || Hero.mMapLevel != Hero.mMapMaxLevel;
+    }
+
+    public void ClickNextMap()
+    {
+        if (Hero.mMap < Hero.mMapMax)
+        {
+            Hero.mMap += 1;
+            Hero.mMapLevel = 1;
+        }
+        else
+        {
+            Hero.mMapLevel = Hero.mMapMaxLevel;
+        }
+        Refresh();
+    }
+
+    public void ClickBackMap()
+    {
+        if (Hero.mMap > 1)
+        {
+            Hero.mMap -= 1;
+            Hero.mMapLevel = 1;
+        }
+        Refresh();
+    }
+
+    public void ClickForward()
+    {
+        if (Hero.mMap < Hero.mMapMax)
+        {
+            if (Hero.mMapLevel >= MapData.GetMaxLevel(Hero.mMap))
+            {
+                Hero.mMap += 1;
+                Hero.mMapLevel = 1;
+            }
+            else
+            {
+                Hero.mMapLevel += 1;
+            }
+        }
+        else if (Hero.mMapLevel < Hero.mMapMaxLevel)
+        {
+            Hero.mMapLevel += 1;
+        }
+        Refresh();
+    }
+
+    public void ClickBackward()
+    {
+        if (Hero.mMapLevel > 1)
+        {
+            Hero.mMapLevel -= 1;
+        }
+        else if (Hero.mMap == 1)
+        {
+            return;
+        }
+        else
+        {
+            Hero.mMap -= 1;
+            Hero.mMapLevel = MapData.GetMaxLevel(Hero.mMap);
+        }
+        Refresh();
     }
 }

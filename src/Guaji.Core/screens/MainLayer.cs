@@ -25,14 +25,14 @@ public sealed class MainLayer : Component
     {
         mRoot = new UINode("MainLayer", parent) { Anchor = Anchor.Stretch, BlocksPointer = false };
 
-        var status = Frame("MainInfo", Language.mMainStatusTitle);
+        var status = Frame("MainInfo");
         status.Anchor = Anchor.TopLeft;
         status.Offset = new Vec2(Margin, Margin);
         status.Size = new Vec2(ColumnWidth, StatusHeight);
         mMainInfo = new MainInfo();
         mMainInfo.Build(status);
 
-        var hero = Frame("MainHero", Language.mMainMapTitle);
+        var hero = Frame("MainHero");
         hero.Anchor = Anchor.StretchLeft;
         hero.Offset = new Vec2(Margin, 0);
         hero.Size = new Vec2(ColumnWidth, 0);
@@ -66,22 +66,7 @@ public sealed class MainLayer : Component
         mMainFuntion.Build(menu);
     }
 
-    private UINode Frame(string name, string title)
-    {
-        var frame = Theme.MakePanel(name, mRoot);
-        var header = new UIText("Title", frame)
-        {
-            Anchor = Anchor.StretchTop,
-            Size = new Vec2(0, 36),
-            Insets = new Insets(14, 6, 14, 0),
-            Text = title,
-            FontSize = UITheme.SmallSize,
-            Color = UITheme.MutedText,
-            VAlign = VerticalAlign.Middle,
-        };
-        _ = header;
-        return frame;
-    }
+    private UINode Frame(string name) => Theme.MakePanel(name, mRoot);
 
     public void Refresh()
     {

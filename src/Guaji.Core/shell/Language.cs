@@ -81,7 +81,7 @@ public static partial class Language
     };
 
     public const string mSkillFull = "技能栏已满";
-    public const string mVersionRefused = "本版本已经废弃,无法使用";
+    public const string mVersionErr = "本版本已经废弃,无法使用";
 
     /// <summary>"Ver." followed by the version number, shown at the end of the main menu.</summary>
     public const string mVersionPrefix = "Ver.";
@@ -92,7 +92,5 @@ public static partial class Language
     public const string mPopupNo = "取消";
     public const string mClose = "关闭";
     public const string mComingSoon = "此功能即将开放，敬请期待";
-    public const string mMainStatusTitle = "状态";
-    public const string mMainMapTitle = "地图";
     public const string mMainFightTitle = "战斗记录";
 }

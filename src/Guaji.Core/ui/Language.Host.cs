@@ -5,6 +5,7 @@ public static partial class Language
 {
     public const string mNeedDisplay = "挂机勇者需要图形桌面；在无显示器的 Linux 上请用: xvfb-run -a dotnet run --project src/Guaji.Desktop";
     public const string mWindowFailed = "（窗口未能创建: {0}）";
+    public const string mCrashed = "挂机勇者出错退出: {0}（详情见存档目录下的 log.txt）";
     public const string mBadOption = "无法识别的参数: {0}（用 --help 查看用法）";
     public const string mMissingValue = "参数 {0} 缺少取值（用 --help 查看用法）";
     public const string mBadFrames = "--frames 需要一个正整数，而不是 {0}";

@@ -1,0 +1,57 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--frames", "zero" }, "zero")]
+    [InlineData(new[] { "--frames", "0" }, "0")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot")]
+    [InlineData(new[] { "--data-dir", "--frames", "3" }, "--data-dir")]
+    public void Bad_flags_print_one_line_and_exit_2(string[] args, string mentioned)
+    {
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.Contains(mentioned, error);
+
+        var (code, lines) = TestSupport.RunGame(null, args);
+        Assert.Equal(Program.ExitBadArguments, code);
+        Assert.Equal(new[] { error }, lines);
+    }
+
+    [Fact]
+    public void Flags_are_read()
+    {
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "a.png", "--dump-ui", "a.json" }, out _)!;
+        Assert.Equal(("/tmp/d", "a.png", "a.json", HostOptions.DefaultFrames), (o.DataDir, o.ScreenshotPath, o.DumpPath, o.Frames));
+        Assert.Equal(7, HostOptions.Parse(new[] { "--frames", "7" }, out _)!.Frames);
+        var d = HostOptions.Parse(System.Array.Empty<string>(), out _)!;
+        Assert.Equal(0, d.Frames);
+        Assert.EndsWith(Path.DirectorySeparatorChar + "Guaji", d.DataDir);
+    }
+
+    [Fact]
+    public void Help_exits_0_and_no_display_exits_3_with_one_line()
+    {
+        var (code, lines) = TestSupport.RunGame(null, "--help");
+        Assert.Equal(0, code);
+        Assert.Contains(lines, l => l.Contains("--screenshot"));
+
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        (code, lines) = TestSupport.RunGame(env, "--frames", "1", "--data-dir", TestSupport.TempDir("nodisplay"));
+        Assert.Equal(Program.ExitNoDisplay, code);
+        Assert.Equal(new[] { Guaji.Language.mNeedDisplay }, lines);
+
+        // A display that is not there: SDL cannot open the window.
+        env["DISPLAY"] = ":987";
+        (code, lines) = TestSupport.RunGame(env, "--frames", "1", "--data-dir", TestSupport.TempDir("baddisplay"));
+        Assert.Equal(Program.ExitNoDisplay, code);
+        Assert.Single(lines);
+        Assert.StartsWith(Guaji.Language.mNeedDisplay, lines[0]);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at "));
+    }
+}
