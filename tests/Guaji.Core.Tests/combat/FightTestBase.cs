@@ -22,7 +22,7 @@ public abstract class FightTestBase : IDisposable
     {
         Boot boot = TestGame.Start();
         Fight = boot.mMainLayer.mMainFight;
-        Fight.StopAllRoutines();
+        TestGame.StopFight(boot);
         Popup.ResetMailbox();
         Tips.ResetMailbox();
 
