@@ -169,6 +169,16 @@ public abstract class Component
         {
             return;
         }
+        if (_routines.Count == 1)
+        {
+            // The common case (the fight loop) without a copy.
+            Routine only = _routines[0];
+            if (!only.IsDone && FrameTime.Time >= only.WaitUntil)
+            {
+                Step(only);
+            }
+            return;
+        }
         // Copy: a routine may start or stop others while it runs.
         var snapshot = _routines.ToArray();
         foreach (var r in snapshot)

@@ -18,25 +18,31 @@ public static class Engine
         FrameTime.FrameCount++;
 
         var components = Scene.Components;
-        // New components created during the frame start next frame.
+        // New components created during the frame start next frame. The snapshot array is reused:
+        // headless play runs hundreds of thousands of frames and should not allocate per frame.
         int count = components.Count;
-        var snapshot = new Component[count];
+        if (_snapshot.Length < count)
+        {
+            _snapshot = new Component[count * 2];
+        }
+        Component[] snapshot = _snapshot;
         for (int i = 0; i < count; i++)
         {
             snapshot[i] = components[i];
         }
-        foreach (var c in snapshot)
+        for (int i = 0; i < count; i++)
         {
-            Guard(c.RunUpdate);
+            Run(snapshot[i], Phase.Update);
         }
-        foreach (var c in snapshot)
+        for (int i = 0; i < count; i++)
         {
-            Guard(c.RunRoutines);
+            Run(snapshot[i], Phase.Routines);
         }
-        foreach (var c in snapshot)
+        for (int i = 0; i < count; i++)
         {
-            Guard(c.RunInvokes);
+            Run(snapshot[i], Phase.Invokes);
         }
+        Array.Clear(snapshot, 0, count);
     }
 
     /// <summary>Resets time, the quit request and the scene (a fresh start for tests).</summary>
@@ -47,12 +53,32 @@ public static class Engine
         App.Reset();
     }
 
+    private enum Phase
+    {
+        Update,
+        Routines,
+        Invokes,
+    }
+
+    private static Component[] _snapshot = new Component[64];
+
     // An exception in one component is logged and the frame goes on, as a game engine does.
-    private static void Guard(Action step)
+    private static void Run(Component c, Phase phase)
     {
         try
         {
-            step();
+            switch (phase)
+            {
+                case Phase.Update:
+                    c.RunUpdate();
+                    break;
+                case Phase.Routines:
+                    c.RunRoutines();
+                    break;
+                default:
+                    c.RunInvokes();
+                    break;
+            }
         }
         catch (Exception e)
         {

@@ -4,7 +4,7 @@ using System.Collections.Generic;
 namespace Guaji;
 
 /// <summary>The current encounter and how each kind of fight builds it.</summary>
-public static class MonsterManager
+public static partial class MonsterManager
 {
     /// <summary>Skill of each rank opponent by position.</summary>
     public static readonly int[] RankSkillIDs = { 25, 16, 20, 12, 30 };

@@ -330,6 +330,8 @@ public static class SaveLoad
                     mLoadedSaveTime = saveTime;
                     LastOutcome = LoadOutcome.RestoredFromBackup;
                     Tips.Show(Language.mBackupRestored);
+                    // A notice lasts 1.5 s and the first fight's tips replace it; the box waits for the player.
+                    Popup.Show(Language.mBackupRestored, PopupType.One, null, null);
                     return 0;
                 case Attempt.Newer:
                     return Refuse();
@@ -361,7 +363,8 @@ public static class SaveLoad
         Skill.Reset();
         Task.Clear();
         Hero.NewGame();
-        Popup.Show(Language.CNew, PopupType.One, null, null);
+        // The damage is also said in the welcome box: the tip alone may be replaced in the first frame.
+        Popup.Show(damaged ? Language.mImportErr + "\n\n" + Language.CNew : Language.CNew, PopupType.One, null, null);
         LastOutcome = damaged ? LoadOutcome.DamagedNewGame : LoadOutcome.NewGame;
         return 0;
     }

@@ -290,6 +290,7 @@ public class SaveLoadTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         Assert.Equal(good, Snapshot());
         Assert.Equal(Language.mBackupRestored, Tips.mTipsText);
+        Assert.Equal(Language.mBackupRestored, Popup.mPopText);
         Assert.Contains(damaged, _store.Aside.Values);
         Assert.StartsWith("save.damaged-", _store.Aside.Single(p => p.Value == damaged).Key);
     }
@@ -310,7 +311,7 @@ public class SaveLoadTests : IDisposable
         Assert.Equal(0, SaveLoad.LoadGame());
         Assert.Equal(SaveLoad.LoadOutcome.DamagedNewGame, SaveLoad.LastOutcome);
         Assert.Equal(Language.mImportErr, Tips.mTipsText);
-        Assert.Equal(Language.CNew, Popup.mPopText);
+        Assert.Equal(Language.mImportErr + "\n\n" + Language.CNew, Popup.mPopText);
         Assert.Equal(1, Hero.mLevel);
         Assert.Equal(0, Hero.mMoney);
         Assert.Empty(Hero.mEquips);

@@ -18,7 +18,7 @@ public sealed class MainScreenTests : IDisposable
     {
         _boot = TestGame.Start();
         // The fight loop would change the hero and the encounter under the tests' feet.
-        _boot.mMainLayer.mMainFight.StopAllRoutines();
+        TestGame.StopFight(_boot);
         _info = _boot.mMainLayer.mMainInfo;
         _hero = _boot.mMainLayer.mMainHero;
 

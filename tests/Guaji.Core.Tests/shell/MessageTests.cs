@@ -12,6 +12,7 @@ public class MessageTests : IDisposable
     public MessageTests()
     {
         _boot = TestGame.Start();
+        TestGame.StopFight(_boot); // the fight's own tips would interleave with the ones under test
         _boot.mPopup.ClickYes(); // the welcome box of the new game
     }
 

@@ -107,8 +107,9 @@ public class StartUpSaveTests : IDisposable
         });
         Assert.Equal(33, Hero.mLevel);
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
-        Assert.True(boot.mTips.IsShown);
-        Assert.Equal(Language.mBackupRestored, boot.mTips.mText.Text);
+        // the notice may give way to a fight's tip at once; the box stays until pressed
+        Assert.True(boot.mPopup.IsShown);
+        Assert.Equal(Language.mBackupRestored, boot.mPopup.mText.Text);
         string aside = Directory.GetFiles(_dir, "save.damaged-*").Single();
         Assert.Equal("损坏的存档", File.ReadAllText(aside));
         // start-up's save went to a new main file; the backup is still the good save
@@ -134,8 +135,8 @@ public class StartUpSaveTests : IDisposable
         });
         Assert.Equal(SaveLoad.LoadOutcome.DamagedNewGame, SaveLoad.LastOutcome);
         Assert.Equal(1, Hero.mLevel);
-        Assert.Equal(Language.mImportErr, boot.mTips.mText.Text);
-        Assert.Equal(Language.CNew, boot.mPopup.mText.Text);
+        Assert.True(boot.mPopup.IsShown);
+        Assert.Equal(Language.mImportErr + "\n\n" + Language.CNew, boot.mPopup.mText.Text);
         Assert.Equal("坏二", File.ReadAllText(Directory.GetFiles(_dir, "save.damaged-*").Single()));
         Assert.Equal("坏一", File.ReadAllText(Directory.GetFiles(_dir, "save.bak.damaged-*").Single()));
         HeadlessRunner.Run(61 * 60 / 4, 0.25f); // an autosave and more: the kept files stay

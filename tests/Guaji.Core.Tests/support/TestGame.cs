@@ -28,6 +28,20 @@ public static class TestGame
         Screen.NeverSleep = false;
     }
 
+    /// <summary>
+    /// Stops the fight that start-up began and forgets its encounter and log, for tests that set up the
+    /// hero and the monsters themselves.
+    /// </summary>
+    public static void StopFight(Boot boot)
+    {
+        MainFight fight = boot.mMainLayer.mMainFight;
+        fight.StopAllRoutines();
+        fight.mFightStr.Clear();
+        fight.mFightType = FightType.Normal;
+        fight.mState = MainFight.State.Searching;
+        MonsterManager.Reset();
+    }
+
     /// <summary>A fresh game, built on a new canvas, after its first frame (start-up has run); <paramref name="beforeStart"/> may store a save first.</summary>
     public static Boot Start(System.Action? beforeStart = null)
     {

@@ -1,0 +1,777 @@
+using System;
+using System.Collections.Generic;
+
+namespace Guaji;
+
+/// <summary>The hero's and the monsters' turns, and the two ends of a fight.</summary>
+public sealed partial class MainFight
+{
+    // Reused every turn: the hot path of headless play allocates nothing for its targets.
+    private readonly List<Monster> mTargets = new();
+
+    private static long Nearest(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
+
+    private static string Num(long num) => ZelConst.ShowNum(num);
+
+    /// <summary>The hero's turn: own timed effects, skill choice, effects, strikes, victory.</summary>
+    public void HeroAtk()
+    {
+        bool info = !Hero.mFightInfoSettings[0];
+
+        // 1. Own timed effects: per record only its first active kind acts.
+        bool silenced = false;
+        bool stunned = false;
+        List<Buff> buffs = Hero.mBuffs;
+        for (int i = 0; i < buffs.Count;)
+        {
+            Buff buff = buffs[i];
+            bool done = false;
+            if (buff.mBleedLastTimes >= 1)
+            {
+                long hp = Hero.HP;
+                long loss = Nearest((float)(hp * buff.mBleedHurtPer) / 100f);
+                if ((float)Hero.GetHPMax() / (float)hp >= 10f)
+                {
+                    loss = 0;
+                }
+                Hero.HP = hp - loss;
+                if (info)
+                {
+                    ChangeFightText(Language.mYou + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
+                }
+                buff.mBleedLastTimes -= 1;
+                done = buff.mBleedLastTimes == 0;
+            }
+            else if (buff.mSilentLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(Language.mYou + Language.mSilenced, false);
+                }
+                buff.mSilentLastTimes -= 1;
+                silenced = true;
+                done = buff.mSilentLastTimes == 0;
+            }
+            else if (buff.mDizzyLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(Language.mYou + Language.mStunned, false);
+                }
+                buff.mDizzyLastTimes -= 1;
+                stunned = true;
+                done = buff.mDizzyLastTimes == 0;
+            }
+            if (done)
+            {
+                buffs.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+
+        // 2.
+        if (stunned)
+        {
+            return;
+        }
+
+        // 3.
+        long baseDamage = Hero.GetAtk();
+        int lifeSteal = Hero.GetVampire();
+        string name = Language.mNormalAttack;
+        Equip? weapon = Hero.mWearEquips[(int)EquipType.Weapon];
+        int w = weapon != null ? EquipData.GetWeaponType(weapon.ID) : EquipData.NotWeapon;
+        if (w == EquipData.MagicWeapon)
+        {
+            baseDamage = Hero.GetMagic();
+        }
+
+        // 4. Each slot rolls only when the earlier ones failed.
+        SkillBase? skill = null;
+        if (!silenced)
+        {
+            foreach (int id in Skill.mMain)
+            {
+                if (id == 0)
+                {
+                    continue;
+                }
+                SkillBase? s = Skill.GetSkill(id);
+                if (s == null)
+                {
+                    continue;
+                }
+                int roll = ZelRandom.Get(100);
+                if (roll <= s.mChance)
+                {
+                    skill = s;
+                    break;
+                }
+            }
+        }
+
+        // 5 and 6.
+        int targets = 1;
+        int strikes = 1;
+        long heal = 0;
+        bool attacks = true;
+        bool bleed = false;
+        int bleedPer = 0;
+        int bleedTimes = 0;
+        bool silence = false;
+        int silenceTurns = 0;
+        bool stun = false;
+        int stunTurns = 0;
+        if (skill != null)
+        {
+            name = skill.mName;
+            attacks = false;
+            foreach (EffectBase effect in skill.mEffect)
+            {
+                switch (effect.mType)
+                {
+                    case EffectType.CloseAtk:
+                    case EffectType.LongAtk:
+                    case EffectType.MagicAtk:
+                        if ((int)effect.mType != w)
+                        {
+                            // Written whatever the info switches say: the player must learn why nothing happened.
+                            ChangeFightText(Language.mWeaponMismatch, false);
+                            return;
+                        }
+                        attacks = true;
+                        if (w == EquipData.MagicWeapon)
+                        {
+                            baseDamage = Hero.GetMagic();
+                        }
+                        break;
+                    case EffectType.ModifResult:
+                        baseDamage = Nearest((float)baseDamage / 100f * (float)effect.mX);
+                        break;
+                    case EffectType.ModifAtkNum:
+                        targets = effect.mX;
+                        break;
+                    case EffectType.MultipleAttacks:
+                        strikes = effect.mX;
+                        break;
+                    case EffectType.Vampire:
+                        lifeSteal += effect.mX;
+                        break;
+                    case EffectType.Bleed:
+                        bleed = true;
+                        bleedPer = effect.mX;
+                        bleedTimes = effect.mY;
+                        break;
+                    case EffectType.Silent:
+                        silence = true;
+                        silenceTurns = effect.mX;
+                        break;
+                    case EffectType.Dizzy:
+                        stun = true;
+                        stunTurns = effect.mX;
+                        break;
+                    case EffectType.AtkUp:
+                        Hero.mBuffs.Add(new Buff { mAtkUpPer = effect.mX, mAtkUpLastTimes = effect.mY });
+                        break;
+                    case EffectType.DefUp:
+                        Hero.mBuffs.Add(new Buff { mDefUpPer = effect.mX, mDefUpLastTimes = effect.mY });
+                        break;
+                    case EffectType.AddHP:
+                        heal = Nearest((float)Hero.GetHPMax() / 100f * (float)effect.mX);
+                        break;
+                }
+            }
+        }
+
+        // 7.
+        if (heal > 0)
+        {
+            Hero.HP = Hero.HP + heal;
+            if (info)
+            {
+                ChangeFightText(Language.mYou + Language.mUse + name + Language.mHealSelf + Num(heal) + Language.mHealEnd, false);
+            }
+        }
+
+        // 8. Bonus records, also for the normal attack and for skills that do not attack.
+        long bonus = 0;
+        for (int i = 0; i < buffs.Count;)
+        {
+            Buff buff = buffs[i];
+            bool done = false;
+            if (buff.mAtkUpLastTimes >= 1)
+            {
+                bonus += Nearest((float)baseDamage / 100f * (float)buff.mAtkUpPer);
+                buff.mAtkUpLastTimes -= 1;
+                done = buff.mAtkUpLastTimes == 0;
+            }
+            else if (buff.mDefUpLastTimes >= 1)
+            {
+                buff.mDefUpLastTimes -= 1;
+                done = buff.mDefUpLastTimes == 0;
+            }
+            if (done)
+            {
+                buffs.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        long damage = baseDamage + bonus;
+
+        // 9.
+        if (!attacks)
+        {
+            return;
+        }
+
+        // 10.
+        List<Monster> monsters = MonsterManager.mMonsters;
+        mTargets.Clear();
+        foreach (Monster monster in monsters)
+        {
+            if (mTargets.Count >= targets)
+            {
+                break;
+            }
+            if (monster.HP > 0)
+            {
+                mTargets.Add(monster);
+            }
+        }
+        if (mTargets.Count == 0)
+        {
+            Victory();
+            return;
+        }
+
+        // 11. Pass after pass over the targets, skipping those already dead.
+        if (strikes >= 1)
+        {
+            if (damage <= 0)
+            {
+                damage = 1;
+            }
+            for (int k = 0; k < strikes; k++)
+            {
+                foreach (Monster target in mTargets)
+                {
+                    if (target.HP == 0)
+                    {
+                        continue;
+                    }
+                    if (!Hero.IsHit())
+                    {
+                        if (info)
+                        {
+                            ChangeFightText(target.Name + Language.mDodgedYou, false);
+                        }
+                        continue;
+                    }
+                    if (bleed)
+                    {
+                        // Bleeding does not stack: it is renewed.
+                        target.mBuffs.RemoveAll(static b => b.mBleedLastTimes >= 1);
+                        target.mBuffs.Add(new Buff { mBleedHurtPer = bleedPer, mBleedLastTimes = bleedTimes });
+                    }
+                    if (silence)
+                    {
+                        target.mBuffs.Add(new Buff { mSilentLastTimes = silenceTurns });
+                    }
+                    if (stun)
+                    {
+                        target.mBuffs.Add(new Buff { mDizzyLastTimes = stunTurns });
+                    }
+                    long dealt;
+                    if (Hero.IsCrit())
+                    {
+                        dealt = Nearest((float)damage / 100f * (float)Hero.GetCritValue());
+                        if (info)
+                        {
+                            ChangeFightText(Language.mYou + Language.mUse + name + Language.mOn + target.Name + Language.mDealtCrit + Num(dealt)
+                                + Language.mDealtCritEnd, false);
+                        }
+                    }
+                    else
+                    {
+                        dealt = damage;
+                        if (info)
+                        {
+                            ChangeFightText(Language.mYou + Language.mUse + name + Language.mOn + target.Name + Language.mDealt + Num(dealt)
+                                + Language.mDealtEnd, false);
+                        }
+                    }
+                    target.HP = target.HP - dealt;
+                    // Life steal counts the whole blow.
+                    Hero.HP = Hero.HP + Nearest((float)lifeSteal * (float)dealt / 100f);
+                }
+            }
+        }
+
+        // 12.
+        if (!AnyAlive())
+        {
+            Victory();
+        }
+    }
+
+    /// <summary>One monster's turn: its timed effects and skill, then its strikes against the hero.</summary>
+    public void MonsterAtk(Monster monster)
+    {
+        // 1.
+        if (monster.HP <= 0)
+        {
+            return;
+        }
+        bool info = !Hero.mFightInfoSettings[1];
+
+        // 2.
+        bool silenced = false;
+        bool stunned = false;
+        List<Buff> own = monster.mBuffs;
+        for (int i = 0; i < own.Count;)
+        {
+            Buff buff = own[i];
+            bool done = false;
+            if (buff.mBleedLastTimes >= 1)
+            {
+                long hp = monster.HP;
+                long loss = Nearest((float)(hp * buff.mBleedHurtPer) / 100f);
+                if ((float)monster.HPMax / (float)hp >= 10f)
+                {
+                    loss = 0;
+                }
+                monster.HP = hp - loss;
+                if (info)
+                {
+                    ChangeFightText(monster.Name + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
+                }
+                buff.mBleedLastTimes -= 1;
+                done = buff.mBleedLastTimes == 0;
+            }
+            else if (buff.mSilentLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(monster.Name + Language.mSilenced, false);
+                }
+                buff.mSilentLastTimes -= 1;
+                silenced = true;
+                done = buff.mSilentLastTimes == 0;
+            }
+            else if (buff.mDizzyLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(monster.Name + Language.mStunned, false);
+                }
+                buff.mDizzyLastTimes -= 1;
+                stunned = true;
+                done = buff.mDizzyLastTimes == 0;
+            }
+            if (done)
+            {
+                own.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+
+        // 3.
+        if (stunned)
+        {
+            return;
+        }
+
+        // 4.
+        long baseDamage = monster.GetAtk();
+        string name = Language.mNormalAttack;
+        int strikes = 1;
+        bool attacks = true;
+        int lifeSteal = 0;
+        long heal = 0;
+        bool bleed = false;
+        int bleedPer = 0;
+        int bleedTimes = 0;
+        bool silence = false;
+        int silenceTurns = 0;
+        bool stun = false;
+        int stunTurns = 0;
+
+        // 5. Monsters have no weapon, so an attack effect needs no check.
+        if (!silenced)
+        {
+            SkillBase? s = SkillData.GetSkill(monster.mSkillID, monster.mSkillLevel);
+            if (s != null)
+            {
+                int roll = ZelRandom.Get(100);
+                if (roll <= s.mChance)
+                {
+                    name = s.mName;
+                    attacks = false;
+                    foreach (EffectBase effect in s.mEffect)
+                    {
+                        switch (effect.mType)
+                        {
+                            case EffectType.CloseAtk:
+                            case EffectType.LongAtk:
+                            case EffectType.MagicAtk:
+                                attacks = true;
+                                break;
+                            case EffectType.ModifResult:
+                                baseDamage = Nearest((float)effect.mX * (float)baseDamage / 100f);
+                                break;
+                            case EffectType.MultipleAttacks:
+                                strikes = effect.mX;
+                                break;
+                            case EffectType.Vampire:
+                                lifeSteal += effect.mX;
+                                break;
+                            case EffectType.Bleed:
+                                bleed = true;
+                                bleedPer = effect.mX;
+                                bleedTimes = effect.mY;
+                                break;
+                            case EffectType.Silent:
+                                silence = true;
+                                silenceTurns = effect.mX;
+                                break;
+                            case EffectType.Dizzy:
+                                stun = true;
+                                stunTurns = effect.mX;
+                                break;
+                            case EffectType.AtkUp:
+                                own.Add(new Buff { mAtkUpPer = effect.mX, mAtkUpLastTimes = effect.mY });
+                                break;
+                            case EffectType.AddHP:
+                                heal = Nearest((float)effect.mX * (float)monster.HPMax / 100f);
+                                break;
+                        }
+                    }
+                }
+            }
+        }
+
+        // 6.
+        if (heal > 0)
+        {
+            monster.HP = monster.HP + heal;
+            if (info)
+            {
+                ChangeFightText(monster.Name + Language.mUse + name + Language.mHealSelf + Num(heal) + Language.mHealEnd, false);
+            }
+        }
+
+        // 7.
+        long bonus = 0;
+        for (int i = 0; i < own.Count;)
+        {
+            Buff buff = own[i];
+            bool done = false;
+            if (buff.mAtkUpLastTimes >= 1)
+            {
+                bonus += Nearest((float)baseDamage / 100f * (float)buff.mAtkUpPer);
+                buff.mAtkUpLastTimes -= 1;
+                done = buff.mAtkUpLastTimes == 0;
+            }
+            else if (buff.mDefUpLastTimes >= 1)
+            {
+                buff.mDefUpLastTimes -= 1;
+                done = buff.mDefUpLastTimes == 0;
+            }
+            if (done)
+            {
+                own.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        long damage = baseDamage + bonus;
+
+        // 8.
+        if (strikes < 1 || !attacks)
+        {
+            return;
+        }
+
+        // 9.
+        for (int k = 0; k < strikes; k++)
+        {
+            int dodgeRoll = ZelRandom.Get(100);
+            if (dodgeRoll < Hero.GetDodge())
+            {
+                if (info)
+                {
+                    ChangeFightText(Language.mYouDodged + monster.Name + Language.mAttackEnd, false);
+                }
+                continue;
+            }
+
+            if (bleed)
+            {
+                Hero.mBuffs.RemoveAll(static b => b.mBleedLastTimes >= 1);
+                Hero.mBuffs.Add(new Buff { mBleedHurtPer = bleedPer, mBleedLastTimes = bleedTimes });
+            }
+            if (silence)
+            {
+                Hero.mBuffs.Add(new Buff { mSilentLastTimes = silenceTurns });
+            }
+            if (stun)
+            {
+                Hero.mBuffs.Add(new Buff { mDizzyLastTimes = stunTurns });
+            }
+
+            int critRoll = ZelRandom.Get(100);
+            bool crit = critRoll < monster.Crit - Hero.GetParry();
+
+            long def = Hero.GetDef();
+            long defBonus = 0;
+            foreach (Buff buff in Hero.mBuffs)
+            {
+                if (buff.mDefUpLastTimes >= 1)
+                {
+                    defBonus += Nearest((float)def / 100f * (float)buff.mDefUpPer);
+                }
+            }
+            long dealt = damage - def - defBonus;
+            if (dealt <= 0)
+            {
+                dealt = 1;
+            }
+            if (crit)
+            {
+                dealt = Nearest((float)dealt / 100f * (float)monster.CritValue);
+            }
+
+            foreach (int id in Skill.mVice)
+            {
+                if (id == 0)
+                {
+                    continue;
+                }
+                SkillBase? passive = Skill.GetSkill(id);
+                if (passive == null)
+                {
+                    continue;
+                }
+                foreach (EffectBase effect in passive.mEffect)
+                {
+                    if (effect.mType == EffectType.ReduceHurt)
+                    {
+                        dealt -= Nearest((float)effect.mX * (float)dealt / 100f);
+                    }
+                }
+            }
+            if (Hero.mRank >= 1)
+            {
+                int defPer = RankData.GetRankBase(Hero.mRank)?.mDefPer ?? 0;
+                int rankAdd = ArtifactData.GetArtifact(ArtifactType.RankAdd, Hero.GetArtifactLevel(ArtifactType.RankAdd))?.mParm ?? 0;
+                dealt -= Nearest((float)dealt / 100f * (float)(defPer + rankAdd));
+            }
+            // Reductions of 100 % or more stop the blow; they never heal the hero.
+            if (dealt < 0)
+            {
+                dealt = 0;
+            }
+
+            if (info)
+            {
+                ChangeFightText(crit
+                    ? monster.Name + Language.mUse + name + Language.mOnYouDealtCrit + Num(dealt) + Language.mDealtCritEnd
+                    : monster.Name + Language.mUse + name + Language.mOnYouDealt + Num(dealt) + Language.mDealtEnd, false);
+            }
+
+            Hero.HP = Hero.HP - dealt;
+            if (Hero.HP <= 0)
+            {
+                Lose();
+                return;
+            }
+
+            // Counters: each CounterAttack draws a new attack roll of the hero.
+            foreach (int id in Skill.mVice)
+            {
+                if (id == 0)
+                {
+                    continue;
+                }
+                SkillBase? passive = Skill.GetSkill(id);
+                if (passive == null)
+                {
+                    continue;
+                }
+                foreach (EffectBase effect in passive.mEffect)
+                {
+                    long c;
+                    switch (effect.mType)
+                    {
+                        case EffectType.CounterAttack:
+                            c = Nearest((float)effect.mX * (float)Hero.GetAtk() / 100f);
+                            break;
+                        case EffectType.CounterMagic:
+                            c = Nearest((float)Hero.GetMagic() / 100f * (float)effect.mX);
+                            break;
+                        case EffectType.CounterMaxHP:
+                            c = Nearest((float)effect.mX * (float)Hero.GetHPMax() / 100f);
+                            break;
+                        default:
+                            continue;
+                    }
+                    if (c > 0)
+                    {
+                        monster.HP = monster.HP - c;
+                        if (info)
+                        {
+                            ChangeFightText(monster.Name + Language.mCounterHurt + Num(c) + Language.mHurtEnd, false);
+                        }
+                    }
+                }
+            }
+
+            if (!AnyAlive())
+            {
+                Victory();
+                return;
+            }
+
+            // A monster that the counters killed stays dead: no life steal, no further strikes.
+            if (monster.HP <= 0)
+            {
+                return;
+            }
+            monster.HP = monster.HP + Nearest((float)lifeSteal * (float)dealt / 100f);
+        }
+    }
+
+    private static bool AnyAlive()
+    {
+        foreach (Monster monster in MonsterManager.mMonsters)
+        {
+            if (monster.HP > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Ends a won fight: task counters, the frontier, the endless floor or the rank.</summary>
+    public void Victory()
+    {
+        mState = State.Recovering;
+        Task.CheckTask(TaskType.Kill, MonsterManager.mMonsters.Count, true);
+        switch (mFightType)
+        {
+            case FightType.Rank:
+                Hero.mRank += 1;
+                Hero.mPhyleTimes += 1;
+                Hero.mRankCD = 0;
+                Task.CheckTask(TaskType.RankLevel, Hero.mRank, false);
+                mFightType = FightType.Normal;
+                ChangeFightText(Language.mVictoryRank, false);
+                break;
+            case FightType.Endless:
+                Hero.mEndless += 1;
+                Hero.mEndlessCD = 0;
+                Task.CheckTask(TaskType.EndlessLevel, Hero.mEndless, false);
+                mFightType = FightType.Normal;
+                ChangeFightText(Language.mVictoryEndless, false);
+                break;
+            default:
+                ChangeFightText(Language.mVictoryGain + MonsterManager.CalculateRewards(), false);
+                if (MonsterManager.mMap == Hero.mMapMax && MonsterManager.mMapLevel == Hero.mMapMaxLevel)
+                {
+                    AdvanceFrontier();
+                }
+                break;
+        }
+        Boot.GetInstance().RefreshMain();
+    }
+
+    private static void AdvanceFrontier()
+    {
+        bool onFrontier = Hero.mMap == Hero.mMapMax && Hero.mMapLevel == Hero.mMapMaxLevel;
+        if (Hero.mMapMaxLevel < MapData.GetMaxLevel(Hero.mMapMax))
+        {
+            // A hero at the frontier moves on; one who went back keeps its level.
+            if (onFrontier)
+            {
+                Hero.mMapLevel += 1;
+            }
+            Hero.mMapMaxLevel += 1;
+            return;
+        }
+
+        Task.CheckTask(TaskType.Map, Hero.mMapMax, false);
+        if (MapData.HasNextMap(Hero.mMapMax))
+        {
+            if (onFrontier)
+            {
+                Hero.mMap += 1;
+                Hero.mMapLevel = 1;
+            }
+            Hero.mMapMax += 1;
+            Hero.mMapMaxLevel = 1;
+            if (Hero.mRebrith == 0)
+            {
+                Hero.mActifactPoint += 1;
+                Hero.mCanResetActifact += 1;
+            }
+            if (Hero.mMapMax == 2)
+            {
+                Popup.Show(Language.mFirstMapCleared, PopupType.One, null, null);
+            }
+        }
+        else if (!Hero.mIsAllClear)
+        {
+            Hero.mIsAllClear = true;
+            Popup.Show(Language.mGameCleared, PopupType.One, null, null);
+            if (Hero.mRebrith == 0)
+            {
+                Hero.mActifactPoint += 1;
+                Hero.mCanResetActifact += 1;
+            }
+        }
+    }
+
+    /// <summary>The hero fell: a revival keeps the fight on, otherwise a normal fight steps one level back.</summary>
+    public void Lose()
+    {
+        if (Hero.CheckIsRevive())
+        {
+            ChangeFightText(Language.mRevived, false);
+            return;
+        }
+        ChangeFightText(Language.mLose, false);
+        mState = State.Recovering;
+        Task.CheckTask(TaskType.Dead, 1, true);
+        if (mFightType == FightType.Normal && !Hero.mLoseSettings[0])
+        {
+            if (Hero.mMapLevel > 1)
+            {
+                Hero.mMapLevel -= 1;
+            }
+            else if (Hero.mMap >= 2)
+            {
+                Hero.mMap -= 1;
+                Hero.mMapLevel = MapData.GetMaxLevel(Hero.mMap);
+            }
+            else
+            {
+                // Level 1 of map 1: nowhere to go back to.
+                return;
+            }
+            Boot.GetInstance().RefreshMain();
+        }
+        mFightType = FightType.Normal;
+    }
+}
