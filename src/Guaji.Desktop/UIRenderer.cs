@@ -21,8 +21,11 @@ public sealed class UIRenderer : IDisposable
     private const int CircleSize = 64;
     private const int MaxCachedLayouts = 2048;
 
-    // Text at least this many pixels high gets an outline on all sides; smaller text a shadow.
+    // Text at least this many pixels high gets an outline on all sides; smaller text a tag behind it.
     private const float OutlineMinPixels = 24f;
+
+    // Opacity of the tag behind a small run that would not read on its background.
+    private const byte ChipAlpha = 215;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
@@ -508,11 +511,16 @@ public sealed class UIRenderer : IDisposable
                     {
                         s.Font.DrawText(_batch, s.Text, pos + new Vector2(-o, 0), oc);
                         s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, -o), oc);
+                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
+                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
                     }
-                    // Small glyphs would clog with a full outline: a shadow to the lower right reads better.
-                    s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
-                    s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
-                    s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, o), oc);
+                    else
+                    {
+                        // Small glyphs clog under an outline: a soft tag behind the run reads better (a black name on the log).
+                        var chip = outline.Value with { A = ChipAlpha };
+                        float pad = 3f * _scale;
+                        FillRounded(new RectF(pos.X - pad, pos.Y, s.Width + 2 * pad, s.Height), 4f * _scale, ToColor(chip));
+                    }
                 }
                 s.Font.DrawText(_batch, s.Text, pos, s.Color);
             }
