@@ -46,6 +46,7 @@ public sealed partial class MainFight : Component
     public UINode mRoot = null!;
 
     private readonly StringBuilder mTextBuilder = new();
+    private bool mFightTextDirty;
 
     /// <summary>Raised with each line the log takes (tests and tools watch the whole history).</summary>
     public event Action<string>? LineWritten;
@@ -109,16 +110,39 @@ public sealed partial class MainFight : Component
             mFightStr.RemoveAt(0);
         }
         mFightStr.Add(text);
-        StringBuilder sb = mTextBuilder.Clear();
-        foreach (string line in mFightStr)
-        {
-            sb.Append('\n').Append(line);
-        }
-        if (mFightText != null)
-        {
-            mFightText.Text = sb.ToString();
-        }
+        // Several lines may come in one step: the widget's text is built once, at the end of the frame's update.
+        mFightTextDirty = true;
         LineWritten?.Invoke(text);
+    }
+
+    /// <summary>The log as the widget shows it: every line after a line break, oldest first.</summary>
+    public string FightText
+    {
+        get
+        {
+            StringBuilder sb = mTextBuilder.Clear();
+            foreach (string line in mFightStr)
+            {
+                sb.Append('\n').Append(line);
+            }
+            return sb.ToString();
+        }
+    }
+
+    protected override void Update()
+    {
+        FlushFightText();
+    }
+
+    /// <summary>Puts the log into its widget if lines came since the last time.</summary>
+    public void FlushFightText()
+    {
+        if (!mFightTextDirty || mFightText == null)
+        {
+            return;
+        }
+        mFightTextDirty = false;
+        mFightText.Text = FightText;
     }
 
     /// <summary>The label names the mode a press switches to.</summary>

@@ -57,10 +57,17 @@ public static class Task
     /// <summary>Completed achievements of the table.</summary>
     public static long GetDoneNum()
     {
+        // Every attack reads this: an index walk of the ordered table is several times faster than its enumerator.
+        var table = AchievementData.mAchievements;
         long done = 0;
-        foreach (KeyValuePair<int, AchievementBase> pair in AchievementData.mAchievements)
+        for (int i = 0; i < table.Count; i++)
         {
-            if (GetNum(pair.Key) >= pair.Value.mParm)
+            var (id, ach) = table.GetAt(i);
+            if (mTasks.TryGetValue(id, out long num) && num >= ach.mParm)
+            {
+                done++;
+            }
+            else if (ach.mParm <= 0)
             {
                 done++;
             }

@@ -249,12 +249,12 @@ public sealed class MainInfo : Component
     {
         long hp = Hero.HP;
         long hpMax = Hero.GetHPMax();
-        mTextHeroHP.Text = ZelConst.ShowNum(hp) + Language.mBarSeparator + ZelConst.ShowNum(hpMax);
+        SetFigures(mTextHeroHP, hp, hpMax);
         CheckSizeDelta(mImageHeroHP, Target(mHeroImageWidth, hp, hpMax));
 
         long exp = Hero.Exp;
         long expMax = Hero.GetExpMax();
-        mTextHeroExp.Text = ZelConst.ShowNum(exp) + Language.mBarSeparator + ZelConst.ShowNum(expMax);
+        SetFigures(mTextHeroExp, exp, expMax);
         CheckSizeDelta(mImageHeroExp, Target(mHeroImageWidth, exp, expMax));
     }
 
@@ -270,7 +270,7 @@ public sealed class MainInfo : Component
                 {
                     mObjectMonsters[i].Active = true;
                 }
-                mTextMonstersHP[i].Text = ZelConst.ShowNum(monster.HP) + Language.mBarSeparator + ZelConst.ShowNum(monster.HPMax);
+                SetFigures(mTextMonstersHP[i], monster.HP, monster.HPMax);
                 CheckSizeDelta(mImageMonstersHP[i], Target(mMonsterImageWidth, monster.HP, monster.HPMax));
                 if (mTextMonstersName[i].Text != monster.Name)
                 {
@@ -320,6 +320,19 @@ public sealed class MainInfo : Component
             }
         }
         mTextHeroName.Text = text + Hero.mName;
+    }
+
+    // The figures change a few times a second at most while the bars poll 50 times: build the text only when they change.
+    private readonly System.Collections.Generic.Dictionary<UIText, (long Value, long Max)> _shownFigures = new();
+
+    private void SetFigures(UIText text, long value, long max)
+    {
+        if (_shownFigures.TryGetValue(text, out var shown) && shown == (value, max) && text.Text.Length > 0)
+        {
+            return;
+        }
+        _shownFigures[text] = (value, max);
+        text.Text = ZelConst.ShowNum(value) + Language.mBarSeparator + ZelConst.ShowNum(max);
     }
 
     // A maximum of 0 (only a broken table row) would divide by zero: show an empty bar instead.

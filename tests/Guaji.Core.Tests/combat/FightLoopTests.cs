@@ -191,7 +191,9 @@ public sealed class FightLoopTests : FightTestBase
         Fight.ChangeFightText("替", true);
 
         Assert.Equal(Enumerable.Range(3, 11).Select(i => "行" + i).Append("替"), Fight.mFightStr);
-        Assert.Equal(string.Concat(Fight.mFightStr.Select(l => "\n" + l)), Fight.mFightText.Text);
+        Assert.Equal(string.Concat(Fight.mFightStr.Select(l => "\n" + l)), Fight.FightText);
+        HeadlessRunner.Run(1);
+        Assert.Equal(Fight.FightText, Fight.mFightText.Text); // the widget catches up within a frame
     }
 
     [Fact]
