@@ -24,6 +24,9 @@ public sealed class UIRenderer : IDisposable
     // Text at least this many pixels high gets an outline on all sides; smaller text a tag behind it.
     private const float OutlineMinPixels = 24f;
 
+    // Below this size (in canvas units) a run that would not read on its background gets a tag behind it.
+    private const float ChipMaxPixels = 20f;
+
     // Opacity of the tag behind a small run that would not read on its background.
     private const byte ChipAlpha = 215;
 
@@ -513,6 +516,13 @@ public sealed class UIRenderer : IDisposable
                         s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, -o), oc);
                         s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
                         s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
+                    }
+                    else if (t.Outline.HasValue || s.Font.FontSize >= ChipMaxPixels * _scale)
+                    {
+                        // Asked for by the screen (figures on a bar), or mid-sized text: a shadow to the lower right.
+                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
+                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
+                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, o), oc);
                     }
                     else
                     {
