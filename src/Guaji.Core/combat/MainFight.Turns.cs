@@ -19,58 +19,8 @@ public sealed partial class MainFight
         bool info = !Hero.mFightInfoSettings[0];
 
         // 1. Own timed effects: per record only its first active kind acts.
-        bool silenced = false;
-        bool stunned = false;
+        RunTimedEffects(null, info, out bool silenced, out bool stunned);
         List<Buff> buffs = Hero.mBuffs;
-        for (int i = 0; i < buffs.Count;)
-        {
-            Buff buff = buffs[i];
-            bool done = false;
-            if (buff.mBleedLastTimes >= 1)
-            {
-                long hp = Hero.HP;
-                long loss = Nearest((float)(hp * buff.mBleedHurtPer) / 100f);
-                if ((float)Hero.GetHPMax() / (float)hp >= 10f)
-                {
-                    loss = 0;
-                }
-                Hero.HP = hp - loss;
-                if (info)
-                {
-                    ChangeFightText(Language.mYou + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
-                }
-                buff.mBleedLastTimes -= 1;
-                done = buff.mBleedLastTimes == 0;
-            }
-            else if (buff.mSilentLastTimes >= 1)
-            {
-                if (info)
-                {
-                    ChangeFightText(Language.mYou + Language.mSilenced, false);
-                }
-                buff.mSilentLastTimes -= 1;
-                silenced = true;
-                done = buff.mSilentLastTimes == 0;
-            }
-            else if (buff.mDizzyLastTimes >= 1)
-            {
-                if (info)
-                {
-                    ChangeFightText(Language.mYou + Language.mStunned, false);
-                }
-                buff.mDizzyLastTimes -= 1;
-                stunned = true;
-                done = buff.mDizzyLastTimes == 0;
-            }
-            if (done)
-            {
-                buffs.RemoveAt(i);
-            }
-            else
-            {
-                i++;
-            }
-        }
 
         // 2.
         if (stunned)
@@ -331,58 +281,8 @@ public sealed partial class MainFight
         bool info = !Hero.mFightInfoSettings[1];
 
         // 2.
-        bool silenced = false;
-        bool stunned = false;
+        RunTimedEffects(monster, info, out bool silenced, out bool stunned);
         List<Buff> own = monster.mBuffs;
-        for (int i = 0; i < own.Count;)
-        {
-            Buff buff = own[i];
-            bool done = false;
-            if (buff.mBleedLastTimes >= 1)
-            {
-                long hp = monster.HP;
-                long loss = Nearest((float)(hp * buff.mBleedHurtPer) / 100f);
-                if ((float)monster.HPMax / (float)hp >= 10f)
-                {
-                    loss = 0;
-                }
-                monster.HP = hp - loss;
-                if (info)
-                {
-                    ChangeFightText(monster.Name + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
-                }
-                buff.mBleedLastTimes -= 1;
-                done = buff.mBleedLastTimes == 0;
-            }
-            else if (buff.mSilentLastTimes >= 1)
-            {
-                if (info)
-                {
-                    ChangeFightText(monster.Name + Language.mSilenced, false);
-                }
-                buff.mSilentLastTimes -= 1;
-                silenced = true;
-                done = buff.mSilentLastTimes == 0;
-            }
-            else if (buff.mDizzyLastTimes >= 1)
-            {
-                if (info)
-                {
-                    ChangeFightText(monster.Name + Language.mStunned, false);
-                }
-                buff.mDizzyLastTimes -= 1;
-                stunned = true;
-                done = buff.mDizzyLastTimes == 0;
-            }
-            if (done)
-            {
-                own.RemoveAt(i);
-            }
-            else
-            {
-                i++;
-            }
-        }
 
         // 3.
         if (stunned)
@@ -773,5 +673,74 @@ public sealed partial class MainFight
             Boot.GetInstance().RefreshMain();
         }
         mFightType = FightType.Normal;
+    }
+
+    /// <summary>
+    /// The timed effects on one side (the hero when <paramref name="monster"/> is null): per record only its
+    /// first active kind acts, bleeding (none at a tenth of life or less), then silence, then stun.
+    /// </summary>
+    private void RunTimedEffects(Monster? monster, bool info, out bool silenced, out bool stunned)
+    {
+        silenced = false;
+        stunned = false;
+        List<Buff> buffs = monster?.mBuffs ?? Hero.mBuffs;
+        string who = monster?.Name ?? Language.mYou;
+        for (int i = 0; i < buffs.Count;)
+        {
+            Buff buff = buffs[i];
+            bool done = false;
+            if (buff.mBleedLastTimes >= 1)
+            {
+                long hp = monster?.HP ?? Hero.HP;
+                long hpMax = monster?.HPMax ?? Hero.GetHPMax();
+                long loss = Nearest((float)(hp * buff.mBleedHurtPer) / 100f);
+                if ((float)hpMax / (float)hp >= 10f)
+                {
+                    loss = 0;
+                }
+                if (monster != null)
+                {
+                    monster.HP = hp - loss;
+                }
+                else
+                {
+                    Hero.HP = hp - loss;
+                }
+                if (info)
+                {
+                    ChangeFightText(who + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
+                }
+                buff.mBleedLastTimes -= 1;
+                done = buff.mBleedLastTimes == 0;
+            }
+            else if (buff.mSilentLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(who + Language.mSilenced, false);
+                }
+                buff.mSilentLastTimes -= 1;
+                silenced = true;
+                done = buff.mSilentLastTimes == 0;
+            }
+            else if (buff.mDizzyLastTimes >= 1)
+            {
+                if (info)
+                {
+                    ChangeFightText(who + Language.mStunned, false);
+                }
+                buff.mDizzyLastTimes -= 1;
+                stunned = true;
+                done = buff.mDizzyLastTimes == 0;
+            }
+            if (done)
+            {
+                buffs.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
     }
 }
