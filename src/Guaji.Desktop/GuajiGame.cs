@@ -21,6 +21,11 @@ public sealed class GuajiGame : Game
     private const double RepeatInterval = 0.035;
     private const double MaxRedrawInterval = 0.5;
 
+    // The fight changes the picture every step; drawing it 30 times a second (10 when the window is in the
+    // background) is smooth enough and halves what a game left running all day costs. The game still steps every frame.
+    private const double MinRedrawInterval = 1.0 / 30.0;
+    private const double MinRedrawIntervalInactive = 1.0 / 10.0;
+
     private readonly HostOptions _options;
     private readonly IInputSource _input;
     private readonly GraphicsDeviceManager _graphics;
@@ -245,8 +250,15 @@ public sealed class GuajiGame : Game
         {
             return;
         }
-        int signature = _renderer.Signature(Canvas);
         double now = _clock.Elapsed.TotalSeconds;
+        // Slightly under the interval, so a 60 Hz loop lands on every second frame rather than every third.
+        double minInterval = (IsActive ? MinRedrawInterval : MinRedrawIntervalInactive) * 0.9;
+        if (now - _lastDrawAt < minInterval)
+        {
+            SuppressDraw();
+            return;
+        }
+        int signature = _renderer.Signature(Canvas);
         if (signature == _lastSignature && now - _lastDrawAt < MaxRedrawInterval)
         {
             SuppressDraw();
