@@ -43,7 +43,26 @@ public abstract class Component
 
     protected Component()
     {
+        HasFrameWork = OverridesFrameWork(GetType());
         Scene.Add(this);
+    }
+
+    /// <summary>Whether the type overrides <see cref="Update"/> or <see cref="Start"/>; the engine skips the call otherwise.</summary>
+    internal bool HasFrameWork { get; }
+
+    private static readonly Dictionary<Type, bool> FrameWorkByType = new();
+
+    // Most screens only react to clicks; skipping their empty per-frame call keeps a frame cheap.
+    private static bool OverridesFrameWork(Type type)
+    {
+        if (!FrameWorkByType.TryGetValue(type, out bool result))
+        {
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+            result = type.GetMethod(nameof(Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
+                || type.GetMethod(nameof(Start), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            FrameWorkByType[type] = result;
+        }
+        return result;
     }
 
     public bool Enabled

@@ -32,7 +32,10 @@ public static class Engine
         }
         for (int i = 0; i < count; i++)
         {
-            Run(snapshot[i], Phase.Update);
+            if (snapshot[i].HasFrameWork)
+            {
+                Run(snapshot[i], Phase.Update);
+            }
         }
         for (int i = 0; i < count; i++)
         {
