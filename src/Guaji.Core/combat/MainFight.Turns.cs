@@ -147,32 +147,7 @@ public sealed partial class MainFight
         }
 
         // 8. Bonus records, also for the normal attack and for skills that do not attack.
-        long bonus = 0;
-        for (int i = 0; i < buffs.Count;)
-        {
-            Buff buff = buffs[i];
-            bool done = false;
-            if (buff.mAtkUpLastTimes >= 1)
-            {
-                bonus += Nearest((float)baseDamage / 100f * (float)buff.mAtkUpPer);
-                buff.mAtkUpLastTimes -= 1;
-                done = buff.mAtkUpLastTimes == 0;
-            }
-            else if (buff.mDefUpLastTimes >= 1)
-            {
-                buff.mDefUpLastTimes -= 1;
-                done = buff.mDefUpLastTimes == 0;
-            }
-            if (done)
-            {
-                buffs.RemoveAt(i);
-            }
-            else
-            {
-                i++;
-            }
-        }
-        long damage = baseDamage + bonus;
+        long damage = baseDamage + UseBonusRecords(buffs, baseDamage);
 
         // 9.
         if (!attacks)
@@ -370,32 +345,7 @@ public sealed partial class MainFight
         }
 
         // 7.
-        long bonus = 0;
-        for (int i = 0; i < own.Count;)
-        {
-            Buff buff = own[i];
-            bool done = false;
-            if (buff.mAtkUpLastTimes >= 1)
-            {
-                bonus += Nearest((float)baseDamage / 100f * (float)buff.mAtkUpPer);
-                buff.mAtkUpLastTimes -= 1;
-                done = buff.mAtkUpLastTimes == 0;
-            }
-            else if (buff.mDefUpLastTimes >= 1)
-            {
-                buff.mDefUpLastTimes -= 1;
-                done = buff.mDefUpLastTimes == 0;
-            }
-            if (done)
-            {
-                own.RemoveAt(i);
-            }
-            else
-            {
-                i++;
-            }
-        }
-        long damage = baseDamage + bonus;
+        long damage = baseDamage + UseBonusRecords(own, baseDamage);
 
         // 8.
         if (strikes < 1 || !attacks)
@@ -742,5 +692,39 @@ public sealed partial class MainFight
                 i++;
             }
         }
+    }
+
+    /// <summary>
+    /// One turn of the bonus records: per record only its first active kind acts; attack bonuses add a
+    /// percentage of the base damage, defence bonuses only count down. Returns the added damage.
+    /// </summary>
+    private static long UseBonusRecords(List<Buff> buffs, long baseDamage)
+    {
+        long bonus = 0;
+        for (int i = 0; i < buffs.Count;)
+        {
+            Buff buff = buffs[i];
+            bool done = false;
+            if (buff.mAtkUpLastTimes >= 1)
+            {
+                bonus += Nearest((float)baseDamage / 100f * (float)buff.mAtkUpPer);
+                buff.mAtkUpLastTimes -= 1;
+                done = buff.mAtkUpLastTimes == 0;
+            }
+            else if (buff.mDefUpLastTimes >= 1)
+            {
+                buff.mDefUpLastTimes -= 1;
+                done = buff.mDefUpLastTimes == 0;
+            }
+            if (done)
+            {
+                buffs.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        return bonus;
     }
 }
