@@ -32,6 +32,47 @@ public sealed partial class MainFight : Component
 
     private static readonly WaitSeconds Yield = new(YieldSeconds);
 
+    // One wait object for every step: the fight loop runs hundreds of thousands of steps and allocates none for its waits.
+    private readonly ClockWait mClockWait = new();
+
+    /// <summary>
+    /// Waits until <c>wait</c> ticks of the UTC clock have passed since it began, yielding 0.01 s of engine time
+    /// at a time (at least once). A clock set back restarts the wait instead of stalling the fight.
+    /// </summary>
+    private sealed class ClockWait : IEnumerator
+    {
+        private long mTick;
+        private long mWait;
+        private bool mFirst;
+
+        public object Current => Yield;
+
+        public ClockWait For(long wait)
+        {
+            mTick = Clock.UtcTicks;
+            mWait = wait;
+            mFirst = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (mFirst)
+            {
+                mFirst = false;
+                return true;
+            }
+            long now = Clock.UtcTicks;
+            if (now < mTick)
+            {
+                mTick = now;
+            }
+            return now - mTick < mWait;
+        }
+
+        public void Reset() => mFirst = true;
+    }
+
     public State mState;
     public FightType mFightType;
     public UIText mFightText = null!;
@@ -170,7 +211,6 @@ public sealed partial class MainFight : Component
 
     private IEnumerator Fight()
     {
-        long tick;
         ArtifactBase? art;
         int searchingTime;
         int speedUp;
@@ -178,7 +218,6 @@ public sealed partial class MainFight : Component
         int timeLine;
         int recoverTime;
         long wait;
-        long now;
 
         while (true)
         {
@@ -186,7 +225,6 @@ public sealed partial class MainFight : Component
             Hero.mCanRevive = true;
             Hero.ClearBuff();
             mState = State.Searching;
-            tick = 0;
             art = ArtifactData.GetArtifact(ArtifactType.Search, Hero.GetArtifactLevel(ArtifactType.Search));
             searchingTime = 0;
             if (MonsterManager.GetNowMonsterLevel() + (art?.mParm ?? 0) < MonsterManager.GetMaxMonsterLevel())
@@ -202,21 +240,7 @@ public sealed partial class MainFight : Component
                 searchingTime -= StepUnits;
                 ChangeFightText(Language.mSearching + OneDecimal((float)searchingTime / 1000f) + Language.mCountdownEnd, !isFristChange);
                 isFristChange = false;
-                tick = Clock.UtcTicks;
-                while (true)
-                {
-                    yield return Yield;
-                    now = Clock.UtcTicks;
-                    // A clock set back restarts the wait instead of stalling the fight.
-                    if (now < tick)
-                    {
-                        tick = now;
-                    }
-                    if (now - tick >= wait)
-                    {
-                        break;
-                    }
-                }
+                yield return mClockWait.For(wait);
             }
 
             switch (mFightType)
@@ -275,20 +299,7 @@ public sealed partial class MainFight : Component
                 }
 
                 wait = (long)mTime100 * (isSlow ? SlowFactor : 1) / speedUp;
-                tick = Clock.UtcTicks;
-                while (true)
-                {
-                    yield return Yield;
-                    now = Clock.UtcTicks;
-                    if (now < tick)
-                    {
-                        tick = now;
-                    }
-                    if (now - tick >= wait)
-                    {
-                        break;
-                    }
-                }
+                yield return mClockWait.For(wait);
             }
 
             // Recovery, after victories too; a hero at full life skips it.
@@ -302,20 +313,7 @@ public sealed partial class MainFight : Component
                 recoverTime -= 1;
                 ChangeFightText(Language.mRecovering + OneDecimal((float)recoverTime / 10f) + Language.mCountdownEnd, !isFristChange);
                 isFristChange = false;
-                tick = Clock.UtcTicks;
-                while (true)
-                {
-                    yield return Yield;
-                    now = Clock.UtcTicks;
-                    if (now < tick)
-                    {
-                        tick = now;
-                    }
-                    if (now - tick >= wait)
-                    {
-                        break;
-                    }
-                }
+                yield return mClockWait.For(wait);
             }
         }
     }
