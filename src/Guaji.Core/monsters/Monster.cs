@@ -134,10 +134,10 @@ public sealed class Monster
     public long GetAtk() => ZelRandom.Get(MinAtk, MaxAtk);
 
     /// <summary>Experience for the kill, with the knowledge training.</summary>
-    public int GetExp() => WithTraining(Hero.GetTrainNum(Training.Experience));
+    public int GetExp() => WithTraining(Hero.GetTrainNum(TrainingId.Experience));
 
     /// <summary>Gold for the kill, with the keen-eye training.</summary>
-    public int GetMoney() => WithTraining(Hero.GetTrainNum(Training.Money));
+    public int GetMoney() => WithTraining(Hero.GetTrainNum(TrainingId.Money));
 
     /// <summary>The quality a boss of a template id always has.</summary>
     public static int GetBossQualityID(int id)

@@ -90,7 +90,8 @@ public sealed class SkillTests : HeroTestBase
         }
         Assert.Equal(new[] { (EffectType.ReduceHurt, 4), (EffectType.AddAtk, 8), (EffectType.AddDef, 50) }, walked);
 
-        // The fight walks them several times a blow: a walk allocates nothing.
+        // The fight walks them several times a blow: a walk allocates nothing (the unknown skill logs, so it goes).
+        Skill.mVice[1] = 0;
         Skill.GetPassiveSum(EffectType.AddAtk);
         long before = System.GC.GetAllocatedBytesForCurrentThread();
         int sum = Skill.GetPassiveSum(EffectType.AddAtk) + Skill.GetPassiveSum(EffectType.AddDef);

@@ -1,7 +1,7 @@
 namespace Guaji;
 
 /// <summary>Training ids (<see cref="Hero.mTrainLevels"/>, <see cref="Hero.GetTrainNum"/>).</summary>
-public static class Training
+public static class TrainingId
 {
     /// <summary>Attack and spell damage.</summary>
     public const int Attack = 0;
