@@ -102,11 +102,11 @@ public static class EquipCardText
     }
 
     /// <summary>The damage line of a comparison: red with the gain, green with the loss, null when equal.</summary>
-    public static string? Dps(EquipComparison c) => Change(c.Dps0, c.Dps1, Language.mEquipDpsUp, Language.mEquipDpsDown);
+    public static string? Dps(WornSwap c) => Change(c.DpsBefore, c.DpsAfter, Language.mEquipDpsUp, Language.mEquipDpsDown);
 
     /// <summary>The toughness line of a comparison, as <see cref="Dps"/>.</summary>
-    public static string? Tenacity(EquipComparison c) =>
-        Change(c.Tenacity0, c.Tenacity1, Language.mEquipTenacityUp, Language.mEquipTenacityDown);
+    public static string? Tenacity(WornSwap c) =>
+        Change(c.TenacityBefore, c.TenacityAfter, Language.mEquipTenacityUp, Language.mEquipTenacityDown);
 
     private static string? Change(long before, long after, string up, string down)
     {

@@ -120,7 +120,7 @@ public sealed class EquipInfo
         }
         if (isCompare)
         {
-            EquipComparison c = EquipComparison.Measure(equip);
+            WornSwap c = WornSwap.Measure(equip);
             Set(mDPS, EquipCardText.Dps(c));
             Set(mTenacity, EquipCardText.Tenacity(c));
         }

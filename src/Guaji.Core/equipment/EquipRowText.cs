@@ -14,8 +14,8 @@ public static class EquipRowText
 
     public static string For(Equip item)
     {
-        EquipComparison c = EquipComparison.Measure(item);
-        return item.Name + Mark(c.Dps0, c.Dps1) + Mark(c.Tenacity0, c.Tenacity1)
+        WornSwap c = WornSwap.Measure(item);
+        return item.Name + Mark(c.DpsBefore, c.DpsAfter) + Mark(c.TenacityBefore, c.TenacityAfter)
             + (c.Ratio >= 2f ? Language.mRed : Language.mGreen) + "("
             + c.Score.ToString(CultureInfo.InvariantCulture) + "%)" + Language.mColorEnd;
     }

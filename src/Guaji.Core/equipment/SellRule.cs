@@ -54,5 +54,5 @@ public static class SellRule
     }
 
     /// <summary>How much the item would change the hero: dps and tenacity ratios added, 2 meaning no change.</summary>
-    public static float SwapRatio(Equip item) => EquipComparison.Measure(item).Ratio;
+    public static float SwapRatio(Equip item) => WornSwap.Measure(item).Ratio;
 }

@@ -207,64 +207,110 @@ public static class Hero
 
     // ---- attributes ----
 
-    public static int GetStr() => Attribute(mStr, SumWorn(e => e.Str), 0.1f);
+    public static int GetStr() => Attribute(mStr, SumWorn(e => e.Str), 0.1f, out _, out _);
 
-    public static int GetAgi() => Attribute(mAgi, SumWorn(e => e.Agi), 0.1f);
+    public static int GetAgi() => Attribute(mAgi, SumWorn(e => e.Agi), 0.1f, out _, out _);
 
-    public static int GetVit() => Attribute(mVit, SumWorn(e => e.Vit), 0.15f);
+    public static int GetVit() => Attribute(mVit, SumWorn(e => e.Vit), 0.15f, out _, out _);
 
-    public static int GetInt() => Attribute(mInt, SumWorn(e => e.Int), 0.1f);
+    public static int GetInt() => Attribute(mInt, SumWorn(e => e.Int), 0.1f, out _, out _);
 
-    private static int Attribute(int points, int worn, float talent)
+    /// <summary>An effective attribute; <paramref name="endless"/> and <paramref name="race"/> say what those two added.</summary>
+    private static int Attribute(int points, int worn, float talent, out int endless, out int race)
     {
-        int b = points + worn;
-        b += mEndless * ZelConst.EndlessValue;
+        endless = mEndless * ZelConst.EndlessValue;
+        int b = points + worn + endless;
+        race = 0;
         if (mPhyle == 0)
         {
-            b += Ceil((float)b * talent);
+            race = Ceil((float)b * talent);
+            b += race;
         }
         return b;
     }
 
     // ---- the five scaled statistics ----
 
-    public static long GetAtkMin() => Scaled(2, SumWorn(e => e.AtkMin), 0, GetStr(), EffectType.AddAtk, true, 3);
+    public static long GetAtkMin() => GetStat(PowerStat.AtkMin);
 
-    public static long GetAtkMax()
-    {
-        long s = Scaled(5, SumWorn(e => e.AtkMax), 0, GetStr(), EffectType.AddAtk, true, 3);
-        long min = GetAtkMin();
-        return s < min ? min : s;
-    }
+    public static long GetAtkMax() => GetStat(PowerStat.AtkMax);
 
     public static long GetAtk() => ZelRandom.Get(GetAtkMin(), GetAtkMax());
 
-    public static long GetMagic() => Scaled(0, SumWorn(e => e.Magic), 0, GetInt(), EffectType.AddMagic, true, 3);
+    public static long GetMagic() => GetStat(PowerStat.Magic);
 
-    public static long GetHPMax() => Scaled(10, SumWorn(e => e.HP), 1, GetVit(), EffectType.AddHPMax, false, 2);
+    public static long GetHPMax() => GetStat(PowerStat.HPMax);
 
-    public static long GetDef() => Scaled(1, SumWorn(e => e.Def), 2, GetAgi(), EffectType.AddDef, false, 2);
+    public static long GetDef() => GetStat(PowerStat.Def);
 
-    private static long Scaled(int start, int worn, int trainID, int attribute, EffectType passive, bool isDamage, int raceID)
+    /// <summary>
+    /// One of the five scaled statistics. With <paramref name="parts"/> the same steps also record
+    /// what each source added (the parts are cleared first), so the split and the total cannot differ.
+    /// </summary>
+    public static long GetStat(PowerStat stat, StatParts? parts = null)
     {
-        long s = (long)start + worn + GetTrainNum(trainID);
+        parts?.Clear();
+        switch (stat)
+        {
+            case PowerStat.AtkMin:
+                return Scaled(2, SumWorn(e => e.AtkMin), 0, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, 3, parts);
+            case PowerStat.AtkMax:
+                long s = Scaled(5, SumWorn(e => e.AtkMax), 0, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, 3, parts);
+                long min = GetAtkMin();
+                if (s >= min)
+                {
+                    return s;
+                }
+                // Only worn items can push the maximum below the minimum.
+                parts?.Add(PowerSource.Items, min - s);
+                return min;
+            case PowerStat.Magic:
+                return Scaled(0, SumWorn(e => e.Magic), 0, mInt, SumWorn(e => e.Int), 0.1f, EffectType.AddMagic, true, 3, parts);
+            case PowerStat.HPMax:
+                return Scaled(10, SumWorn(e => e.HP), 1, mVit, SumWorn(e => e.Vit), 0.15f, EffectType.AddHPMax, false, 2, parts);
+            default:
+                return Scaled(1, SumWorn(e => e.Def), 2, mAgi, SumWorn(e => e.Agi), 0.1f, EffectType.AddDef, false, 2, parts);
+        }
+    }
+
+    private static long Scaled(int start, int worn, int trainID, int points, int wornAttribute, float talent, EffectType passive,
+        bool isDamage, int raceID, StatParts? parts)
+    {
+        int train = GetTrainNum(trainID);
+        long s = (long)start + worn + train;
+        parts?.Add(PowerSource.Base, start);
+        parts?.Add(PowerSource.Items, worn);
+        parts?.Add(PowerSource.Training, train);
+
+        int attribute = Attribute(points, wornAttribute, talent, out int endless, out int talentPart);
         // Every attribute point adds one percent.
-        s += Nearest((float)attribute * (float)((float)s / 100f));
-        s += Nearest((float)((float)s / 100f) * (float)Skill.GetPassiveSum(passive));
+        long step = Nearest((float)attribute * (float)((float)s / 100f));
+        s += step;
+        parts?.AddAttributeStep(step, points, wornAttribute, endless, talentPart);
+
+        step = Nearest((float)((float)s / 100f) * (float)Skill.GetPassiveSum(passive));
+        s += step;
+        parts?.Add(PowerSource.Skills, step);
         if (isDamage)
         {
             // Each completed achievement adds a fifth of a percent.
-            s += Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
+            step = Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
+            s += step;
+            parts?.Add(PowerSource.Achievements, step);
             int hit = GetHit();
             if (hit > 100)
             {
-                // Hit above 100 turns into percent of damage.
-                s += Nearest((float)((float)s / 100f) * (float)(hit - 100));
+                // Hit above 100 turns into percent of damage; only worn items raise hit.
+                step = Nearest((float)((float)s / 100f) * (float)(hit - 100));
+                s += step;
+                parts?.Add(PowerSource.Items, step);
             }
         }
         if (mPhyle == raceID)
         {
-            s += Ceil((float)s * 0.2f);
+            step = Ceil((float)s * 0.2f);
+            s += step;
+            parts?.Add(PowerSource.Race, step);
         }
         return s;
     }

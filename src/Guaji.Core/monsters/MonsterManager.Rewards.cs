@@ -64,6 +64,7 @@ public static partial class MonsterManager
             }
         }
 
+        PlayRates.Record(mMonsters.Count, exp, gold);
         text.Append(ZelConst.ShowNum(exp)).Append(Language.mExpGain);
         Hero.Exp += exp;
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);

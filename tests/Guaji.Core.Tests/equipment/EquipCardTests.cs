@@ -144,14 +144,14 @@ public sealed class EquipCardTests : IDisposable
     [InlineData(100000, 400000, "<color=#ff2121ff>伤害:+30W (400%)</color>")]
     public void TheDamageLineGivesTheChangeAndTheRatio(long before, long after, string? text)
     {
-        Assert.Equal(text, EquipCardText.Dps(new EquipComparison(before, 10, after, 10)));
+        Assert.Equal(text, EquipCardText.Dps(new WornSwap(before, 10, after, 10)));
     }
 
     [Fact]
     public void TheToughnessLineHasItsOwnLabels()
     {
-        Assert.Equal("<color=#ff2121ff>坚韧:+234 (124%)</color>", EquipCardText.Tenacity(new EquipComparison(5, 1000, 5, 1234)));
-        Assert.Equal("<color=#00CD00ff>坚韧:-124 (87%)</color>", EquipCardText.Tenacity(new EquipComparison(5, 1000, 5, 876)));
+        Assert.Equal("<color=#ff2121ff>坚韧:+234 (124%)</color>", EquipCardText.Tenacity(new WornSwap(5, 1000, 5, 1234)));
+        Assert.Equal("<color=#00CD00ff>坚韧:-124 (87%)</color>", EquipCardText.Tenacity(new WornSwap(5, 1000, 5, 876)));
     }
 
     [Fact]
