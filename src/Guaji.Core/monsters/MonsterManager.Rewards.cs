@@ -22,8 +22,8 @@ public static partial class MonsterManager
 
         foreach (Monster monster in mMonsters)
         {
-            exp += monster.GetExp();
-            gold += monster.GetMoney();
+            exp = Saturating.Add(exp, monster.GetExp());
+            gold = Saturating.Add(gold, monster.GetMoney());
             int itemLuck = Hero.Ceil((float)(monster.ItemLucky * qualityParm) / 100f) * (rebirths + 1);
             int skillLuck = Hero.Ceil((float)(monster.ItemLucky * skillParm) / 100f);
 
@@ -44,7 +44,7 @@ public static partial class MonsterManager
                     }
                     else
                     {
-                        gold += item.Price;
+                        gold = Saturating.Add(gold, item.Price);
                         text.Append(item.Name).Append(Language.mAutoSold);
                     }
                 }
@@ -65,9 +65,9 @@ public static partial class MonsterManager
         }
 
         text.Append(ZelConst.ShowNum(exp)).Append(Language.mExpGain);
-        Hero.Exp += exp;
+        Hero.Exp = Saturating.Add(Hero.Exp, exp);
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);
-        Hero.mMoney += gold;
+        Hero.mMoney = Saturating.Add(Hero.mMoney, gold);
         Task.CheckTask(TaskType.Money, gold, true);
         Boot.GetInstance().RefreshMain();
         return text.ToString();
