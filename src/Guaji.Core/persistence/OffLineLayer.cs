@@ -186,25 +186,22 @@ public sealed class OffLineRun
         Exp = Saturating.Add(Exp, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(4) * (float)Level / 100f));
         Money = Saturating.Add(Money, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(5) * (float)Level / 100f));
 
-        const int equipSum = 15;
-        int luckyValue = (int)MathF.Ceiling(15f - 1500f / (float)Luck);
-        int randomNum = ZelRandom.Get(0, equipSum - luckyValue) + luckyValue;
-        if (randomNum == equipSum)
+        LootDrop drop = LootRoll.Roll(EquipLevel, Luck, SkillWeight);
+        if (drop.Item != null)
         {
-            Drop();
-        }
-
-        const int skillSum = 50;
-        int skillLucky = (int)MathF.Ceiling(50f - 5000f / (float)SkillWeight);
-        int skillRoll = ZelRandom.Get(0, skillSum - skillLucky) + skillLucky;
-        if (skillRoll == skillSum)
-        {
-            int id = SkillData.GetRandomSkill(CanImprove);
-            if (id != 0)
+            if (drop.Sold)
             {
-                Skill.AddSkill(id);
-                SkillNum++;
+                Money = Saturating.Add(Money, drop.Item.Price);
+                AutoSell++;
             }
+            else
+            {
+                EquipNum++;
+            }
+        }
+        if (drop.SkillID != 0)
+        {
+            SkillNum++;
         }
         return true;
     }
@@ -224,28 +221,6 @@ public sealed class OffLineRun
         return string.Format(CultureInfo.InvariantCulture, Language.mOffLine, Time / 3600, Time / 60 % 60, ZelConst.ShowNum(Exp),
             ZelConst.ShowNum(Money), EquipNum, AutoSell, SkillNum);
     }
-
-    private void Drop()
-    {
-        EquipBase? template = EquipData.GetEquip();
-        if (template == null)
-        {
-            return;
-        }
-        var item = new Equip(template, EquipLevel, Luck);
-        if (SellRule.ShouldSell(item))
-        {
-            Money = Saturating.Add(Money, item.Price);
-            AutoSell++;
-        }
-        else
-        {
-            Hero.mEquips.Add(item);
-            EquipNum++;
-        }
-    }
-
-    private static bool CanImprove(int id) => Skill.GetCount(id) < Skill.mLevelNum[9];
 
     private static int Parm(ArtifactType type) => ArtifactData.GetArtifact(type, Hero.GetArtifactLevel(type))?.mParm ?? 0;
 }

@@ -17,6 +17,7 @@ public static class TestGame
         Skill.Reset();
         Task.Clear();
         Hero.Reset();
+        PlayRates.Reset();
         Prefs.Store = new MemoryPrefsStore();
         HeadlessRunner.Reset();
         MonsterManager.Reset();
