@@ -23,8 +23,8 @@ public static partial class MonsterManager
 
         foreach (Monster monster in mMonsters)
         {
-            exp += monster.GetExp();
-            gold += monster.GetMoney();
+            exp = Saturating.Add(exp, monster.GetExp());
+            gold = Saturating.Add(gold, monster.GetMoney());
             int itemLuck = Ceil((float)(monster.ItemLucky * qualityParm) / 100f) * (rebirths + 1);
             int skillLuck = Ceil((float)(monster.ItemLucky * skillParm) / 100f);
 
@@ -33,7 +33,7 @@ public static partial class MonsterManager
             {
                 if (drop.Sold)
                 {
-                    gold += drop.Item.Price;
+                    gold = Saturating.Add(gold, drop.Item.Price);
                     text.Append(drop.Item.Name).Append(Language.mAutoSold);
                 }
                 else
@@ -49,9 +49,9 @@ public static partial class MonsterManager
 
         PlayRates.Record(mMonsters.Count, exp, gold);
         text.Append(ZelConst.ShowNum(exp)).Append(Language.mExpGain);
-        Hero.Exp += exp;
+        Hero.Exp = Saturating.Add(Hero.Exp, exp);
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);
-        Hero.mMoney += gold;
+        Hero.mMoney = Saturating.Add(Hero.mMoney, gold);
         Task.CheckTask(TaskType.Money, gold, true);
         Boot.GetInstance().RefreshMain();
         return text.ToString();
