@@ -6,12 +6,15 @@ namespace Guaji;
 /// </summary>
 public readonly struct WornSwap
 {
+    /// <summary>The score shown on a list row never reads above this.</summary>
+    public const int MaxScore = 999;
+
     public readonly long DpsBefore;
     public readonly long TenacityBefore;
     public readonly long DpsAfter;
     public readonly long TenacityAfter;
 
-    private WornSwap(long dpsBefore, long tenacityBefore, long dpsAfter, long tenacityAfter)
+    public WornSwap(long dpsBefore, long tenacityBefore, long dpsAfter, long tenacityAfter)
     {
         DpsBefore = dpsBefore;
         TenacityBefore = tenacityBefore;
@@ -34,4 +37,14 @@ public readonly struct WornSwap
 
     /// <summary>Damage and toughness ratios added in single precision; 2 means no change.</summary>
     public float Ratio => (float)DpsAfter / (float)DpsBefore + (float)TenacityAfter / (float)TenacityBefore;
+
+    /// <summary>The ratio as a list row shows it: × 50, halves to even, at most <see cref="MaxScore"/>.</summary>
+    public int Score
+    {
+        get
+        {
+            long score = Hero.Nearest(Ratio * 50f);
+            return score >= 1000 ? MaxScore : (int)score;
+        }
+    }
 }
