@@ -71,7 +71,8 @@ public sealed class GuajiGame : Game
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
         _pacer = new FramePacer(Seconds);
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
-        Exiting += (_, _) => ShutdownOnce();
+        // A save on quit that failed keeps the window open while its box is shown.
+        Exiting += (_, e) => e.Cancel = !ShutdownOnce();
         // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -203,32 +204,38 @@ public sealed class GuajiGame : Game
             _renderer?.Dispose();
             _fileLog?.Dispose();
             _fileLog = null;
+            // Lets the next start have the data folder at once (the system would release it at exit anyway).
+            (Prefs.Store as IDisposable)?.Dispose();
             _sigterm?.Dispose();
             _sigint?.Dispose();
         }
         base.Dispose(disposing);
     }
 
-    /// <summary>The shell's shutdown, exactly once, however the window closes.</summary>
-    public void ShutdownOnce()
+    /// <summary>The shell's shutdown, exactly once, however the window closes; false while the window must stay open for a box.</summary>
+    public bool ShutdownOnce()
     {
         if (_shutDown)
         {
-            return;
+            return true;
         }
-        _shutDown = true;
         if (_started)
         {
             try
             {
-                GameHost.Shutdown();
+                if (!GameHost.Shutdown())
+                {
+                    return false;
+                }
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
         }
+        _shutDown = true;
         Sdl.SetScreenSaver(true);
+        return true;
     }
 
     // A run for a fixed number of frames ends with its screenshot and dump.
