@@ -20,8 +20,8 @@ public sealed class GuajiGame : Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly PolledInput _devices;
-    private readonly TextEvents _text = new();
+    private readonly SdlInput _sdl;
+    private readonly IInputSource? _scripted;
     private readonly List<InputEvent> _events = new();
     private readonly InputRouter _router;
     private readonly FramePacer _pacer;
@@ -38,11 +38,14 @@ public sealed class GuajiGame : Game
     private readonly PosixSignalRegistration? _sigterm;
     private readonly PosixSignalRegistration? _sigint;
 
+    /// <param name="options">what the command line asked for</param>
+    /// <param name="input">scripted mouse and keyboard instead of the devices (tests)</param>
     public GuajiGame(HostOptions options, IInputSource? input = null)
     {
         _options = options;
-        _devices = new PolledInput(input ?? new DeviceInput());
+        _scripted = input;
         Sdl.Init();
+        _sdl = SdlInput.Watch();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(MinWidth, options.Width),
@@ -68,8 +71,8 @@ public sealed class GuajiGame : Game
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
         _pacer = new FramePacer(Seconds);
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
-        Window.TextInput += (_, e) => _text.TypedChar(e.Character);
-        Exiting += (_, _) => ShutdownOnce();
+        // A save on quit that failed keeps the window open while its box is shown.
+        Exiting += (_, e) => e.Cancel = !ShutdownOnce();
         // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -91,13 +94,15 @@ public sealed class GuajiGame : Game
 
     public int BackBufferHeight => _sizer.Height;
 
-    /// <summary>Typed text as the window delivers it (also used by tests).</summary>
-    public void EnqueueText(string text) => _text.Typed(text);
+    /// <summary>Typed text, as if the keyboard had delivered it (used by tests).</summary>
+    public void EnqueueText(string text) => _sdl.Add(InputEvent.Typed(text));
 
     /// <summary>Asks for the pixels of the next drawn frame; read them with <see cref="TakeCapture"/>.</summary>
     public void CaptureNextFrame() => _capture?.CaptureNextFrame();
 
     public Color[]? TakeCapture() => _capture?.Take();
+
+    private static bool IsDeviceEvent(InputEvent e) => e.Kind is not (InputKind.Text or InputKind.Composition);
 
     private double Seconds() => _clock.Elapsed.TotalSeconds;
 
@@ -112,7 +117,6 @@ public sealed class GuajiGame : Game
         base.Initialize();
         _capture = new FrameCapture(GraphicsDevice);
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
-        Sdl.WatchComposition(_text.Composition);
         _sizer.Publish();
     }
 
@@ -139,11 +143,14 @@ public sealed class GuajiGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        // Composition and text before keys: a key pressed while the input method closes belongs to the field again.
         _events.Clear();
-        _devices.ReadPointer(Window, _events);
-        _text.Drain(_events);
-        _devices.ReadKeys(_events);
+        _sdl.Drain(_events);
+        if (_scripted != null)
+        {
+            // Scripted pointer and keys stand for the devices; text and composition still come from SDL.
+            _events.RemoveAll(IsDeviceEvent);
+            _scripted.Drain(_events);
+        }
         _router.Route(_events);
         PlaceInputMethod();
 
@@ -197,32 +204,38 @@ public sealed class GuajiGame : Game
             _renderer?.Dispose();
             _fileLog?.Dispose();
             _fileLog = null;
+            // Lets the next start have the data folder at once (the system would release it at exit anyway).
+            (Prefs.Store as IDisposable)?.Dispose();
             _sigterm?.Dispose();
             _sigint?.Dispose();
         }
         base.Dispose(disposing);
     }
 
-    /// <summary>The shell's shutdown, exactly once, however the window closes.</summary>
-    public void ShutdownOnce()
+    /// <summary>The shell's shutdown, exactly once, however the window closes; false while the window must stay open for a box.</summary>
+    public bool ShutdownOnce()
     {
         if (_shutDown)
         {
-            return;
+            return true;
         }
-        _shutDown = true;
         if (_started)
         {
             try
             {
-                GameHost.Shutdown();
+                if (!GameHost.Shutdown())
+                {
+                    return false;
+                }
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
         }
+        _shutDown = true;
         Sdl.SetScreenSaver(true);
+        return true;
     }
 
     // A run for a fixed number of frames ends with its screenshot and dump.

@@ -141,7 +141,7 @@ public static class EquipStore
 
     private static long Pay(Equip item)
     {
-        Hero.mMoney += item.Price;
+        Hero.mMoney = Saturating.Add(Hero.mMoney, item.Price);
         Task.CheckTask(TaskType.Money, item.Price, true);
         return item.Price;
     }

@@ -43,7 +43,7 @@ public readonly struct WornSwap
     {
         get
         {
-            long score = Hero.Nearest(Ratio * 50f);
+            long score = Rounding.Nearest(Ratio * 50f);
             return score >= 1000 ? MaxScore : (int)score;
         }
     }

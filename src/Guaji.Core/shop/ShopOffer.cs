@@ -29,7 +29,7 @@ public readonly struct ShopOffer
     public float Ratio => Swap.Ratio;
 
     /// <summary>The ratio as a percent of no change, ties to even, at most 999.</summary>
-    public int Percent => (int)Math.Min(Hero.Nearest(Ratio * 50f), MaxPercent);
+    public int Percent => (int)Math.Min(Rounding.Nearest(Ratio * 50f), MaxPercent);
 
     public static string Mark(long after, long before) => after > before ? Better : after == before ? Same : Worse;
 

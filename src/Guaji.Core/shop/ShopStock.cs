@@ -28,14 +28,14 @@ public static class ShopStock
         float level = MonsterManager.GetMaxMonsterLevel();
         int discount = Hero.GetTrainNum(BargainTrain);
         float x = (float)((float)((float)(level * MathF.Sqrt(level)) * factor) * (float)(100 - discount)) / 100f;
-        return Hero.Ceil(x);
+        return Rounding.Ceil(x);
     }
 
     /// <summary>The price of an offer; the product is formed in 64 bits, so a dear item cannot wrap.</summary>
     public static int GetEquipPrice(Equip equip)
     {
         long product = equip.Price * (100 - Hero.GetTrainNum(BargainTrain)) * PriceFactor;
-        return Hero.Ceil((float)product / 100f);
+        return Rounding.Ceil((float)product / 100f);
     }
 
     /// <summary>The item luck of the quality artifact; a missing row rolls with neutral luck.</summary>
