@@ -39,11 +39,6 @@ public sealed class AttLayer : PlaceholderLayer
     }
 }
 
-public sealed class EquipLayer : PlaceholderLayer
-{
-    protected override string Title => "装备";
-}
-
 public sealed class ShopLayer : PlaceholderLayer
 {
     protected override string Title => "商店";
