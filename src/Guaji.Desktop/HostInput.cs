@@ -63,9 +63,11 @@ internal static class KeyMap
         Keys.LeftControl => GKey.LeftControl,
         Keys.RightControl => GKey.RightControl,
         Keys.F11 => GKey.F11,
+        Keys.PageUp => GKey.PageUp,
+        Keys.PageDown => GKey.PageDown,
         _ => GKey.None,
     };
 
-    /// <summary>Editing keys that repeat while held.</summary>
-    public static bool Repeats(Keys k) => k is Keys.Back or Keys.Delete or Keys.Left or Keys.Right;
+    /// <summary>Editing and scrolling keys that repeat while held.</summary>
+    public static bool Repeats(Keys k) => k is Keys.Back or Keys.Delete or Keys.Left or Keys.Right or Keys.Up or Keys.Down or Keys.PageUp or Keys.PageDown;
 }

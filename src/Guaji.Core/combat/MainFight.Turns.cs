@@ -544,7 +544,7 @@ public sealed partial class MainFight
                 }
                 break;
         }
-        Boot.GetInstance().RefreshMain();
+        MainRefresh.Request();
     }
 
     private static void AdvanceFrontier()
@@ -620,7 +620,7 @@ public sealed partial class MainFight
                 // Level 1 of map 1: nowhere to go back to.
                 return;
             }
-            Boot.GetInstance().RefreshMain();
+            MainRefresh.Request();
         }
         mFightType = FightType.Normal;
     }

@@ -17,4 +17,20 @@ public static class ContentTables
         ArtifactData.Init();
         RankData.Init();
     }
+
+    /// <summary>Empties all eleven tables, as before start-up.</summary>
+    public static void ClearAll()
+    {
+        EquipData.mEquips.Clear();
+        EquipPrefixData.mPrefixs.Clear();
+        EquipQualityData.mQualitys.Clear();
+        MapData.mMaps.Clear();
+        MonsterData.mMonsters.Clear();
+        MonsterPrefixData.mPrefixs.Clear();
+        MonsterQualityData.mQualitys.Clear();
+        SkillData.mSkills.Clear();
+        AchievementData.mAchievements.Clear();
+        ArtifactData.mArtifacts.Clear();
+        RankData.mRanks.Clear();
+    }
 }

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class EquipLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mEquipTitle;
+}
