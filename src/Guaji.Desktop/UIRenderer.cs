@@ -36,6 +36,7 @@ public sealed class UIRenderer : IDisposable
     private readonly Texture2D _circle;
     private readonly RasterizerState _scissorState = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly FontSystem? _fonts;
+    private readonly FontStashMetrics? _metrics;
     private readonly Dictionary<LayoutKey, TextLayout> _layouts = new();
     private readonly Stopwatch _blink = Stopwatch.StartNew();
     private float _scale = 1f;
@@ -55,6 +56,7 @@ public sealed class UIRenderer : IDisposable
             fonts.AddFont(bytes);
             fonts.DefaultCharacter = MissingGlyph;
             _fonts = fonts;
+            _metrics = new FontStashMetrics(fonts);
         }
         catch (Exception e)
         {
@@ -87,6 +89,10 @@ public sealed class UIRenderer : IDisposable
     {
         canvas.Layout();
         _scale = canvas.Scale;
+        if (_metrics != null)
+        {
+            _metrics.Scale = _scale;
+        }
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
         Begin(screen);
@@ -95,61 +101,14 @@ public sealed class UIRenderer : IDisposable
     }
 
     /// <summary>
-    /// A hash of everything the next frame would show. An unchanged picture is not drawn again,
-    /// which keeps an idle window cheap (software OpenGL redraws every pixel).
+    /// What the next frame would show, as a number: the canvas's change counter, the window size and
+    /// the caret's blink. An unchanged picture is not drawn again, which keeps an idle window cheap.
     /// </summary>
     public int Signature(UICanvas canvas)
     {
         canvas.Layout();
-        var h = new HashCode();
-        h.Add(_device.PresentationParameters.BackBufferWidth);
-        h.Add(_device.PresentationParameters.BackBufferHeight);
-        h.Add(canvas.Scale);
-        AddSignature(ref h, canvas, canvas.Rect);
-        return h.ToHashCode();
-    }
-
-    private void AddSignature(ref HashCode h, UINode n, RectF rect)
-    {
-        h.Add(rect);
-        h.Add(n.FillColor);
-        h.Add(n.BorderColor);
-        switch (n)
-        {
-            case UIText t:
-                h.Add(t.Text);
-                h.Add(t.Color);
-                h.Add(t.FontSize);
-                h.Add(t.HAlign);
-                h.Add(t.VAlign);
-                h.Add(t.Outline);
-                break;
-            case UIInputField f:
-                h.Add(f.Text);
-                h.Add(f.CaretIndex);
-                h.Add(f.CompositionText);
-                h.Add(f.IsFocused);
-                h.Add(f.IsFocused && _blink.ElapsedMilliseconds / 530 % 2 == 0);
-                break;
-        }
-        var children = n.Children;
-        h.Add(children.Count);
-        for (int i = 0; i < children.Count; i++)
-        {
-            var c = children[i];
-            h.Add(c.Active);
-            if (c.Active)
-            {
-                AddSignature(ref h, c, c.LayoutIn(rect));
-            }
-        }
-    }
-
-    /// <summary>Width and height in window pixels of a text laid out as the node would be.</summary>
-    public Vec2 Measure(UIText text, float scale)
-    {
-        var layout = LayoutText(text, scale, text.Wrap ? text.Size.X * scale : 0f);
-        return new Vec2(layout.Width, layout.Height);
+        bool caretOn = canvas.Focused != null && _blink.ElapsedMilliseconds / 530 % 2 == 0;
+        return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn);
     }
 
     private void Begin(RectF clip)
@@ -310,34 +269,12 @@ public sealed class UIRenderer : IDisposable
 
     private readonly record struct LayoutKey(string Text, Rgba Color, float Size, float Scale, int WrapWidth, float LineSpacing);
 
-    private readonly record struct Segment(string Text, Color Color, Rgba Rgba, DynamicSpriteFont Font, float X, float Width, float Height);
+    private DynamicSpriteFont Font(float canvasSize) => _metrics!.Font(canvasSize);
 
-    private sealed class TextLine
+    private TextLayout LayoutText(UIText t, float wrapWidthPx)
     {
-        public readonly List<Segment> Segments = new();
-        public float Width;
-        public float Height;
-        public float ContentHeight;
-    }
-
-    private sealed class TextLayout
-    {
-        public readonly List<TextLine> Lines = new();
-        public float Width;
-        public float Height;
-    }
-
-    private DynamicSpriteFont Font(float canvasSize)
-    {
-        float px = Math.Clamp(MathF.Round(canvasSize * _scale), 4f, 240f);
-        return _fonts!.GetFont(px);
-    }
-
-    private TextLayout LayoutText(UIText t, float scale, float wrapWidthPx)
-    {
-        _scale = scale;
         int wrap = wrapWidthPx > 0 ? (int)Math.Floor(wrapWidthPx) : 0;
-        var key = new LayoutKey(t.Text ?? string.Empty, t.Color, t.FontSize, scale, wrap, t.LineSpacing);
+        var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, wrap, t.LineSpacing);
         if (_layouts.TryGetValue(key, out var cached))
         {
             return cached;
@@ -346,138 +283,10 @@ public sealed class UIRenderer : IDisposable
         {
             _layouts.Clear();
         }
-        var layout = BuildLayout(RichText.Parse(key.Text, t.Color, t.FontSize), wrap, t.LineSpacing);
+        var layout = TextLayout.Build(t, wrap, _metrics!);
         _layouts[key] = layout;
         return layout;
     }
-
-    private TextLayout BuildLayout(IReadOnlyList<TextRun> runs, int wrap, float lineSpacing)
-    {
-        var layout = new TextLayout();
-        var line = new TextLine();
-        float x = 0;
-        var pending = new System.Text.StringBuilder();
-        DynamicSpriteFont? font = null;
-        Rgba runColor = default;
-        float segStart = 0;
-
-        void FlushSegment()
-        {
-            if (pending.Length == 0 || font == null)
-            {
-                return;
-            }
-            string s = pending.ToString();
-            pending.Clear();
-            line.Segments.Add(new Segment(s, ToColor(runColor), runColor, font, segStart, x - segStart, font.LineHeight));
-        }
-
-        void EndLine(DynamicSpriteFont lineFont)
-        {
-            FlushSegment();
-            float h = lineFont.LineHeight;
-            foreach (var s in line.Segments)
-            {
-                h = Math.Max(h, s.Height);
-            }
-            line.ContentHeight = h;
-            line.Height = h * lineSpacing;
-            // Trailing spaces do not count for alignment.
-            float w = 0;
-            foreach (var s in line.Segments)
-            {
-                string trimmed = s.Text.TrimEnd(' ');
-                w = Math.Max(w, trimmed.Length == s.Text.Length ? s.X + s.Width : s.X + s.Font.MeasureString(trimmed).X);
-            }
-            line.Width = w;
-            layout.Lines.Add(line);
-            layout.Width = Math.Max(layout.Width, w);
-            layout.Height += line.Height;
-            line = new TextLine();
-            x = 0;
-            segStart = 0;
-        }
-
-        DynamicSpriteFont lastFont = Font(UITheme.BodySize);
-        foreach (var run in runs)
-        {
-            FlushSegment();
-            font = Font(run.Size);
-            lastFont = font;
-            runColor = run.Color;
-            segStart = x;
-            string text = run.Text;
-            int i = 0;
-            while (i < text.Length)
-            {
-                if (text[i] == '\n')
-                {
-                    EndLine(font);
-                    i++;
-                    continue;
-                }
-                if (text[i] == '\r')
-                {
-                    i++;
-                    continue;
-                }
-                int len = TokenLength(text, i);
-                string token = text.Substring(i, len);
-                float tw = font.MeasureString(token).X;
-                bool fitsNowhere = wrap > 0 && tw > wrap;
-                if (wrap > 0 && x > 0 && x + tw > wrap && token != " " && !IsClosingPunctuation(token[0]))
-                {
-                    EndLine(font);
-                    segStart = 0;
-                }
-                if (fitsNowhere && len > 1)
-                {
-                    // A word wider than the line is broken by characters.
-                    len = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1;
-                    token = text.Substring(i, len);
-                    tw = font.MeasureString(token).X;
-                    if (x > 0 && x + tw > wrap)
-                    {
-                        EndLine(font);
-                        segStart = 0;
-                    }
-                }
-                if (x == 0 && token == " " && line.Segments.Count == 0 && pending.Length == 0 && layout.Lines.Count > 0 && wrap > 0)
-                {
-                    i += len;
-                    continue; // no leading space on a wrapped line
-                }
-                pending.Append(token);
-                x += tw;
-                i += len;
-            }
-        }
-        if (pending.Length > 0 || line.Segments.Count > 0 || layout.Lines.Count == 0 || (runs.Count > 0 && runs[^1].Text.EndsWith('\n')))
-        {
-            EndLine(lastFont);
-        }
-        return layout;
-    }
-
-    // A word of ASCII letters and digits, or one character (CJK text breaks anywhere).
-    private static int TokenLength(string s, int i)
-    {
-        if (IsWordChar(s[i]))
-        {
-            int j = i;
-            while (j < s.Length && IsWordChar(s[j]))
-            {
-                j++;
-            }
-            return j - i;
-        }
-        return char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
-    }
-
-    private static bool IsWordChar(char c) => c < 128 && c != ' ' && c != '\n' && c != '\r';
-
-    // These never start a line: they stay on the line before, even a little past its end.
-    private static bool IsClosingPunctuation(char c) => "，。、；：！？）》」』】〕…—,.;:!?)%".IndexOf(c) >= 0;
 
     private void DrawText(UIText t, RectF px, Rgba backdrop)
     {
@@ -485,7 +294,7 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        var layout = LayoutText(t, _scale, t.Wrap ? px.W : 0f);
+        var layout = LayoutText(t, t.Wrap ? px.W : 0f);
         float y = t.VAlign switch
         {
             VerticalAlign.Middle => px.Y + (px.H - layout.Height) / 2f,
@@ -505,24 +314,26 @@ public sealed class UIRenderer : IDisposable
                 // Mixed sizes share the line's bottom, close enough to a common baseline for one font.
                 float top = y + (line.Height - line.ContentHeight) / 2f + line.ContentHeight - s.Height;
                 var pos = new Vector2(MathF.Round(x + s.X), MathF.Round(top));
-                var outline = t.OutlineFor(s.Rgba, backdrop);
+                var font = Font(s.Size);
+                var color = ToColor(s.Color);
+                var outline = t.OutlineFor(s.Color, backdrop);
                 if (outline.HasValue)
                 {
                     var oc = ToColor(outline.Value);
                     float o = Math.Max(1f, MathF.Round(_scale));
-                    if (s.Font.FontSize >= OutlineMinPixels)
+                    if (font.FontSize >= OutlineMinPixels)
                     {
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(-o, 0), oc);
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, -o), oc);
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(-o, 0), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(0, -o), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
                     }
-                    else if (t.Outline.HasValue || s.Font.FontSize >= ChipMaxPixels * _scale)
+                    else if (t.Outline.HasValue || font.FontSize >= ChipMaxPixels * _scale)
                     {
                         // Asked for by the screen (figures on a bar), or mid-sized text: a shadow to the lower right.
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
-                        s.Font.DrawText(_batch, s.Text, pos + new Vector2(o, o), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
+                        font.DrawText(_batch, s.Text, pos + new Vector2(o, o), oc);
                     }
                     else
                     {
@@ -532,7 +343,7 @@ public sealed class UIRenderer : IDisposable
                         FillRounded(new RectF(pos.X - pad, pos.Y, s.Width + 2 * pad, s.Height), 4f * _scale, ToColor(chip));
                     }
                 }
-                s.Font.DrawText(_batch, s.Text, pos, s.Color);
+                font.DrawText(_batch, s.Text, pos, color);
             }
             y += line.Height;
         }

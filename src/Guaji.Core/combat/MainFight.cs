@@ -36,8 +36,9 @@ public sealed partial class MainFight : Component
     private readonly ClockWait mClockWait = new();
 
     /// <summary>
-    /// Waits until <c>wait</c> ticks of the UTC clock have passed since it began, yielding 0.01 s of engine time
-    /// at a time (at least once). A clock set back restarts the wait instead of stalling the fight.
+    /// Waits until <c>wait</c> ticks of the engine's step clock have passed since it began, yielding 0.01 s of
+    /// engine time at a time (at least once). The step clock, not the wall clock: updates the host runs back to
+    /// back after a slow draw must play as many steps as timely ones, or the game's pace would follow the draws.
     /// </summary>
     private sealed class ClockWait : IEnumerator
     {
@@ -49,7 +50,7 @@ public sealed partial class MainFight : Component
 
         public ClockWait For(long wait)
         {
-            mTick = Clock.UtcTicks;
+            mTick = FrameTime.StepTicks;
             mWait = wait;
             mFirst = true;
             return this;
@@ -62,7 +63,8 @@ public sealed partial class MainFight : Component
                 mFirst = false;
                 return true;
             }
-            long now = Clock.UtcTicks;
+            // The step clock only goes back when the engine is reset; restart the wait then rather than stall.
+            long now = FrameTime.StepTicks;
             if (now < mTick)
             {
                 mTick = now;
@@ -71,6 +73,15 @@ public sealed partial class MainFight : Component
         }
 
         public void Reset() => mFirst = true;
+    }
+
+    /// <summary>Steps of the fight loop taken since the panel was built (searching, fighting and recovering alike).</summary>
+    public long StepCount { get; private set; }
+
+    private ClockWait EndStep(long wait)
+    {
+        StepCount++;
+        return mClockWait.For(wait);
     }
 
     public State mState;
@@ -211,7 +222,6 @@ public sealed partial class MainFight : Component
 
     private IEnumerator Fight()
     {
-        ArtifactBase? art;
         int searchingTime;
         int speedUp;
         bool isFristChange;
@@ -225,9 +235,8 @@ public sealed partial class MainFight : Component
             Hero.mCanRevive = true;
             Hero.ClearBuff();
             mState = State.Searching;
-            art = ArtifactData.GetArtifact(ArtifactType.Search, Hero.GetArtifactLevel(ArtifactType.Search));
             searchingTime = 0;
-            if (MonsterManager.GetNowMonsterLevel() + (art?.mParm ?? 0) < MonsterManager.GetMaxMonsterLevel())
+            if (MonsterManager.IsFarBelowFrontier())
             {
                 searchingTime = SearchUnits;
             }
@@ -240,7 +249,7 @@ public sealed partial class MainFight : Component
                 searchingTime -= StepUnits;
                 ChangeFightText(Language.mSearching + OneDecimal((float)searchingTime / 1000f) + Language.mCountdownEnd, !isFristChange);
                 isFristChange = false;
-                yield return mClockWait.For(wait);
+                yield return EndStep(wait);
             }
 
             switch (mFightType)
@@ -299,7 +308,7 @@ public sealed partial class MainFight : Component
                 }
 
                 wait = (long)mTime100 * (isSlow ? SlowFactor : 1) / speedUp;
-                yield return mClockWait.For(wait);
+                yield return EndStep(wait);
             }
 
             // Recovery, after victories too; a hero at full life skips it.
@@ -309,11 +318,11 @@ public sealed partial class MainFight : Component
             while (recoverTime >= 1)
             {
                 long product = (long)Hero.GetRecover() * Hero.GetHPMax();
-                Hero.HP = Hero.HP + Hero.Ceil((float)product / 1000f);
+                Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
                 recoverTime -= 1;
                 ChangeFightText(Language.mRecovering + OneDecimal((float)recoverTime / 10f) + Language.mCountdownEnd, !isFristChange);
                 isFristChange = false;
-                yield return mClockWait.For(wait);
+                yield return EndStep(wait);
             }
         }
     }

@@ -16,6 +16,7 @@ public static class Engine
         FrameTime.Time += FrameTime.DeltaTime;
         FrameTime.UnscaledTime += dt;
         FrameTime.FrameCount++;
+        FrameTime.StepTicks += (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
 
         var components = Scene.Components;
         // New components created during the frame start next frame. The snapshot array is reused:

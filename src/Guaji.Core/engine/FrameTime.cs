@@ -17,6 +17,12 @@ public static class FrameTime
 
     public static long FrameCount { get; internal set; }
 
+    /// <summary>
+    /// The engine's step clock in 100-ns ticks: every frame adds exactly its unscaled step, whatever the wall
+    /// clock did meanwhile. The fight paces itself by it, so catch-up updates play as fast as timely ones.
+    /// </summary>
+    public static long StepTicks { get; internal set; }
+
     internal static void Reset()
     {
         DeltaTime = 0;
@@ -25,5 +31,6 @@ public static class FrameTime
         Time = 0;
         UnscaledTime = 0;
         FrameCount = 0;
+        StepTicks = 0;
     }
 }

@@ -75,12 +75,12 @@ public sealed class MainFuntion : Component
         }
     }
 
-    /// <summary>Saves at once; while a newer save is kept from being overwritten it says so instead.</summary>
+    /// <summary>Saves at once; while the stored save is kept from being overwritten (a newer version's, say) it tells why instead.</summary>
     public static void ClickSave()
     {
         if (SaveLoad.IsLocked)
         {
-            Tips.Show(Language.mSaveLocked);
+            Tips.Show(SaveLoad.LockReason);
             return;
         }
         SaveLoad.SaveGame();

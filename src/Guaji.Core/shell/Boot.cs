@@ -27,8 +27,14 @@ public sealed partial class Boot : MonoSingleton<Boot>
     /// <summary>How long the refusal of a newer save stays on screen before the game closes by itself.</summary>
     public const float RefusalSeconds = 10f;
 
+    /// <summary>More wall-clock time than this between two frames (a machine that slept) is paid as an absence.</summary>
+    public const long SleepSeconds = 120;
+
     private bool _shutDown;
+    private bool _quitWaitsForBox;
+    private bool _quitConfirmed;
     private float _quitCountdown = -1f;
+    private long _lastFrameTicks;
 
     /// <summary>Seconds left before a refused start closes the game; negative when no refusal is showing.</summary>
     public float QuitCountdown => _quitCountdown;
@@ -38,19 +44,38 @@ public sealed partial class Boot : MonoSingleton<Boot>
     {
         MonoSingleton<ErrorDisplay>.GetInstance();
         GameUI.Canvas.Resize(Screen.Width, Screen.Height);
+        _lastFrameTicks = Clock.UtcTicks;
         ContentTables.LoadAll();
+        if (!Prefs.Store.Lock())
+        {
+            // Another game runs on this folder: it owns the save, this one must not write a byte.
+            SaveLoad.LockForOtherGame();
+            RefuseAndQuit(Language.mAlreadyRunning);
+            RefreshMain();
+            return;
+        }
         long result = SaveLoad.LoadGame();
-        // Taken before the save below replaces the stored time.
         long away = result == 0 ? SaveLoad.SecondsSinceLoadedSave() : -1;
+        if (away >= OffLineLayer.MinSeconds)
+        {
+            // Owed from the loaded save on: the save below must not stamp it away.
+            SaveLoad.mOwedSince = SaveLoad.mLoadedSaveTime;
+        }
         if (result == 0)
         {
             SaveGame();
         }
         else if (result == -1)
         {
-            RefuseAndQuit();
+            RefuseAndQuit(Language.mVersionQuit);
         }
+        ContentTables.ShowProblems();
         RefreshMain();
+        if (result == -1)
+        {
+            // Nothing plays behind the refusal: no fight, no achievement tips.
+            return;
+        }
         mMainLayer.StartFight(FightType.Normal);
         Screen.NeverSleep = true;
         // A too-short absence only earns a tip; it must not hide a tip the load left for the player.
@@ -61,12 +86,12 @@ public sealed partial class Boot : MonoSingleton<Boot>
     }
 
     /// <summary>
-    /// A save of a newer version was refused: the player reads why in a one-button box, and the game
-    /// closes when it is pressed or after <see cref="RefusalSeconds"/>. Nothing saves meanwhile.
+    /// The player reads why this run cannot go on in a one-button box, and the game closes when it is
+    /// pressed or after <see cref="RefusalSeconds"/>. Nothing saves meanwhile.
     /// </summary>
-    private void RefuseAndQuit()
+    private void RefuseAndQuit(string text)
     {
-        Popup.Show(Language.mVersionQuit, PopupType.One, App.Quit, null);
+        Popup.Show(text, PopupType.One, App.Quit, null);
         _quitCountdown = RefusalSeconds;
     }
 
@@ -82,25 +107,60 @@ public sealed partial class Boot : MonoSingleton<Boot>
             }
             return;
         }
+        PayASleep();
         mUpdateDelay += FrameTime.DeltaTime;
-        if (mUpdateDelay > AutosaveSeconds)
+        // No autosave while an offline reward is computed: its drops would be saved with the absence still owed.
+        if (mUpdateDelay > AutosaveSeconds && !(Built<OffLineLayer>()?.IsComputing ?? false))
         {
             mUpdateDelay = 0f;
             SaveGame();
         }
     }
 
-    /// <summary>The app is quitting: the screen may sleep again and the game is saved (never over a refused newer save).</summary>
-    public void OnApplicationQuit()
+    /// <summary>The wall clock jumped between two frames (the machine slept): that time is an absence, paid as at start-up.</summary>
+    private void PayASleep()
+    {
+        long now = Clock.UtcTicks;
+        long last = _lastFrameTicks;
+        _lastFrameTicks = now;
+        long seconds = (now - last) / System.TimeSpan.TicksPerSecond;
+        if (last == 0 || seconds <= SleepSeconds || Built<OffLineLayer>() is not { IsComputing: false })
+        {
+            return;
+        }
+        Log.Info("The clock moved " + seconds + " s between two frames; paid as an absence");
+        SaveLoad.mOwedSince = SaveLoad.UnixMilliseconds(last);
+        OffLineReward(seconds);
+    }
+
+    /// <summary>
+    /// The app is quitting: the screen may sleep again and the game is saved (never over a locked save).
+    /// False when that save failed: the window waits while a box says so, and closes when it is pressed.
+    /// </summary>
+    public bool OnApplicationQuit()
     {
         if (_shutDown)
         {
-            return;
+            return !_quitWaitsForBox || _quitConfirmed;
         }
         _shutDown = true;
         Screen.NeverSleep = false;
         Built<OffLineLayer>()?.FinishNow();
         SaveLoad.SaveGame();
+        if (!SaveLoad.LastSaveFailed || mPopup == null)
+        {
+            return true;
+        }
+        _quitWaitsForBox = true;
+        App.CancelQuit();
+        Popup.Show(SaveProblem.QuitFailed(Prefs.Store), PopupType.One, ConfirmQuit, null);
+        return false;
+    }
+
+    private void ConfirmQuit()
+    {
+        _quitConfirmed = true;
+        App.Quit();
     }
 
     public void SaveGame() => SaveLoad.SaveGame();

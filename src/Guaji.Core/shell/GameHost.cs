@@ -35,9 +35,9 @@ public static class GameHost
         return GameUI.Canvas.CloseTop();
     }
 
-    /// <summary>The window is closing: the shell's shutdown, once.</summary>
-    public static void Shutdown()
-    {
-        Scene.Find<Boot>()?.OnApplicationQuit();
-    }
+    /// <summary>
+    /// The window is closing: the shell's shutdown, once. False when the window must stay open a little
+    /// longer (a box says that the save on quit failed; pressing it quits).
+    /// </summary>
+    public static bool Shutdown() => Scene.Find<Boot>()?.OnApplicationQuit() ?? true;
 }

@@ -22,11 +22,13 @@ public static class GameState
         MainRefresh.ResetMailbox();
 
         ContentTables.ClearAll();
+        ContentTables.Reset();
         Hero.Reset();
         Skill.Reset();
         Task.Clear();
         Task.Observer = null;
         MonsterManager.Reset();
+        PlayRates.Reset();
         PetManager.mPet = new Pet();
         PetManager.mFightPetID = 0;
         SaveLoad.ResetCounters();

@@ -30,7 +30,4 @@ public static partial class Language
     public const string mMenuSave = "保存";
     public const string mMenuAchievement = "成就";
     public const string mMenuAbout = "设置";
-
-    /// <summary>The save button while a save of a newer version is kept from being overwritten.</summary>
-    public const string mSaveLocked = "存档来自更新的版本，为保护它本次不会保存";
 }

@@ -42,6 +42,19 @@ public sealed class Popup : Component
         mIsCreatePop = true;
     }
 
+    /// <summary>
+    /// A one-button box that only informs: when another such box is still waiting to be shown, both
+    /// texts share it, so that neither replaces the other in the one-slot mailbox.
+    /// </summary>
+    public static void ShowNotice(string text)
+    {
+        if (mIsCreatePop && mPopupType == PopupType.One && mPopupYesCB == null && mPopupNoCB == null && mPopText.Length > 0)
+        {
+            text = mPopText + "\n\n" + text;
+        }
+        Show(text, PopupType.One, null, null);
+    }
+
     /// <summary>Forgets any pending request (a fresh game in tests).</summary>
     public static void ResetMailbox()
     {

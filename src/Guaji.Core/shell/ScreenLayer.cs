@@ -17,13 +17,14 @@ public abstract class ScreenLayer : Component
     public UIText mTitle = null!;
 
     /// <summary>Where the screen builds its content; it lies between the title and the footer, inside the padding.</summary>
+    // The title node stays even when empty: a notice keeps clear of the panel's top band either way.
     public UINode mBody = null!;
 
     /// <summary>The row of buttons along the bottom, centred; the close button is its last.</summary>
     public UIStack mFooter = null!;
     public UIButton mCloseButton = null!;
 
-    /// <summary>The title, from <see cref="Language"/>.</summary>
+    /// <summary>The title, from <see cref="Language"/>; empty for a panel without a title band (its body starts at the top).</summary>
     protected abstract string Title { get; }
 
     /// <summary>The panel's size in canvas units.</summary>
@@ -52,7 +53,7 @@ public abstract class ScreenLayer : Component
         mBody = new UINode("mBody", mPanel)
         {
             Anchor = Anchor.Stretch,
-            Insets = new Insets(UITheme.Padding, UITheme.TitleHeight, UITheme.Padding, UITheme.FooterHeight),
+            Insets = new Insets(UITheme.Padding, Title.Length > 0 ? UITheme.TitleHeight : UITheme.Padding, UITheme.Padding, UITheme.FooterHeight),
             BlocksPointer = false,
         };
 

@@ -5,6 +5,14 @@ namespace Guaji.UI;
 /// <summary>A clickable rounded panel with a centred label.</summary>
 public class UIButton : UINode
 {
+    private bool _interactable = true;
+    private bool _isHovered;
+    private bool _isPressed;
+    private Rgba _normalColor = UITheme.ButtonNormal;
+    private Rgba _hoverColor = UITheme.ButtonHover;
+    private Rgba _pressedColor = UITheme.ButtonPressed;
+    private Rgba _disabledColor = UITheme.ButtonDisabled;
+
     public UIButton(string name, UINode? parent = null, string label = "")
         : base(name, parent)
     {
@@ -24,19 +32,47 @@ public class UIButton : UINode
 
     public event Action? Click;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Set(ref _interactable, value);
+    }
 
-    public bool IsHovered { get; internal set; }
+    public bool IsHovered
+    {
+        get => _isHovered;
+        internal set => Set(ref _isHovered, value);
+    }
 
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => _isPressed;
+        internal set => Set(ref _isPressed, value);
+    }
 
-    public Rgba NormalColor { get; set; } = UITheme.ButtonNormal;
+    public Rgba NormalColor
+    {
+        get => _normalColor;
+        set => Set(ref _normalColor, value);
+    }
 
-    public Rgba HoverColor { get; set; } = UITheme.ButtonHover;
+    public Rgba HoverColor
+    {
+        get => _hoverColor;
+        set => Set(ref _hoverColor, value);
+    }
 
-    public Rgba PressedColor { get; set; } = UITheme.ButtonPressed;
+    public Rgba PressedColor
+    {
+        get => _pressedColor;
+        set => Set(ref _pressedColor, value);
+    }
 
-    public Rgba DisabledColor { get; set; } = UITheme.ButtonDisabled;
+    public Rgba DisabledColor
+    {
+        get => _disabledColor;
+        set => Set(ref _disabledColor, value);
+    }
 
     /// <summary>Sets the normal colour and derives hover (lighter) and pressed (darker) from it.</summary>
     public void SetColors(Rgba normal)
@@ -104,6 +140,7 @@ public class UIImage : UINode
 /// <summary>A check box with a label; a click flips it.</summary>
 public class UIToggle : UINode
 {
+    private bool _interactable = true;
     private bool _isOn;
 
     public UIToggle(string name, UINode? parent = null, string label = "")
@@ -139,7 +176,11 @@ public class UIToggle : UINode
 
     public UIText Label { get; }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Set(ref _interactable, value);
+    }
 
     public event Action<bool>? ValueChanged;
 

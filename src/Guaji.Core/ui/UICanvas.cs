@@ -85,9 +85,16 @@ public sealed class UICanvas : UINode
 
     public void Resize(int screenW, int screenH)
     {
-        ScreenWidth = Math.Max(1, screenW);
-        ScreenHeight = Math.Max(1, screenH);
+        int w = Math.Max(1, screenW);
+        int h = Math.Max(1, screenH);
+        if (w == ScreenWidth && h == ScreenHeight)
+        {
+            return;
+        }
+        ScreenWidth = w;
+        ScreenHeight = h;
         Scaler.Apply(ScreenWidth, ScreenHeight);
+        MarkChanged();
     }
 
     public Vec2 ScreenToCanvas(Vec2 screen) => new(screen.X / Scale, screen.Y / Scale);

@@ -5,27 +5,53 @@ namespace Guaji.UI;
 /// <summary>
 /// Places its active children in equal cells, row by row: <see cref="Columns"/> to a row, or as many as
 /// fit the width when it is 0; a child past the last column starts the next row. Hidden children take
-/// no cell. With <see cref="FitContent"/> (the default) the grid is as high as its rows.
+/// no cell. With <see cref="FitContent"/> the grid is as high as its rows.
 /// </summary>
 public class UIGrid : UINode
 {
+    private Vec2 _cellSize = new(UITheme.ButtonWidth, UITheme.ButtonHeight);
+    private Vec2 _spacing = new(UITheme.Gap, UITheme.Gap);
+    private Insets _padding;
+    private int _columns;
+    private bool _fitContent;
+
     public UIGrid(string name, UINode? parent = null)
         : base(name, parent)
     {
         BlocksPointer = false;
     }
 
-    public Vec2 CellSize { get; set; } = new(UITheme.ButtonWidth, UITheme.ButtonHeight);
+    public Vec2 CellSize
+    {
+        get => _cellSize;
+        set => Set(ref _cellSize, value);
+    }
 
     /// <summary>Space between cells, across and down.</summary>
-    public Vec2 Spacing { get; set; } = new(UITheme.Gap, UITheme.Gap);
+    public Vec2 Spacing
+    {
+        get => _spacing;
+        set => Set(ref _spacing, value);
+    }
 
-    public Insets Padding { get; set; }
+    public Insets Padding
+    {
+        get => _padding;
+        set => Set(ref _padding, value);
+    }
 
     /// <summary>Cells per row; 0 fits as many as the width takes (at least one).</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => _columns;
+        set => Set(ref _columns, value);
+    }
 
-    public bool FitContent { get; set; } = true;
+    public bool FitContent
+    {
+        get => _fitContent;
+        set => Set(ref _fitContent, value);
+    }
 
     /// <summary>The cells per row at the grid's present width.</summary>
     public int ColumnCount

@@ -6,6 +6,15 @@ namespace Guaji.UI;
 /// <summary>A one-line text field: typing at the caret, a character limit, input-method composition.</summary>
 public class UIInputField : UINode
 {
+    private string _placeholder = string.Empty;
+    private bool _isFocused;
+    private string _compositionText = string.Empty;
+    private bool _interactable = true;
+    private float _fontSize = UITheme.BodySize;
+    private Rgba _textColor = UITheme.BodyText;
+    private Rgba _placeholderColor = Rgba.FromHex("#9A9083");
+    private float _textPadding = 10;
+    private int _characterLimit;
     private string _text = string.Empty;
     private int _caret;
 
@@ -33,32 +42,68 @@ public class UIInputField : UINode
         }
     }
 
-    public string Placeholder { get; set; } = string.Empty;
+    public string Placeholder
+    {
+        get => _placeholder;
+        set => Set(ref _placeholder, value);
+    }
 
     /// <summary>Most UTF-16 characters the field holds; 0 means no limit.</summary>
-    public int CharacterLimit { get; set; }
+    public int CharacterLimit
+    {
+        get => _characterLimit;
+        set => Set(ref _characterLimit, value);
+    }
 
     public int CaretIndex
     {
         get => _caret;
-        set => _caret = SnapToCharacter(Math.Clamp(value, 0, _text.Length));
+        set => Set(ref _caret, SnapToCharacter(Math.Clamp(value, 0, _text.Length)));
     }
 
-    public bool IsFocused { get; internal set; }
+    public bool IsFocused
+    {
+        get => _isFocused;
+        internal set => Set(ref _isFocused, value);
+    }
 
     /// <summary>Text an input method is composing: shown at the caret, not yet part of <see cref="Text"/>.</summary>
-    public string CompositionText { get; set; } = string.Empty;
+    public string CompositionText
+    {
+        get => _compositionText;
+        set => Set(ref _compositionText, value);
+    }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Set(ref _interactable, value);
+    }
 
-    public float FontSize { get; set; } = UITheme.BodySize;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
 
-    public Rgba TextColor { get; set; } = UITheme.BodyText;
+    public Rgba TextColor
+    {
+        get => _textColor;
+        set => Set(ref _textColor, value);
+    }
 
-    public Rgba PlaceholderColor { get; set; } = Rgba.FromHex("#9A9083");
+    public Rgba PlaceholderColor
+    {
+        get => _placeholderColor;
+        set => Set(ref _placeholderColor, value);
+    }
 
     /// <summary>Space between the border and the text, canvas units.</summary>
-    public float TextPadding { get; set; } = 10;
+    public float TextPadding
+    {
+        get => _textPadding;
+        set => Set(ref _textPadding, value);
+    }
 
     public event Action<string>? ValueChanged;
 
@@ -74,8 +119,12 @@ public class UIInputField : UINode
         {
             clean = clean[..CutPoint(clean, CharacterLimit)];
         }
-        _text = clean;
-        _caret = _text.Length;
+        if (clean != _text || _caret != clean.Length)
+        {
+            _text = clean;
+            _caret = _text.Length;
+            MarkChanged();
+        }
     }
 
     /// <summary>Types text at the caret: control characters and line breaks are dropped, the limit is kept.</summary>
@@ -101,6 +150,7 @@ public class UIInputField : UINode
         }
         _text = _text.Insert(_caret, clean);
         _caret += clean.Length;
+        MarkChanged();
         ValueChanged?.Invoke(_text);
     }
 
@@ -117,6 +167,7 @@ public class UIInputField : UINode
         }
         _text = _text.Remove(from, _caret - from);
         _caret = from;
+        MarkChanged();
         ValueChanged?.Invoke(_text);
     }
 
@@ -128,6 +179,7 @@ public class UIInputField : UINode
         }
         int count = char.IsHighSurrogate(_text[_caret]) && _caret + 1 < _text.Length && char.IsLowSurrogate(_text[_caret + 1]) ? 2 : 1;
         _text = _text.Remove(_caret, count);
+        MarkChanged();
         ValueChanged?.Invoke(_text);
     }
 
@@ -143,13 +195,13 @@ public class UIInputField : UINode
     {
         if (_caret < _text.Length)
         {
-            _caret = SnapToCharacter(_caret + 1 < _text.Length && char.IsLowSurrogate(_text[_caret + 1]) ? _caret + 2 : _caret + 1);
+            CaretIndex = _caret + 1 < _text.Length && char.IsLowSurrogate(_text[_caret + 1]) ? _caret + 2 : _caret + 1;
         }
     }
 
-    public void MoveCaretHome() => _caret = 0;
+    public void MoveCaretHome() => CaretIndex = 0;
 
-    public void MoveCaretEnd() => _caret = _text.Length;
+    public void MoveCaretEnd() => CaretIndex = _text.Length;
 
     public void Submit() => Submitted?.Invoke(_text);
 

@@ -11,6 +11,16 @@ public class UINode
 {
     private readonly List<UINode> _children = new();
     private bool? _blocksPointer;
+    private bool _active = true;
+    private Anchor _anchor = Anchor.TopLeft;
+    private Vec2 _offset;
+    private Vec2 _size;
+    private Insets _insets;
+    private Rgba? _background;
+    private float _cornerRadius;
+    private Rgba? _borderColor;
+    private float _borderWidth;
+    private bool _clipChildren;
 
     public UINode(string name, UINode? parent = null)
     {
@@ -25,7 +35,29 @@ public class UINode
     public IReadOnlyList<UINode> Children => _children;
 
     /// <summary>The node's own flag; see <see cref="ActiveInHierarchy"/>.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value)
+            {
+                return;
+            }
+            _active = value;
+            Revision++;
+            // Showing or hiding a node changes what its parent shows.
+            Parent?.MarkChanged();
+        }
+    }
+
+    /// <summary>
+    /// Counts the visible changes in this node and everything under it: any setter that changes
+    /// what would be drawn, a child added, removed or moved. A frame whose canvas revision is the
+    /// one last drawn would draw the same picture. Changes under an inactive node are not counted
+    /// until it is shown (showing it counts).
+    /// </summary>
+    public long Revision { get; private set; }
 
     public bool ActiveInHierarchy
     {
@@ -42,26 +74,62 @@ public class UINode
         }
     }
 
-    public Anchor Anchor { get; set; } = Anchor.TopLeft;
+    public Anchor Anchor
+    {
+        get => _anchor;
+        set => Set(ref _anchor, value);
+    }
 
     /// <summary>Position of the anchored corner, edge centre or centre relative to the parent's matching point.</summary>
-    public Vec2 Offset { get; set; }
+    public Vec2 Offset
+    {
+        get => _offset;
+        set => Set(ref _offset, value);
+    }
 
-    public Vec2 Size { get; set; }
+    public Vec2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
 
     /// <summary>Distances from the parent's edges on the stretched axes.</summary>
-    public Insets Insets { get; set; }
+    public Insets Insets
+    {
+        get => _insets;
+        set => Set(ref _insets, value);
+    }
 
-    public Rgba? Background { get; set; }
+    public Rgba? Background
+    {
+        get => _background;
+        set => Set(ref _background, value);
+    }
 
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => Set(ref _cornerRadius, value);
+    }
 
-    public Rgba? BorderColor { get; set; }
+    public Rgba? BorderColor
+    {
+        get => _borderColor;
+        set => Set(ref _borderColor, value);
+    }
 
-    public float BorderWidth { get; set; }
+    public float BorderWidth
+    {
+        get => _borderWidth;
+        set => Set(ref _borderWidth, value);
+    }
 
     /// <summary>Children are drawn and hit only inside this node's rect.</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set => Set(ref _clipChildren, value);
+    }
 
     /// <summary>A click here does not reach what is behind; true by default when there is a background.</summary>
     public virtual bool BlocksPointer
@@ -72,6 +140,34 @@ public class UINode
 
     /// <summary>Whatever the game wants to keep with the node (a row's record, for example).</summary>
     public object? Tag { get; set; }
+
+    /// <summary>
+    /// Stores a property's new value and counts the change when it differs. Widgets give every
+    /// property that changes the picture a setter through here, so the renderer sees it.
+    /// </summary>
+    protected bool Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return false;
+        }
+        field = value;
+        MarkChanged();
+        return true;
+    }
+
+    /// <summary>Counts a visible change of this node (for state that is not a plain property).</summary>
+    protected void MarkChanged()
+    {
+        for (UINode? n = this; n != null; n = n.Parent)
+        {
+            if (!n._active)
+            {
+                return;
+            }
+            n.Revision++;
+        }
+    }
 
     /// <summary>The topmost ancestor (the canvas when the node is on screen).</summary>
     public UINode Root
@@ -121,9 +217,17 @@ public class UINode
                 throw new InvalidOperationException("A node cannot become a child of its own subtree: " + Name);
             }
         }
+        if (_active)
+        {
+            Parent?.MarkChanged();
+        }
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (_active)
+        {
+            parent?.MarkChanged();
+        }
     }
 
     public T AddChild<T>(T child) where T : UINode
@@ -150,11 +254,16 @@ public class UINode
     /// <summary>Detaches every child (a list being rebuilt).</summary>
     public void DestroyChildren()
     {
+        if (_children.Count == 0)
+        {
+            return;
+        }
         foreach (var c in _children)
         {
             c.Parent = null;
         }
         _children.Clear();
+        MarkChanged();
     }
 
     /// <summary>Moves the node to the end of its parent's children: drawn last, on top.</summary>
@@ -165,8 +274,13 @@ public class UINode
             return;
         }
         var siblings = Parent._children;
+        if (siblings[^1] == this)
+        {
+            return;
+        }
         siblings.Remove(this);
         siblings.Add(this);
+        Parent.MarkChanged();
     }
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;

@@ -10,6 +10,9 @@ namespace Guaji.UI;
 /// </summary>
 public class UIScrollList : UINode
 {
+    private float _spacing;
+    private Insets _padding;
+    private float _wheelStep = 60f;
     private float _scrollOffset;
 
     public UIScrollList(string name, UINode? parent = null)
@@ -23,12 +26,24 @@ public class UIScrollList : UINode
 
     public IReadOnlyList<UINode> Rows => Content.Children;
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => Set(ref _spacing, value);
+    }
 
-    public Insets Padding { get; set; }
+    public Insets Padding
+    {
+        get => _padding;
+        set => Set(ref _padding, value);
+    }
 
     /// <summary>Canvas units one wheel notch scrolls.</summary>
-    public float WheelStep { get; set; } = 60f;
+    public float WheelStep
+    {
+        get => _wheelStep;
+        set => Set(ref _wheelStep, value);
+    }
 
     public override bool TakesPointer => true;
 

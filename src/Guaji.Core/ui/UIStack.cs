@@ -11,6 +11,14 @@ namespace Guaji.UI;
 /// </summary>
 public class UIStack : UINode
 {
+    private StackAxis _axis;
+    private float _gap = UITheme.Gap;
+    private Insets _padding;
+    private StackAlign _mainAlign = StackAlign.Start;
+    private StackAlign _crossAlign = StackAlign.Stretch;
+    private UINode? _filler;
+    private bool _fitContent;
+
     public UIStack(string name, UINode? parent = null, StackAxis axis = StackAxis.Vertical)
         : base(name, parent)
     {
@@ -18,22 +26,50 @@ public class UIStack : UINode
         BlocksPointer = false;
     }
 
-    public StackAxis Axis { get; set; }
+    public StackAxis Axis
+    {
+        get => _axis;
+        set => Set(ref _axis, value);
+    }
 
-    public float Gap { get; set; } = UITheme.Gap;
+    public float Gap
+    {
+        get => _gap;
+        set => Set(ref _gap, value);
+    }
 
-    public Insets Padding { get; set; }
+    public Insets Padding
+    {
+        get => _padding;
+        set => Set(ref _padding, value);
+    }
 
     /// <summary>Where the run of children sits on the stack's axis when it is shorter than the stack (Stretch acts as Start).</summary>
-    public StackAlign MainAlign { get; set; } = StackAlign.Start;
+    public StackAlign MainAlign
+    {
+        get => _mainAlign;
+        set => Set(ref _mainAlign, value);
+    }
 
-    public StackAlign CrossAlign { get; set; } = StackAlign.Stretch;
+    public StackAlign CrossAlign
+    {
+        get => _crossAlign;
+        set => Set(ref _crossAlign, value);
+    }
 
     /// <summary>A child that takes all the length the others leave (a row's text beside its buttons).</summary>
-    public UINode? Filler { get; set; }
+    public UINode? Filler
+    {
+        get => _filler;
+        set => Set(ref _filler, value);
+    }
 
     /// <summary>The stack's own length on its axis follows its children.</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent
+    {
+        get => _fitContent;
+        set => Set(ref _fitContent, value);
+    }
 
     private bool Vertical => Axis == StackAxis.Vertical;
 

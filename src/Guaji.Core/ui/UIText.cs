@@ -5,6 +5,16 @@ namespace Guaji.UI;
 /// <summary>A text with rich-text tags, laid out in the node's rect.</summary>
 public class UIText : UINode
 {
+    private float _fontSize = UITheme.BodySize;
+    private Rgba _color = UITheme.BodyText;
+    private TextAlign _hAlign = TextAlign.Left;
+    private VerticalAlign _vAlign = VerticalAlign.Top;
+    private bool _wrap = true;
+    private Rgba? _outline;
+    private bool _autoOutline = true;
+    private float _lineSpacing = 1f;
+    private string _text = string.Empty;
+
     public UIText(string name, UINode? parent = null, string text = "")
         : base(name, parent)
     {
@@ -12,28 +22,64 @@ public class UIText : UINode
     }
 
     /// <summary>Rich text (see <see cref="RichText"/>).</summary>
-    public string Text { get; set; }
+    public string Text
+    {
+        get => _text;
+        set => Set(ref _text, value ?? string.Empty);
+    }
 
     /// <summary>Body size in canvas units; a &lt;size=40&gt; run has this size.</summary>
-    public float FontSize { get; set; } = UITheme.BodySize;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
 
-    public Rgba Color { get; set; } = UITheme.BodyText;
+    public Rgba Color
+    {
+        get => _color;
+        set => Set(ref _color, value);
+    }
 
-    public TextAlign HAlign { get; set; } = TextAlign.Left;
+    public TextAlign HAlign
+    {
+        get => _hAlign;
+        set => Set(ref _hAlign, value);
+    }
 
-    public VerticalAlign VAlign { get; set; } = VerticalAlign.Top;
+    public VerticalAlign VAlign
+    {
+        get => _vAlign;
+        set => Set(ref _vAlign, value);
+    }
 
     /// <summary>Breaks lines at the node's width (a node of width 0 never wraps).</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => Set(ref _wrap, value);
+    }
 
     /// <summary>A thin outline in this colour; when null, <see cref="AutoOutline"/> decides per run.</summary>
-    public Rgba? Outline { get; set; }
+    public Rgba? Outline
+    {
+        get => _outline;
+        set => Set(ref _outline, value);
+    }
 
     /// <summary>Outlines runs that would not read on what is behind them (yellow on parchment, black on the log).</summary>
-    public bool AutoOutline { get; set; } = true;
+    public bool AutoOutline
+    {
+        get => _autoOutline;
+        set => Set(ref _autoOutline, value);
+    }
 
     /// <summary>Multiplies the font's line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
 
     /// <summary>A text never takes the pointer: clicks reach the button or panel under it.</summary>
     public override bool BlocksPointer

@@ -128,7 +128,7 @@ public class FlowLayoutTests
     [InlineData(300f, 0, 0f, 0, -1, "", 0f)]                              // empty: no height
     public void AGridFillsRowsAndWrapsToTheNext(float width, int columns, float padding, int count, int hidden, string expected, float height)
     {
-        var grid = new UIGrid("grid", _canvas) { Size = new Vec2(width, 0), CellSize = new Vec2(80, 40), Spacing = new Vec2(10, 10), Columns = columns, Padding = padding };
+        var grid = new UIGrid("grid", _canvas) { Size = new Vec2(width, 0), CellSize = new Vec2(80, 40), Spacing = new Vec2(10, 10), Columns = columns, Padding = padding, FitContent = true };
         var cells = Enumerable.Range(0, count).Select(i => new UINode("cell" + i, grid) { Active = i != hidden }).ToArray();
 
         _canvas.Layout();

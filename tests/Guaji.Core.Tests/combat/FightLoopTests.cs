@@ -75,6 +75,37 @@ public sealed class FightLoopTests : FightTestBase
         Assert.Equal(blows.Distinct().Count(), blows.Count);
     }
 
+    [Theory]
+    // wall-clock ticks per update (0: updates run back to back after a slow draw), slow → steps in 600 updates
+    [InlineData(0L, false, 600)]
+    [InlineData(0L, true, 120)]
+    [InlineData(500_000L, false, 600)]   // every draw takes 50 ms
+    [InlineData(500_000L, true, 120)]
+    [InlineData(-100_000L, false, 600)]  // the wall clock goes back
+    public void TheFightIsPacedByTheEngineStepsNotTheWallClock(long wallTicksPerUpdate, bool slow, int steps)
+    {
+        Sword(2000, 0);   // nobody strikes: the fight runs its time line
+        ExpectOrdinaryMonster();
+        var wall = new ManualClock(HeadlessRunner.FakeClock.Ticks);
+        wall.Install();
+        Fight.StartFight(FightType.Normal);
+        if (slow)
+        {
+            Fight.SlowButton();
+        }
+        long before = Fight.StepCount;
+
+        for (int i = 0; i < 600; i++)
+        {
+            wall.Ticks += wallTicksPerUpdate;
+            Guaji.Engine.Engine.Tick(1f / 60f);
+        }
+
+        Random.AssertDone();
+        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(steps, Fight.StepCount - before);
+    }
+
     [Fact]
     public void TheSlowButtonNamesTheModeItSwitchesTo()
     {

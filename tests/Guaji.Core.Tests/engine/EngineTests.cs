@@ -115,6 +115,21 @@ public class EngineTests : IDisposable
         Assert.Single(p.Events);
     }
 
+    [Theory]
+    // frame steps → step clock after them, in 100-ns ticks (a step is clamped like the frame, the time scale ignored)
+    [InlineData(new[] { 1f / 60f, 1f / 60f, 1f / 60f }, 500_001L)]
+    [InlineData(new[] { 0.008f, 0f, 0.008f }, 160_000L)]
+    [InlineData(new[] { 5f }, 3_330_000L)]
+    public void TheStepClockAddsEachFramesStep(float[] steps, long ticks)
+    {
+        FrameTime.TimeScale = 0.5f;
+        foreach (float step in steps)
+        {
+            Guaji.Engine.Engine.Tick(step);
+        }
+        Assert.Equal(ticks, FrameTime.StepTicks);
+    }
+
     [Fact]
     public void DisabledComponentsAreNotUpdated()
     {

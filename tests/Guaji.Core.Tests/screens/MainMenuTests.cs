@@ -128,7 +128,8 @@ public sealed class MainMenuTests : IDisposable
         MainFuntion.ClickSave();
         HeadlessRunner.Run(1);
 
-        Assert.Equal(Language.mSaveLocked, boot.mTips.mText.Text);
+        Assert.Equal(Language.mVersionErr, SaveLoad.LockReason);
+        Assert.Equal(SaveLoad.LockReason, boot.mTips.mText.Text);
         Assert.Equal(0, SaveLoad.SaveCalls);
         Assert.Equal(stored, Prefs.Store.Get(SaveLoad.SaveKey));
     }

@@ -133,7 +133,8 @@ internal static class SaveFixture
         Hero.mPoint = 55;
         for (int i = 0; i < Hero.mTrainLevels.Length; i++)
         {
-            Hero.mTrainLevels[i] = 100 + i;
+            // Within each training's own maximum (the last one stops at 75).
+            Hero.mTrainLevels[i] = ZelConst.TrainMax[i] != 0 ? ZelConst.TrainMax[i] - 1 : 100 + i;
         }
         for (int i = 0; i < Hero.mArtifactLevels.Length; i++)
         {

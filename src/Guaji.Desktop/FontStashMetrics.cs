@@ -1,0 +1,26 @@
+using System;
+using FontStashSharp;
+using Guaji.UI;
+
+namespace Guaji.Desktop;
+
+/// <summary>Glyph metrics of the bundled font at the window's scale: sizes in canvas units, answers in pixels.</summary>
+public sealed class FontStashMetrics : IGlyphMetrics
+{
+    private readonly FontSystem _fonts;
+
+    public FontStashMetrics(FontSystem fonts)
+    {
+        _fonts = fonts;
+    }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The font that draws text of this canvas size at the current scale (whole pixel sizes, so glyphs stay crisp).</summary>
+    public DynamicSpriteFont Font(float size) => _fonts.GetFont(Math.Clamp(MathF.Round(size * Scale), 4f, 240f));
+
+    public float Width(string text, float size) => text.Length == 0 ? 0f : Font(size).MeasureString(text).X;
+
+    public float LineHeight(float size) => Font(size).LineHeight;
+}

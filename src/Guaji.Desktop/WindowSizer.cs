@@ -1,0 +1,85 @@
+using System;
+using Guaji.Engine;
+using Guaji.UI;
+using Microsoft.Xna.Framework;
+
+namespace Guaji.Desktop;
+
+/// <summary>The window's size: a floor for a windowed window, full screen on F11, and the canvas told of every change.</summary>
+internal sealed class WindowSizer
+{
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly GameWindow _window;
+    private readonly UICanvas _canvas;
+    private Point _windowedSize;
+    private bool _resizing;
+
+    public WindowSizer(GraphicsDeviceManager graphics, GameWindow window, UICanvas canvas)
+    {
+        _graphics = graphics;
+        _window = window;
+        _canvas = canvas;
+    }
+
+    public int Width => _graphics.GraphicsDevice.PresentationParameters.BackBufferWidth;
+
+    public int Height => _graphics.GraphicsDevice.PresentationParameters.BackBufferHeight;
+
+    /// <summary>The user resized the window: a windowed one smaller than the floor grows back to it.</summary>
+    public void OnClientSizeChanged()
+    {
+        if (_resizing)
+        {
+            return;
+        }
+        var bounds = _window.ClientBounds;
+        if (!_graphics.IsFullScreen && (bounds.Width < MinWidth || bounds.Height < MinHeight))
+        {
+            Apply(bounds.Width, bounds.Height, fullScreen: false);
+            return;
+        }
+        Publish();
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            Apply(_windowedSize.X, _windowedSize.Y, fullScreen: false);
+            return;
+        }
+        _windowedSize = new Point(Width, Height);
+        var mode = _graphics.GraphicsDevice.Adapter.CurrentDisplayMode;
+        Apply(mode.Width, mode.Height, fullScreen: true);
+    }
+
+    /// <summary>Tells the game and the canvas the back buffer's size.</summary>
+    public void Publish()
+    {
+        Screen.Width = Width;
+        Screen.Height = Height;
+        _canvas.Resize(Width, Height);
+    }
+
+    // The one place that changes the back buffer; the size-changed event it raises is ours, not the user's.
+    private void Apply(int width, int height, bool fullScreen)
+    {
+        _resizing = true;
+        try
+        {
+            _graphics.HardwareModeSwitch = false;
+            _graphics.IsFullScreen = fullScreen;
+            _graphics.PreferredBackBufferWidth = fullScreen ? width : Math.Max(MinWidth, width);
+            _graphics.PreferredBackBufferHeight = fullScreen ? height : Math.Max(MinHeight, height);
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+        Publish();
+    }
+}

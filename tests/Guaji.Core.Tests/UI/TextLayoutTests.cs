@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Linq;
+using Guaji.UI;
+using Xunit;
+
+namespace Guaji.Tests.UI;
+
+public class TextLayoutTests
+{
+    private static readonly Rgba Base = Rgba.FromHex("#323232");
+
+    // Lines joined by "|". At size 20 an ASCII character is 10 wide, any other 20; a line is 25 high.
+    [Theory]
+    [InlineData("你好世界", 50, "你好|世界")]
+    [InlineData("你好世界", 0, "你好世界")]
+    [InlineData("你好，世界。", 40, "你好，|世界。")]
+    [InlineData("你好世界！", 80, "你好世界！")]
+    [InlineData("击败了Goblin王", 100, "击败了|Goblin王")]
+    [InlineData("level 12 hero", 70, "level |12 hero")]
+    [InlineData("level 12 hero", 80, "level 12 |hero")]
+    [InlineData("abcdefghijkl", 50, "abcde|fghij|kl")]
+    [InlineData("你abcdefgh", 50, "你abc|defgh")]
+    [InlineData("一\n\n二", 0, "一||二")]
+    [InlineData("一\r\n二\r\n", 0, "一|二|")]
+    [InlineData("一\n", 100, "一|")]
+    [InlineData("", 100, "")]
+    [InlineData("aa bb cc", 50, "aa bb |cc")]
+    [InlineData("<color=#ff0000>红色</color>的字", 40, "红色|的字")]
+    public void Lines_break_where_the_text_may_break(string text, float wrap, string expected)
+    {
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        Assert.Equal(expected, string.Join("|", layout.Lines.Select(l => l.PlainText)));
+        if (wrap > 0)
+        {
+            Assert.All(layout.Lines, l => Assert.True(l.Width <= wrap || !LineBreak.MayStartLine(l.PlainText.TrimEnd()[^1]), l.PlainText));
+        }
+    }
+
+    // Segments written "text@colour@x" and lines joined by "|".
+    [Theory]
+    [InlineData("<color=#ff0000>红色的字</color>好", 60, "红色的@#FF0000@0|字@#FF0000@0 好@#323232@20")]
+    [InlineData("对<color=#000000>黑狼</color>使用了", 200, "对@#323232@0 黑狼@#000000@20 使用了@#323232@60")]
+    [InlineData("<color=#00ff00>ab cd</color>ef", 40, "ab @#00FF00@0|cd@#00FF00@0 ef@#323232@20")]
+    public void A_coloured_run_keeps_its_colour_across_a_break(string text, float wrap, string expected)
+    {
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        string actual = string.Join("|", layout.Lines.Select(l => string.Join(" ", l.Segments.Select(s =>
+            s.Text + "@" + s.Color.ToHex() + "@" + s.X.ToString(CultureInfo.InvariantCulture)))));
+        Assert.Equal(expected, actual);
+    }
+
+    [Theory]
+    [InlineData("ab  ", 0, 20, 25)]
+    [InlineData("你好\n世", 0, 40, 50)]
+    [InlineData("<size=80>大</size>小", 0, 60, 50)]
+    [InlineData("一\n", 0, 20, 50)]
+    [InlineData("", 0, 0, 25)]
+    [InlineData("abcdefghijkl", 50, 50, 75)]
+    public void Width_ignores_trailing_spaces_and_height_adds_the_lines(string text, float wrap, float width, float height)
+    {
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        Assert.Equal(width, layout.Width);
+        Assert.Equal(height, layout.Height);
+    }
+
+    [Fact]
+    public void Line_spacing_multiplies_each_line_and_the_tallest_run_sets_it()
+    {
+        var layout = TextLayout.Build(RichText.Parse("小<size=80>大</size>\n小", Base, 20f), 0, 1.5f, new FixedMetrics());
+        Assert.Equal(new[] { 50f, 25f }, layout.Lines.Select(l => l.ContentHeight));
+        Assert.Equal(new[] { 75f, 37.5f }, layout.Lines.Select(l => l.Height));
+        Assert.Equal(112.5f, layout.Height);
+    }
+
+    [Fact]
+    public void A_widget_is_laid_out_with_its_own_colour_size_and_spacing()
+    {
+        var text = new UIText("t", null, "ab<color=#ff0000>c</color>") { Color = Rgba.White, FontSize = 40f, LineSpacing = 2f };
+        var layout = TextLayout.Build(text, 0, new FixedMetrics());
+        Assert.Equal(new[] { Rgba.White, Rgba.FromHex("#FF0000") }, layout.Lines[0].Segments.Select(s => s.Color));
+        Assert.Equal(60f, layout.Width);
+        Assert.Equal(100f, layout.Height);
+    }
+
+    /// <summary>Latin characters half as wide as the others; lines 1.25 times the size.</summary>
+    private sealed class FixedMetrics : IGlyphMetrics
+    {
+        public float Width(string text, float size)
+        {
+            float w = 0;
+            foreach (char c in text)
+            {
+                if (!char.IsLowSurrogate(c))
+                {
+                    w += c < 128 ? size / 2 : size;
+                }
+            }
+            return w;
+        }
+
+        public float LineHeight(float size) => size * 1.25f;
+    }
+}
