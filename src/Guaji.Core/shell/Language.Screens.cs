@@ -4,7 +4,6 @@ namespace Guaji;
 public static partial class Language
 {
     public const string mAttTitle = "属性";
-    public const string mEquipTitle = "装备";
     public const string mShopTitle = "商店";
     public const string mSkillTitle = "技能";
     public const string mTrainTitle = "训练";

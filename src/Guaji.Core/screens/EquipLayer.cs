@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class EquipLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mEquipTitle;
-}
