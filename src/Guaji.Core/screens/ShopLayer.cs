@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class ShopLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mShopTitle;
+}

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class TrainLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mTrainTitle;
+}
