@@ -14,6 +14,7 @@ public static class TestGame
         Popup.ResetMailbox();
         Tips.ResetMailbox();
         SaveLoad.ResetCounters();
+        ContentTables.Reset();
         Skill.Reset();
         Task.Clear();
         Hero.Reset();
