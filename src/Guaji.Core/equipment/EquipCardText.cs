@@ -117,7 +117,7 @@ public static class EquipCardText
         float percent = (float)after / (float)before * 100f;
         if (after > before)
         {
-            return up + ZelConst.ShowNum(after - before) + " (" + Num((long)MathF.Ceiling(percent)) + "%)" + Language.mColorEnd;
+            return up + ZelConst.ShowNum(after - before) + " (" + Num(Rounding.CeilLong(percent)) + "%)" + Language.mColorEnd;
         }
         return down + ZelConst.ShowNum(before - after) + " (" + Num((long)MathF.Floor(percent)) + "%)" + Language.mColorEnd;
     }

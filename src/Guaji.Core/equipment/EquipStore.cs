@@ -92,7 +92,7 @@ public static class EquipStore
         long total = 0;
         while (bag.Count > 0)
         {
-            total += Pay(bag[0]);
+            total = Saturating.Add(total, Pay(bag[0]));
             bag.RemoveAt(0);
             count++;
         }
@@ -113,7 +113,7 @@ public static class EquipStore
         {
             if (SellRule.SettingsSell(bag[i]))
             {
-                total += Pay(bag[i]);
+                total = Saturating.Add(total, Pay(bag[i]));
                 bag.RemoveAt(i);
                 count++;
             }

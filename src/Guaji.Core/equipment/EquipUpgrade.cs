@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 
 namespace Guaji;
@@ -27,7 +26,7 @@ public static class EquipUpgrade
     };
 
     /// <summary>Washing: a fifth of price × the artifact's parameter, in single precision, halves to even.</summary>
-    public static long ClearCost(Equip equip) => RoundEven((float)(equip.Price * PriceParm()) / 5f);
+    public static long ClearCost(Equip equip) => Rounding.Nearest((float)(equip.Price * PriceParm()) / 5f);
 
     public static long StrengthenCost(Equip equip) => ClearCost(equip);
 
@@ -36,7 +35,7 @@ public static class EquipUpgrade
     {
         long level = MonsterManager.GetMaxEquipLevel();
         long product = level * level * equip.QualityID * equip.PrefixID * PriceParm();
-        return RoundEven((float)product / 100f);
+        return Rounding.Nearest((float)product / 100f);
     }
 
     public static long Cost(UpgradeKind kind, Equip equip) => kind switch
@@ -115,6 +114,4 @@ public static class EquipUpgrade
 
     private static long PriceParm() =>
         ArtifactData.GetArtifact(ArtifactType.ClearPrice, Hero.GetArtifactLevel(ArtifactType.ClearPrice))?.mParm ?? 0;
-
-    private static long RoundEven(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
 }

@@ -43,6 +43,14 @@ public static partial class Language
     public const string mWarehouseFull = "仓库满了";
     public const string mSellGain = "售卖获得:";
 
+    public const string mEquipTitle = "装备";
+    public const string mWearButton = "穿戴";
+    public const string mOffButton = "卸下";
+    public const string mSellButton = "出售";
+    public const string mToWarehouseButton = "存仓";
+    public const string mToBagButton = "取回";
+    public const string mAllSellButton = "全部出售";
+    public const string mOnceSellButton = "一键出售";
     public const string mClearButton = "洗练";
     public const string mRecastButton = "重铸";
     public const string mStrengthenButton = "强化";
