@@ -72,8 +72,10 @@ public class UIGrid : UINode
         get
         {
             int n = 0;
-            foreach (var child in Children)
+            var children = Children;
+            for (int c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (child.Active)
                 {
                     n++;
@@ -104,8 +106,10 @@ public class UIGrid : UINode
         }
         int columns = ColumnCount;
         int i = 0;
-        foreach (var child in Children)
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.Active)
             {
                 continue;
