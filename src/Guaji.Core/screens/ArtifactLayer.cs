@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class ArtifactLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mArtifactTitle;
-}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class ShopLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mShopTitle;
-}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class TrainLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mTrainTitle;
-}
