@@ -24,7 +24,7 @@ public sealed class GuajiGame : Game
     private readonly IInputSource? _scripted;
     private readonly List<InputEvent> _events = new();
     private readonly InputRouter _router;
-    private readonly FramePacer _pacer;
+    private readonly HostLoop _loop;
     private readonly WindowSizer _sizer;
     private FrameCapture? _capture;
     private UIRenderer? _renderer;
@@ -58,9 +58,9 @@ public sealed class GuajiGame : Game
         {
             throw new NoDisplayException("SDL video driver " + driver);
         }
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
-        // An unfocused window keeps the game's pace.
+        // The pacer keeps 60 updates a second itself, catch-up included; MonoGame's fixed step would cap the
+        // catch-up at half a second and sleep an unfocused window.
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = Language.mGameTitle;
@@ -69,7 +69,7 @@ public sealed class GuajiGame : Game
         _sizer = new WindowSizer(_graphics, Window, Canvas);
         _router = new InputRouter(Canvas, Seconds);
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
-        _pacer = new FramePacer(Seconds);
+        _loop = new HostLoop(new FramePacer(Seconds, Sleep), RouteInput);
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
         // A save on quit that failed keeps the window open while its box is shown.
         Exiting += (_, e) => e.Cancel = !ShutdownOnce();
@@ -106,6 +106,8 @@ public sealed class GuajiGame : Game
 
     private double Seconds() => _clock.Elapsed.TotalSeconds;
 
+    private static void Sleep(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -117,6 +119,9 @@ public sealed class GuajiGame : Game
         base.Initialize();
         _capture = new FrameCapture(GraphicsDevice);
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
+        // Run shows the window itself; one driven frame by frame (as tests do) is shown here, so that it draws
+        // like the real one: a hidden window draws nothing.
+        Sdl.ShowWindow(Window.Handle);
         _sizer.Publish();
     }
 
@@ -143,6 +148,26 @@ public sealed class GuajiGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        bool draw = _loop.Tick(IsActive, Sdl.IsWindowHidden(Window.Handle), () => _renderer!.Signature(Canvas), MustDraw());
+        if (_screenSaverOff != Screen.NeverSleep)
+        {
+            _screenSaverOff = Screen.NeverSleep;
+            Sdl.SetScreenSaver(!Screen.NeverSleep);
+        }
+        if (App.QuitRequested || _signalled)
+        {
+            Exit();
+        }
+        if (!draw)
+        {
+            SuppressDraw();
+        }
+        base.Update(gameTime);
+    }
+
+    // Before each engine tick: the events that arrived since the last one, in order.
+    private void RouteInput()
+    {
         _events.Clear();
         _sdl.Drain(_events);
         if (_scripted != null)
@@ -153,23 +178,6 @@ public sealed class GuajiGame : Game
         }
         _router.Route(_events);
         PlaceInputMethod();
-
-        Guaji.Engine.Engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-
-        if (_screenSaverOff != Screen.NeverSleep)
-        {
-            _screenSaverOff = Screen.NeverSleep;
-            Sdl.SetScreenSaver(!Screen.NeverSleep);
-        }
-        if (App.QuitRequested || _signalled)
-        {
-            Exit();
-        }
-        if (!MustDraw() && !_pacer.ShouldDraw(IsActive, () => _renderer!.Signature(Canvas)))
-        {
-            SuppressDraw();
-        }
-        base.Update(gameTime);
     }
 
     // Frames that are always drawn: before the renderer exists, the first, a run for a fixed count, a capture.

@@ -127,6 +127,9 @@ internal static partial class Sdl
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern uint SDL_GetWindowFlags(IntPtr window);
 
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_ShowWindow(IntPtr window);
+
     /// <summary>The clipboard's text, or "" when it is empty or unreadable.</summary>
     public static string GetClipboardText()
     {
@@ -244,6 +247,14 @@ internal static partial class Sdl
         Marshal.WriteByte(ev, 12, (byte)(down ? 1 : 0));
         Marshal.WriteInt32(ev, 20, code);
     });
+
+    public static void ShowWindow(IntPtr window)
+    {
+        if (window != IntPtr.Zero)
+        {
+            Try(() => SDL_ShowWindow(window));
+        }
+    }
 
     /// <summary>True when the window is minimised or hidden, so nothing drawn could be seen.</summary>
     public static bool IsWindowHidden(IntPtr window)

@@ -16,7 +16,9 @@ internal static class SdlKeyMap
     public const int Delete = 127;
     public const int F11 = ScancodeMask | 68;
     public const int Home = ScancodeMask | 74;
+    public const int PageUp = ScancodeMask | 75;
     public const int End = ScancodeMask | 77;
+    public const int PageDown = ScancodeMask | 78;
     public const int Right = ScancodeMask | 79;
     public const int Left = ScancodeMask | 80;
     public const int Down = ScancodeMask | 81;
@@ -44,6 +46,8 @@ internal static class SdlKeyMap
         F11 => Key.F11,
         Home => Key.Home,
         End => Key.End,
+        PageUp => Key.PageUp,
+        PageDown => Key.PageDown,
         Right => Key.Right,
         Left => Key.Left,
         Down => Key.Down,

@@ -375,7 +375,7 @@ public sealed partial class MainFight
                 }
                 break;
         }
-        Boot.GetInstance().RefreshMain();
+        MainRefresh.Request();
     }
 
     private static void AdvanceFrontier()
@@ -451,7 +451,7 @@ public sealed partial class MainFight
                 // Level 1 of map 1: nowhere to go back to.
                 return;
             }
-            Boot.GetInstance().RefreshMain();
+            MainRefresh.Request();
         }
         mFightType = FightType.Normal;
     }

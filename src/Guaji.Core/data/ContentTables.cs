@@ -34,6 +34,22 @@ public static class ContentTables
         }
     }
 
+    /// <summary>Empties all eleven tables, as before start-up.</summary>
+    public static void ClearAll()
+    {
+        EquipData.mEquips.Clear();
+        EquipPrefixData.mPrefixs.Clear();
+        EquipQualityData.mQualitys.Clear();
+        MapData.mMaps.Clear();
+        MonsterData.mMonsters.Clear();
+        MonsterPrefixData.mPrefixs.Clear();
+        MonsterQualityData.mQualitys.Clear();
+        SkillData.mSkills.Clear();
+        AchievementData.mAchievements.Clear();
+        ArtifactData.mArtifacts.Clear();
+        RankData.mRanks.Clear();
+    }
+
     /// <summary>When a table logged an error: one box with the files, the first problem and where the rest is.</summary>
     public static void ShowProblems()
     {

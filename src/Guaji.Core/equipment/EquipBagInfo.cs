@@ -10,23 +10,21 @@ public sealed class EquipBagInfo : ScreenLayer
 {
     public EquipInfo mLeftInfo = null!;
     public EquipInfo mRightInfo = null!;
-    public UIButton mCloseButton = null!;
+
+    // The cards carry the items' names: no title band.
+    protected override string Title => string.Empty;
 
     protected override Vec2 PanelSize => new(EquipInfo.Width * 2 + 60, 600);
 
-    protected override void BuildPanel(UINode panel)
+    protected override void BuildBody(UINode body)
     {
+        // Fixed places: the candidate stays on the right when the slot is empty and the left card hides.
         mLeftInfo = new EquipInfo();
-        mLeftInfo.Build(panel, "mLeftInfo");
-        mLeftInfo.mRoot.Offset = new Vec2(20, 20);
+        mLeftInfo.Build(body, "mLeftInfo");
+        mLeftInfo.mRoot.Offset = new Vec2(4, 0);
         mRightInfo = new EquipInfo();
-        mRightInfo.Build(panel, "mRightInfo");
-        mRightInfo.mRoot.Offset = new Vec2(40 + EquipInfo.Width, 20);
-        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
-        mCloseButton.Anchor = Anchor.Bottom;
-        mCloseButton.Offset = new Vec2(0, -16);
-        mCloseButton.Size = new Vec2(160, 44);
-        mCloseButton.Click += Close;
+        mRightInfo.Build(body, "mRightInfo");
+        mRightInfo.mRoot.Offset = new Vec2(24 + EquipInfo.Width, 0);
     }
 
     /// <summary>Opens the panel; bag and warehouse rows pass their replace callback, the shop shows no buttons.</summary>

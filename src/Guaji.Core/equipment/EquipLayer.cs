@@ -15,7 +15,6 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>After the first row each frame of the list building adds this many.</summary>
     public const int RowsPerFrame = 10;
 
-    public UIButton mCloseButton = null!;
     public UIButton mSwitchButton = null!;
     public UIButton mAllSellButton = null!;
     public UIButton mOnceSellButton = null!;
@@ -30,6 +29,8 @@ public sealed class EquipLayer : ScreenLayer
 
     private Routine? _listRoutine;
 
+    protected override string Title => Language.mEquipTitle;
+
     protected override Vec2 PanelSize => new(1220, 680);
 
     /// <summary>The list rows now on screen, in list order.</summary>
@@ -38,16 +39,9 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>Whether the list is still being built.</summary>
     public bool IsBuilding => _listRoutine != null && !_listRoutine.IsDone;
 
-    protected override void BuildPanel(UINode panel)
+    protected override void BuildBody(UINode body)
     {
-        var title = Theme.MakeText("Title", panel, Language.mEquipTitle, UITheme.TitleSize);
-        title.Anchor = Anchor.StretchTop;
-        title.Size = new Vec2(0, 56);
-        title.HAlign = TextAlign.Center;
-        title.VAlign = VerticalAlign.Middle;
-        title.Color = UITheme.TitleText;
-
-        var worn = new UINode("mEquipOnParent", panel) { Offset = new Vec2(20, 64), Size = new Vec2(440, 0) };
+        var worn = new UINode("mEquipOnParent", body) { Offset = new Vec2(4, 4), Size = new Vec2(440, 0) };
         for (int i = 0; i < ZelConst.MaxWearEquip; i++)
         {
             var row = new EquipOnInfo(this, (EquipType)i);
@@ -57,7 +51,7 @@ public sealed class EquipLayer : ScreenLayer
             mEquipOnInfos[i] = row;
         }
 
-        var header = new UINode("Header", panel) { Offset = new Vec2(480, 64), Size = new Vec2(720, 44) };
+        var header = new UINode("Header", body) { Offset = new Vec2(464, 4), Size = new Vec2(720, 44) };
         mStoreName = Theme.MakeText("mStoreName", header, string.Empty, UITheme.TitleSize - 4f);
         mStoreName.Anchor = Anchor.StretchLeft;
         mStoreName.Size = new Vec2(64, 0);
@@ -73,9 +67,9 @@ public sealed class EquipLayer : ScreenLayer
         mAllSellButton = HeaderButton(header, "mAllSellButton", Language.mAllSellButton, 1);
         mOnceSellButton = HeaderButton(header, "mOnceSellButton", Language.mOnceSellButton, 0);
 
-        mBagParent = new UIScrollList("mBagParent", panel)
+        mBagParent = new UIScrollList("mBagParent", body)
         {
-            Offset = new Vec2(480, 116),
+            Offset = new Vec2(464, 56),
             Size = new Vec2(720, 490),
             Spacing = 4f,
             Padding = new Insets(6),
@@ -85,11 +79,6 @@ public sealed class EquipLayer : ScreenLayer
             CornerRadius = 6f,
         };
 
-        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
-        mCloseButton.Anchor = Anchor.Bottom;
-        mCloseButton.Offset = new Vec2(0, -16);
-        mCloseButton.Size = new Vec2(160, 44);
-        mCloseButton.Click += Close;
         mSwitchButton.Click += ClickSwitch;
         mAllSellButton.Click += AllSell;
         mOnceSellButton.Click += OnceSell;
@@ -106,7 +95,6 @@ public sealed class EquipLayer : ScreenLayer
     {
         mType = BagType.Bag;
         base.Show();
-        Refresh();
         RestartList();
     }
 
@@ -118,7 +106,7 @@ public sealed class EquipLayer : ScreenLayer
     }
 
     /// <summary>The worn slots and the fill of the store on screen.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         for (int i = 0; i < mEquipOnInfos.Length; i++)
         {

@@ -6,20 +6,17 @@ namespace Guaji;
 public sealed class EquipWearInfo : ScreenLayer
 {
     public EquipInfo mInfo = null!;
-    public UIButton mCloseButton = null!;
+
+    // The card carries the item's name: no title band.
+    protected override string Title => string.Empty;
 
     protected override Vec2 PanelSize => new(EquipInfo.Width + 40, 600);
 
-    protected override void BuildPanel(UINode panel)
+    protected override void BuildBody(UINode body)
     {
         mInfo = new EquipInfo();
-        mInfo.Build(panel, "mInfo");
-        mInfo.mRoot.Offset = new Vec2(20, 20);
-        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
-        mCloseButton.Anchor = Anchor.Bottom;
-        mCloseButton.Offset = new Vec2(0, -16);
-        mCloseButton.Size = new Vec2(160, 44);
-        mCloseButton.Click += Close;
+        mInfo.Build(body, "mInfo");
+        mInfo.mRoot.Offset = new Vec2(4, 0);
     }
 
     public void SetData(Equip equip, EquipCB? clearCB)

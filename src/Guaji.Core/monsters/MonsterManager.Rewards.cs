@@ -53,7 +53,7 @@ public static partial class MonsterManager
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);
         Hero.mMoney = Saturating.Add(Hero.mMoney, gold);
         Task.CheckTask(TaskType.Money, gold, true);
-        Boot.GetInstance().RefreshMain();
+        MainRefresh.Request();
         return text.ToString();
     }
 }

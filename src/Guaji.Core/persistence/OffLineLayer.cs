@@ -17,12 +17,13 @@ public sealed class OffLineLayer : ScreenLayer
     public const long MaxSeconds = 86400;
     public const int FightsPerFrame = 100;
 
-    public UIButton mCloseButton = null!;
     public UIText mReward = null!;
     public bool mCanClose = true;
 
     private Routine? _routine;
     private OffLineRun? _run;
+
+    protected override string Title => Language.mOffLineTitle;
 
     protected override Vec2 PanelSize => new(620, 420);
 
@@ -31,26 +32,14 @@ public sealed class OffLineLayer : ScreenLayer
 
     public bool IsComputing => _run != null && !mCanClose;
 
-    protected override void BuildPanel(UINode panel)
+    protected override void BuildBody(UINode body)
     {
-        var title = Theme.MakeText("Title", panel, Language.mOffLineTitle, UITheme.TitleSize);
-        title.Anchor = Anchor.StretchTop;
-        title.Size = new Vec2(0, 64);
-        title.HAlign = TextAlign.Center;
-        title.VAlign = VerticalAlign.Middle;
-
-        mReward = Theme.MakeText("mReward", panel, string.Empty);
+        mReward = Theme.MakeText("mReward", body, string.Empty);
         mReward.Anchor = Anchor.Stretch;
-        mReward.Insets = new Insets(48, 72, 48, 96);
+        mReward.Insets = new Insets(32, 0, 32, 0);
         mReward.HAlign = TextAlign.Left;
         mReward.VAlign = VerticalAlign.Middle;
         mReward.Wrap = true;
-
-        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
-        mCloseButton.Anchor = Anchor.Bottom;
-        mCloseButton.Offset = new Vec2(0, -24);
-        mCloseButton.Size = new Vec2(160, 48);
-        mCloseButton.Click += Close;
     }
 
     /// <summary>Starts the reward for an absence of <paramref name="time"/> seconds.</summary>
@@ -133,11 +122,7 @@ public sealed class OffLineLayer : ScreenLayer
         yield return null;
         SetCanClose(true);
         SaveLoad.SaveGame();
-        Boot? boot = Scene.Find<Boot>();
-        if (boot?.mMainLayer != null)
-        {
-            boot.RefreshMain();
-        }
+        MainRefresh.Request();
     }
 }
 

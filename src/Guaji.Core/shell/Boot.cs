@@ -2,28 +2,24 @@ using Guaji.Engine;
 
 namespace Guaji;
 
-/// <summary>The shell: owns every screen, runs start-up, saves every 60 s of game time and on quit.</summary>
-public sealed class Boot : MonoSingleton<Boot>
+/// <summary>
+/// The shell: owns every screen (the list is in Boot.Screens.cs), runs start-up, saves every 60 s of
+/// game time and on quit. Only the host creates it (<see cref="GameHost.Start"/>); rule code never
+/// reaches for it but asks through <see cref="MainRefresh"/>, <see cref="Popup"/> and <see cref="Tips"/>.
+/// </summary>
+public sealed partial class Boot : MonoSingleton<Boot>
 {
     public const float AutosaveSeconds = 60f;
 
     public MainLayer mMainLayer = null!;
-    public AttLayer mAttLayer = null!;
-    public EquipLayer mEquipLayer = null!;
-    public ShopLayer mShopLayer = null!;
-    public OffLineLayer mOffLineLayer = null!;
-    public SkillLayer mSkillLayer = null!;
-    public TrainLayer mTrainLayer = null!;
-    public SettingLayer mSettingLayer = null!;
-    public AchievementLayer mAchievementLayer = null!;
-    public RebrithLayer mRebrithLayer = null!;
-    public ArtifactLayer mArtifactLayer = null!;
-    public EndlessLayer mEndlessLayer = null!;
-    public ChooseLayer mChooseLayer = null!;
-    public NameLayer mNameLayer = null!;
-    public RankLayer mRankLayer = null!;
-    public PhyleLayer mPhyleLayer = null!;
     public float mUpdateDelay;
+
+    /// <summary>
+    /// The running shell. Unlike other single instances it is never made on demand: a shell without its
+    /// screens would be half a shell, so asking while none runs is a fault of the caller.
+    /// </summary>
+    public static new Boot GetInstance() =>
+        Scene.Find<Boot>() ?? throw new System.InvalidOperationException("The shell is not running; rule code asks through MainRefresh, Popup and Tips.");
 
     public Popup mPopup = null!;
     public Tips mTips = null!;
@@ -114,7 +110,7 @@ public sealed class Boot : MonoSingleton<Boot>
         PayASleep();
         mUpdateDelay += FrameTime.DeltaTime;
         // No autosave while an offline reward is computed: its drops would be saved with the absence still owed.
-        if (mUpdateDelay > AutosaveSeconds && !(mOffLineLayer?.IsComputing ?? false))
+        if (mUpdateDelay > AutosaveSeconds && !(Built<OffLineLayer>()?.IsComputing ?? false))
         {
             mUpdateDelay = 0f;
             SaveGame();
@@ -128,7 +124,7 @@ public sealed class Boot : MonoSingleton<Boot>
         long last = _lastFrameTicks;
         _lastFrameTicks = now;
         long seconds = (now - last) / System.TimeSpan.TicksPerSecond;
-        if (last == 0 || seconds <= SleepSeconds || mOffLineLayer == null || mOffLineLayer.IsComputing)
+        if (last == 0 || seconds <= SleepSeconds || Built<OffLineLayer>() is not { IsComputing: false })
         {
             return;
         }
@@ -149,7 +145,7 @@ public sealed class Boot : MonoSingleton<Boot>
         }
         _shutDown = true;
         Screen.NeverSleep = false;
-        mOffLineLayer?.FinishNow();
+        Built<OffLineLayer>()?.FinishNow();
         SaveLoad.SaveGame();
         if (!SaveLoad.LastSaveFailed || mPopup == null)
         {
@@ -170,36 +166,6 @@ public sealed class Boot : MonoSingleton<Boot>
     public void SaveGame() => SaveLoad.SaveGame();
 
     public void RefreshMain() => mMainLayer.Refresh();
-
-    public void RefreshAtt() => mAttLayer.Refresh();
-
-    public void OpenAttLayer() => mAttLayer.Show();
-
-    public void OpenEquipLayer() => mEquipLayer.Show();
-
-    public void OpenShopLayer() => mShopLayer.Show();
-
-    public void OpenSkillLayer() => mSkillLayer.Show();
-
-    public void OpenTrainLayer() => mTrainLayer.Show();
-
-    public void OpenSettingLayer() => mSettingLayer.Show();
-
-    public void OpenAchievementLayer() => mAchievementLayer.Show();
-
-    public void OpenRebrithLayer() => mRebrithLayer.Show();
-
-    public void OpenArtifactLayer() => mArtifactLayer.Show();
-
-    public void OpenEndlessLayer() => mEndlessLayer.Show();
-
-    public void OpenChooseLayer() => mChooseLayer.Show();
-
-    public void OpenNameLayer() => mNameLayer.Show();
-
-    public void OpenRankLayer() => mRankLayer.Show();
-
-    public void OpenPhyleLayer() => mPhyleLayer.Show();
 
     public void OffLineReward(long time) => mOffLineLayer.Show(time);
 }

@@ -12,26 +12,10 @@ public static class GameHost
         GameUI.Use(canvas);
         canvas.Resize(Screen.Width, Screen.Height);
 
-        var boot = Boot.GetInstance();
+        var boot = new Boot();
         boot.mMainLayer = new MainLayer();
         boot.mMainLayer.Build(GameUI.MainRoot);
-
-        var screens = GameUI.ScreensRoot;
-        boot.mAttLayer = Make<AttLayer>(screens);
-        boot.mEquipLayer = Make<EquipLayer>(screens);
-        boot.mShopLayer = Make<ShopLayer>(screens);
-        boot.mOffLineLayer = Make<OffLineLayer>(screens);
-        boot.mSkillLayer = Make<SkillLayer>(screens);
-        boot.mTrainLayer = Make<TrainLayer>(screens);
-        boot.mSettingLayer = Make<SettingLayer>(screens);
-        boot.mAchievementLayer = Make<AchievementLayer>(screens);
-        boot.mRebrithLayer = Make<RebrithLayer>(screens);
-        boot.mArtifactLayer = Make<ArtifactLayer>(screens);
-        boot.mEndlessLayer = Make<EndlessLayer>(screens);
-        boot.mChooseLayer = Make<ChooseLayer>(screens);
-        boot.mNameLayer = Make<NameLayer>(screens);
-        boot.mRankLayer = Make<RankLayer>(screens);
-        boot.mPhyleLayer = Make<PhyleLayer>(screens);
+        boot.BuildScreens();
 
         boot.mPopup = new Popup();
         boot.mPopup.Build(GameUI.OverlayRoot);
@@ -56,11 +40,4 @@ public static class GameHost
     /// longer (a box says that the save on quit failed; pressing it quits).
     /// </summary>
     public static bool Shutdown() => Scene.Find<Boot>()?.OnApplicationQuit() ?? true;
-
-    private static T Make<T>(UINode parent) where T : ScreenLayer, new()
-    {
-        var layer = new T();
-        layer.Build(parent);
-        return layer;
-    }
 }

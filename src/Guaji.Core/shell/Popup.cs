@@ -28,6 +28,9 @@ public sealed class Popup : Component
     public UIButton mTwoNoButton = null!;
     public UIText mText = null!;
 
+    /// <summary>The box itself, inside the dimmed root.</summary>
+    public UINode mBox = null!;
+
     public bool IsShown => mRoot.Active;
 
     public static void Show(string text, PopupType type, PopupCB? yesCB, PopupCB? noCB)
@@ -65,7 +68,7 @@ public sealed class Popup : Component
     public void Build(UINode parent)
     {
         mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask };
-        var box = Theme.MakePanel("PopupBox", mRoot);
+        var box = mBox = Theme.MakePanel("PopupBox", mRoot);
         box.Anchor = Anchor.Center;
         box.Size = new Vec2(560, 300);
         mText = Theme.MakeText("mText", box, string.Empty);

@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 
 namespace Guaji;
@@ -9,7 +8,6 @@ namespace Guaji;
 /// </summary>
 public readonly struct ShopOffer
 {
-    public const int MaxPercent = 999;
     public const string Better = Language.mRed + "+" + Language.mColorEnd;
     public const string Same = "=";
     public const string Worse = Language.mGreen + "-" + Language.mColorEnd;
@@ -29,7 +27,7 @@ public readonly struct ShopOffer
     public float Ratio => Swap.Ratio;
 
     /// <summary>The ratio as a percent of no change, ties to even, at most 999.</summary>
-    public int Percent => (int)Math.Min(Rounding.Nearest(Ratio * 50f), MaxPercent);
+    public int Percent => Swap.Score;
 
     public static string Mark(long after, long before) => after > before ? Better : after == before ? Same : Worse;
 

@@ -46,9 +46,9 @@ internal static class ShopTables
 
     public static long RefreshCount => Task.GetNum(1);
 
-    /// <summary>An item restored with a given price, quality and prefix; defence moves the hero's toughness.</summary>
-    public static Equip Ring(long price = 1234, int quality = 1, int prefix = 1, int def = 0) =>
-        new(50, quality, prefix, 10, "<color=#000000ff>指环</color>", EquipType.Finger, 0, 0, 0, 0, 0, 0, def, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+    /// <summary>An item restored with a given price, quality and prefix; defence and life move the hero's toughness.</summary>
+    public static Equip Ring(long price = 1234, int quality = 1, int prefix = 1, int def = 0, int life = 0) =>
+        new(50, quality, prefix, 10, "<color=#000000ff>指环</color>", EquipType.Finger, 0, 0, 0, 0, 0, 0, def, life, 0, 0, 0, 0, 0, 0, 0, 0, 0,
             price, Equip.PerfectValue);
 
     public static void FillShop()

@@ -14,15 +14,7 @@ internal static class SaveFixture
 
     public static void Tables()
     {
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-        ArtifactData.mArtifacts.Clear();
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        AchievementData.mAchievements.Clear();
-        SkillData.mSkills.Clear();
-        RankData.mRanks.Clear();
+        ContentTables.ClearAll();
 
         EquipData.mEquips[1] = new EquipBase
         {
