@@ -37,7 +37,7 @@ public class EquipListBenchmarks
     [Benchmark]
     public int TenRowFrame()
     {
-        _layer.mBagParent.ClearRows();
+        _layer.mBagParent.View.ClearRows();
         for (int i = 0; i < EquipLayer.RowsPerFrame; i++)
         {
             _layer.AddBagEquip(Hero.mEquips[i]);
