@@ -122,6 +122,15 @@ public sealed class GuajiGame : Game
         // Run shows the window itself; one driven frame by frame (as tests do) is shown here, so that it draws
         // like the real one: a hidden window draws nothing.
         Sdl.ShowWindow(Window.Handle);
+        Sdl.SetWindowIcon(Window.Handle, GameIcon.Pixels(), GameIcon.Size);
+        // The shell's save alone: the rest of the shutdown talks to the display that is gone.
+        X11Exit.SaveOnLostDisplay(Sdl.CurrentVideoDriver(), () =>
+        {
+            if (_started)
+            {
+                GameHost.Shutdown();
+            }
+        });
         _sizer.Publish();
     }
 
