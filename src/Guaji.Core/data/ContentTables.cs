@@ -58,6 +58,7 @@ public static class ContentTables
             return;
         }
         var files = new List<string>();
+        string? first = null;
         foreach (string problem in Problems)
         {
             string file = FileOf(problem);
@@ -65,9 +66,14 @@ public static class ContentTables
             {
                 files.Add(file);
             }
+            // The first line that names its table reads better than the file system's own words.
+            if (file.Length > 0 && first == null)
+            {
+                first = problem;
+            }
         }
         string names = files.Count > 0 ? string.Join("、", files) : Language.mTablesUnknownFile;
-        Popup.ShowNotice(string.Format(CultureInfo.InvariantCulture, Language.mTablesBroken, names, Problems[0]));
+        Popup.ShowNotice(string.Format(CultureInfo.InvariantCulture, Language.mTablesBroken, names, first ?? Problems[0]));
     }
 
     private static void Collect(string text, string stackTrace, LogType type)

@@ -210,18 +210,12 @@ public static class SaveLoad
     private static long Recover(IPrefsStore store)
     {
         string stamp = "damaged-" + Clock.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string? kept;
-        try
+        if (!KeepAside(() => store.KeepAside(SaveKey, stamp), "The save is damaged", out Exception? error))
         {
-            kept = store.KeepAside(SaveKey, stamp);
+            return RunWithoutSaving(SaveProblem.KeepAsideFailed(store, error));
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return CannotKeepAside(store, e);
-        }
-        Log.Warning("The save is damaged; kept aside as " + (kept ?? "(nothing to move)"));
 
-        if (!TryRead(store, s => s.GetBackup(SaveKey), out string? backup, out Exception? error))
+        if (!TryRead(store, s => s.GetBackup(SaveKey), out string? backup, out error))
         {
             return Unreadable(store, error);
         }
@@ -242,16 +236,10 @@ public static class SaveLoad
         if (backup != null)
         {
             // The next saves would replace the backup file: keep it too.
-            string? keptBackup;
-            try
+            if (!KeepAside(() => store.KeepBackupAside(SaveKey, stamp), "The backup is damaged too", out error))
             {
-                keptBackup = store.KeepBackupAside(SaveKey, stamp);
+                return RunWithoutSaving(SaveProblem.KeepAsideFailed(store, error));
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                return CannotKeepAside(store, e);
-            }
-            Log.Warning("The backup is damaged too; kept aside as " + (keptBackup ?? "(nothing to move)"));
         }
         long result = StartNewGame(damaged: true);
         // After the new game: its shop rolls may congratulate on an achievement, and the tip mailbox keeps only the last text.
@@ -280,25 +268,34 @@ public static class SaveLoad
         return false;
     }
 
-    /// <summary>A save that is there but cannot be read is not damage: say why, and play without writing over it.</summary>
-    private static long Unreadable(IPrefsStore store, Exception? error)
+    private static bool KeepAside(Func<string?> move, string what, out Exception? error)
     {
-        ResetState();
-        Hero.NewGame();
-        Lock(Language.mSaveLockedUnreadable);
-        LastOutcome = LoadOutcome.Unreadable;
-        Popup.Show(SaveProblem.ReadFailed(store, error), PopupType.One, null, null);
-        return 0;
+        try
+        {
+            string? kept = move();
+            Log.Warning(what + "; kept aside as " + (kept ?? "(nothing to move)"));
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error(what + " and cannot be kept aside: " + e.Message);
+            error = e;
+            return false;
+        }
     }
 
-    private static long CannotKeepAside(IPrefsStore store, Exception error)
+    /// <summary>A save that is there but cannot be read is not damage: say why, and play without writing over it.</summary>
+    private static long Unreadable(IPrefsStore store, Exception? error) => RunWithoutSaving(SaveProblem.ReadFailed(store, error));
+
+    /// <summary>A new game in memory that never writes over what is on disk; the box says why.</summary>
+    private static long RunWithoutSaving(string why)
     {
-        Log.Error("Cannot keep the damaged save aside: " + error.Message);
         ResetState();
         Hero.NewGame();
         Lock(Language.mSaveLockedUnreadable);
         LastOutcome = LoadOutcome.Unreadable;
-        Popup.Show(SaveProblem.KeepAsideFailed(store, error), PopupType.One, null, null);
+        Popup.Show(why, PopupType.One, null, null);
         return 0;
     }
 
