@@ -1,7 +1,4 @@
 using System;
-using System.Globalization;
-using System.IO;
-using System.Text;
 using Guaji.Engine;
 
 namespace Guaji.Desktop;
@@ -9,18 +6,21 @@ namespace Guaji.Desktop;
 /// <summary>Appends warnings, errors and exceptions to log.txt in the data directory, one line each.</summary>
 public sealed class FileLog : IDisposable
 {
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private bool _failed;
+    private readonly LogFile _file;
 
     public FileLog(string directory)
     {
-        Path = System.IO.Path.Combine(directory, "log.txt");
+        _file = new LogFile(directory);
         Log.MessageReceived += OnMessage;
     }
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
-    public void Dispose() => Log.MessageReceived -= OnMessage;
+    public void Dispose()
+    {
+        Log.MessageReceived -= OnMessage;
+        _file.Flush();
+    }
 
     private void OnMessage(string text, string stackTrace, LogType type)
     {
@@ -28,25 +28,12 @@ public sealed class FileLog : IDisposable
         {
             return;
         }
-        string line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)
-            + " [" + type + "] " + OneLine(text);
-        if (type == LogType.Exception && stackTrace.Length > 0)
+        string line = OneLine(text);
+        string detail = type == LogType.Exception ? OneLine(stackTrace) : string.Empty;
+        // The console gets what the file gets: a recurring message once, then its counts.
+        if (_file.Write(type, line, detail))
         {
-            line += " | " + OneLine(stackTrace);
-        }
-        Console.Error.WriteLine(type + ": " + OneLine(text));
-        if (_failed)
-        {
-            return;
-        }
-        try
-        {
-            File.AppendAllText(Path, line + "\n", Utf8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            _failed = true;
-            Console.Error.WriteLine("Cannot write " + Path + ": " + e.Message);
+            Console.Error.WriteLine(type + ": " + line);
         }
     }
 

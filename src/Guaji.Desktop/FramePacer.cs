@@ -3,11 +3,23 @@ using System;
 namespace Guaji.Desktop;
 
 /// <summary>
-/// Decides which frames are drawn. The game steps every frame; the picture is redrawn when it changed, at most
-/// 30 times a second (10 in the background), and at least every half second so an exposed window repaints.
+/// The window's clock: 60 updates a second of real time in every state, and which frames are drawn.
+/// Updates missed while a draw (or the machine) was slow run back to back, up to <see cref="MaxCatchUpSeconds"/>;
+/// a longer stall is the sleeping machine's, which the shell pays as an absence, so its updates are dropped.
+/// The picture is redrawn when it changed, at most 30 times a second (10 in the background), at least every half
+/// second so an exposed window repaints, and never while the window is minimised or hidden.
 /// </summary>
 public sealed class FramePacer
 {
+    /// <summary>The engine's fixed step: every update ticks the engine by exactly this.</summary>
+    public const float StepSeconds = 1f / 60f;
+
+    /// <summary>A stall longer than this is not caught up: the shell pays that much time as an absence instead.</summary>
+    public const double MaxCatchUpSeconds = Boot.SleepSeconds;
+
+    /// <summary>At most this much catch-up runs before the next draw, so the window stays responsive while it catches up.</summary>
+    public const double MaxCatchUpPerFrameSeconds = 5.0;
+
     public const double MaxRedrawInterval = 0.5;
 
     // The fight changes the picture every step; drawing it 30 times a second (10 when the window is in the
@@ -15,18 +27,61 @@ public sealed class FramePacer
     public const double MinRedrawInterval = 1.0 / 30.0;
     public const double MinRedrawIntervalInactive = 1.0 / 10.0;
 
+    private const double Step = 1.0 / 60.0;
+    private static readonly int MaxUpdatesPerFrame = (int)(MaxCatchUpPerFrameSeconds / Step);
+
     private readonly Func<double> _now;
+    private readonly Action<double> _sleep;
+    private double _next = double.NaN;
     private int _lastSignature;
     private double _lastDrawAt = double.NegativeInfinity;
 
     /// <param name="now">seconds on a steady clock</param>
-    public FramePacer(Func<double> now) => _now = now;
+    /// <param name="sleep">waits about that many seconds</param>
+    public FramePacer(Func<double> now, Action<double> sleep)
+    {
+        _now = now;
+        _sleep = sleep;
+    }
+
+    /// <summary>Updates dropped because a stall was longer than <see cref="MaxCatchUpSeconds"/>.</summary>
+    public long DroppedUpdates { get; private set; }
+
+    /// <summary>Waits until the next update is due, then says how many are due now (more than one after a slow frame).</summary>
+    public int WaitForUpdates()
+    {
+        double now = _now();
+        if (double.IsNaN(_next))
+        {
+            _next = now;
+        }
+        while (now < _next)
+        {
+            _sleep(_next - now);
+            now = _now();
+        }
+        double behind = now - _next;
+        if (behind > MaxCatchUpSeconds)
+        {
+            DroppedUpdates += (long)(behind / Step);
+            _next = now + Step;
+            return 1;
+        }
+        int due = Math.Min(MaxUpdatesPerFrame, (int)(behind / Step) + 1);
+        _next += due * Step;
+        return due;
+    }
 
     /// <summary>True when this frame should be drawn.</summary>
     /// <param name="active">the window has the focus</param>
+    /// <param name="hidden">the window is minimised or hidden: nothing drawn could be seen</param>
     /// <param name="signature">a value that changes when the picture does</param>
-    public bool ShouldDraw(bool active, Func<int> signature)
+    public bool ShouldDraw(bool active, bool hidden, Func<int> signature)
     {
+        if (hidden)
+        {
+            return false;
+        }
         double now = _now();
         // Slightly under the interval, so a 60 Hz loop lands on every second frame rather than every third.
         double minInterval = (active ? MinRedrawInterval : MinRedrawIntervalInactive) * 0.9;

@@ -20,11 +20,11 @@ public sealed class GuajiGame : Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly PolledInput _devices;
-    private readonly TextEvents _text = new();
+    private readonly SdlInput _sdl;
+    private readonly IInputSource? _scripted;
     private readonly List<InputEvent> _events = new();
     private readonly InputRouter _router;
-    private readonly FramePacer _pacer;
+    private readonly HostLoop _loop;
     private readonly WindowSizer _sizer;
     private FrameCapture? _capture;
     private UIRenderer? _renderer;
@@ -38,11 +38,14 @@ public sealed class GuajiGame : Game
     private readonly PosixSignalRegistration? _sigterm;
     private readonly PosixSignalRegistration? _sigint;
 
+    /// <param name="options">what the command line asked for</param>
+    /// <param name="input">scripted mouse and keyboard instead of the devices (tests)</param>
     public GuajiGame(HostOptions options, IInputSource? input = null)
     {
         _options = options;
-        _devices = new PolledInput(input ?? new DeviceInput());
+        _scripted = input;
         Sdl.Init();
+        _sdl = SdlInput.Watch();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(MinWidth, options.Width),
@@ -55,9 +58,9 @@ public sealed class GuajiGame : Game
         {
             throw new NoDisplayException("SDL video driver " + driver);
         }
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
-        // An unfocused window keeps the game's pace.
+        // The pacer keeps 60 updates a second itself, catch-up included; MonoGame's fixed step would cap the
+        // catch-up at half a second and sleep an unfocused window.
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = Language.mGameTitle;
@@ -66,10 +69,10 @@ public sealed class GuajiGame : Game
         _sizer = new WindowSizer(_graphics, Window, Canvas);
         _router = new InputRouter(Canvas, Seconds);
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
-        _pacer = new FramePacer(Seconds);
+        _loop = new HostLoop(new FramePacer(Seconds, Sleep), RouteInput);
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
-        Window.TextInput += (_, e) => _text.TypedChar(e.Character);
-        Exiting += (_, _) => ShutdownOnce();
+        // A save on quit that failed keeps the window open while its box is shown (not in a scripted run of N frames).
+        Exiting += (_, e) => e.Cancel = !ShutdownOnce() && !options.RunsForFrames;
         // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -91,15 +94,19 @@ public sealed class GuajiGame : Game
 
     public int BackBufferHeight => _sizer.Height;
 
-    /// <summary>Typed text as the window delivers it (also used by tests).</summary>
-    public void EnqueueText(string text) => _text.Typed(text);
+    /// <summary>Typed text, as if the keyboard had delivered it (used by tests).</summary>
+    public void EnqueueText(string text) => _sdl.Add(InputEvent.Typed(text));
 
     /// <summary>Asks for the pixels of the next drawn frame; read them with <see cref="TakeCapture"/>.</summary>
     public void CaptureNextFrame() => _capture?.CaptureNextFrame();
 
     public Color[]? TakeCapture() => _capture?.Take();
 
+    private static bool IsDeviceEvent(InputEvent e) => e.Kind is not (InputKind.Text or InputKind.Composition);
+
     private double Seconds() => _clock.Elapsed.TotalSeconds;
+
+    private static void Sleep(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     private void OnSignal(PosixSignalContext context)
     {
@@ -112,7 +119,18 @@ public sealed class GuajiGame : Game
         base.Initialize();
         _capture = new FrameCapture(GraphicsDevice);
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
-        Sdl.WatchComposition(_text.Composition);
+        // Run shows the window itself; one driven frame by frame (as tests do) is shown here, so that it draws
+        // like the real one: a hidden window draws nothing.
+        Sdl.ShowWindow(Window.Handle);
+        Sdl.SetWindowIcon(Window.Handle, GameIcon.Pixels(), GameIcon.Size);
+        // The shell's save alone: the rest of the shutdown talks to the display that is gone.
+        X11Exit.SaveOnLostDisplay(Sdl.CurrentVideoDriver(), () =>
+        {
+            if (_started)
+            {
+                GameHost.Shutdown();
+            }
+        });
         _sizer.Publish();
     }
 
@@ -139,16 +157,7 @@ public sealed class GuajiGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        // Composition and text before keys: a key pressed while the input method closes belongs to the field again.
-        _events.Clear();
-        _devices.ReadPointer(Window, _events);
-        _text.Drain(_events);
-        _devices.ReadKeys(_events);
-        _router.Route(_events);
-        PlaceInputMethod();
-
-        Guaji.Engine.Engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-
+        bool draw = _loop.Tick(IsActive, Sdl.IsWindowHidden(Window.Handle), () => _renderer!.Signature(Canvas), MustDraw());
         if (_screenSaverOff != Screen.NeverSleep)
         {
             _screenSaverOff = Screen.NeverSleep;
@@ -158,11 +167,26 @@ public sealed class GuajiGame : Game
         {
             Exit();
         }
-        if (!MustDraw() && !_pacer.ShouldDraw(IsActive, () => _renderer!.Signature(Canvas)))
+        if (!draw)
         {
             SuppressDraw();
         }
         base.Update(gameTime);
+    }
+
+    // Before each engine tick: the events that arrived since the last one, in order.
+    private void RouteInput()
+    {
+        _events.Clear();
+        _sdl.Drain(_events);
+        if (_scripted != null)
+        {
+            // Scripted pointer and keys stand for the devices; text and composition still come from SDL.
+            _events.RemoveAll(IsDeviceEvent);
+            _scripted.Drain(_events);
+        }
+        _router.Route(_events);
+        PlaceInputMethod();
     }
 
     // Frames that are always drawn: before the renderer exists, the first, a run for a fixed count, a capture.
@@ -203,32 +227,38 @@ public sealed class GuajiGame : Game
             _renderer?.Dispose();
             _fileLog?.Dispose();
             _fileLog = null;
+            // Lets the next start have the data folder at once (the system would release it at exit anyway).
+            (Prefs.Store as IDisposable)?.Dispose();
             _sigterm?.Dispose();
             _sigint?.Dispose();
         }
         base.Dispose(disposing);
     }
 
-    /// <summary>The shell's shutdown, exactly once, however the window closes.</summary>
-    public void ShutdownOnce()
+    /// <summary>The shell's shutdown, exactly once, however the window closes; false while the window must stay open for a box.</summary>
+    public bool ShutdownOnce()
     {
         if (_shutDown)
         {
-            return;
+            return true;
         }
-        _shutDown = true;
         if (_started)
         {
             try
             {
-                GameHost.Shutdown();
+                if (!GameHost.Shutdown())
+                {
+                    return false;
+                }
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
         }
+        _shutDown = true;
         Sdl.SetScreenSaver(true);
+        return true;
     }
 
     // A run for a fixed number of frames ends with its screenshot and dump.

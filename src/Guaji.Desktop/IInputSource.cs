@@ -1,12 +1,10 @@
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
+using System.Collections.Generic;
 
 namespace Guaji.Desktop;
 
-/// <summary>Where the host reads the mouse and keyboard; tests script one.</summary>
+/// <summary>Where the host takes the mouse and keyboard from: every edge, in order; tests script one.</summary>
 public interface IInputSource
 {
-    MouseState GetMouse(GameWindow window);
-
-    KeyboardState GetKeyboard();
+    /// <summary>Appends the events that arrived since the last call, oldest first.</summary>
+    void Drain(List<InputEvent> into);
 }

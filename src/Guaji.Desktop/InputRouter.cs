@@ -142,6 +142,6 @@ public sealed class InputRouter
 
     private bool CtrlHeld => _held.Contains(Key.LeftControl) || _held.Contains(Key.RightControl);
 
-    /// <summary>Editing keys that repeat while held.</summary>
-    public static bool Repeats(Key k) => k is Key.Backspace or Key.Delete or Key.Left or Key.Right;
+    /// <summary>Editing and scrolling keys that repeat while held.</summary>
+    public static bool Repeats(Key k) => k is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown;
 }

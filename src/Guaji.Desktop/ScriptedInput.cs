@@ -1,25 +1,45 @@
 using System.Collections.Generic;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
+using Guaji.Engine;
 
 namespace Guaji.Desktop;
 
-/// <summary>A mouse and keyboard driven by code: set the state, then run a frame.</summary>
+/// <summary>A mouse and keyboard driven by code: queue presses, releases and moves, then run a frame.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    public int X { get; set; }
+    private readonly List<InputEvent> _pending = new();
 
-    public int Y { get; set; }
+    public int X { get; private set; }
 
-    public bool LeftDown { get; set; }
+    public int Y { get; private set; }
 
-    /// <summary>Accumulated wheel value; 120 per notch.</summary>
-    public int Wheel { get; set; }
+    public void MoveTo(int x, int y)
+    {
+        X = x;
+        Y = y;
+        _pending.Add(InputEvent.Move(x, y));
+    }
 
-    public HashSet<Keys> Held { get; } = new();
+    public void Press() => _pending.Add(InputEvent.Down(X, Y));
 
-    public MouseState GetMouse(GameWindow window) =>
-        new(X, Y, Wheel, LeftDown ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+    public void Release() => _pending.Add(InputEvent.Up(X, Y));
 
-    public KeyboardState GetKeyboard() => new(new List<Keys>(Held).ToArray());
+    /// <summary>A press and release at once, quicker than any frame.</summary>
+    public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Press();
+        Release();
+    }
+
+    public void Wheel(float notches) => _pending.Add(InputEvent.WheelBy(notches));
+
+    public void KeyDown(Key key) => _pending.Add(InputEvent.Press(key));
+
+    public void KeyUp(Key key) => _pending.Add(InputEvent.Release(key));
+
+    public void Drain(List<InputEvent> into)
+    {
+        into.AddRange(_pending);
+        _pending.Clear();
+    }
 }

@@ -6,15 +6,29 @@ using System.Runtime.InteropServices;
 namespace Guaji.Desktop;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not wrap: clipboard, input-method placement and composition,
-/// screensaver and the window's minimum size. They go to the SDL2 library MonoGame ships.
+/// The few SDL2 calls MonoGame does not wrap: every input event in order, clipboard, input-method placement
+/// and composition, screensaver, the window's minimum size and whether it is shown. They go to the SDL2 library MonoGame ships.
 /// </summary>
 internal static partial class Sdl
 {
     private const string Lib = "SDL2";
 
+    // Event types and fields of SDL_Event (56 bytes) this host reads.
+    private const int EventSize = 56;
+    private const uint KeyDownEvent = 0x300;
+    private const uint KeyUpEvent = 0x301;
+
     // SDL_TEXTEDITING: the input method's text in progress (up to 32 bytes of UTF-8).
     private const uint TextEditingEvent = 0x302;
+    private const uint TextInputEvent = 0x303;
+    private const uint MouseMotionEvent = 0x400;
+    private const uint MouseButtonDownEvent = 0x401;
+    private const uint MouseButtonUpEvent = 0x402;
+    private const uint MouseWheelEvent = 0x403;
+    private const byte LeftButton = 1;
+    private const int WheelFlipped = 1;
+    private const uint WindowHidden = 0x8;
+    private const uint WindowMinimized = 0x40;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
@@ -31,7 +45,7 @@ internal static partial class Sdl
     private static readonly object Gate = new();
     private static bool _resolverSet;
     private static EventFilter? _watch;
-    private static Action<string>? _onComposition;
+    private static Action<InputEvent>? _sink;
 
     /// <summary>Points our "SDL2" imports at the library file MonoGame loads.</summary>
     public static void Init()
@@ -105,7 +119,25 @@ internal static partial class Sdl
     private static extern void SDL_AddEventWatch(IntPtr filter, IntPtr userData);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_DelEventWatch(IntPtr filter, IntPtr userData);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern int SDL_PushEvent(IntPtr sdlEvent);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern uint SDL_GetWindowFlags(IntPtr window);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_ShowWindow(IntPtr window);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_CreateRGBSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint rMask, uint gMask, uint bMask, uint aMask);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_FreeSurface(IntPtr surface);
 
     /// <summary>The clipboard's text, or "" when it is empty or unreadable.</summary>
     public static string GetClipboardText()
@@ -184,37 +216,111 @@ internal static partial class Sdl
     }
 
     /// <summary>
-    /// MonoGame drains SDL's queue itself and drops text-editing events; an event watch sees
-    /// every event as it is queued, which is how composition reaches the game.
+    /// Sends every mouse, key and text event to <paramref name="sink"/> as SDL queues it. MonoGame drains SDL's
+    /// queue itself, keeps only the state (so a press and release between two updates is lost) and drops
+    /// text-editing events; an event watch sees each event once, in order.
     /// </summary>
-    public static void WatchComposition(Action<string> onComposition)
+    public static void WatchInput(Action<InputEvent> sink)
     {
         lock (Gate)
         {
-            _onComposition = onComposition;
-            if (_watch != null)
-            {
-                return;
-            }
-            _watch = OnEvent;
-            Try(() => SDL_AddEventWatch(Marshal.GetFunctionPointerForDelegate(_watch), IntPtr.Zero));
+            _sink = sink;
+            _watch ??= OnEvent;
+            IntPtr watch = Marshal.GetFunctionPointerForDelegate(_watch);
+            // SDL forgets its watches when a window's game shuts SDL down; a later window adds it again, once.
+            Try(() => SDL_DelEventWatch(watch, IntPtr.Zero));
+            Try(() => SDL_AddEventWatch(watch, IntPtr.Zero));
         }
     }
 
     /// <summary>Queues a text-editing event as an input method would (used by tests).</summary>
-    public static bool PushComposition(string text)
+    public static bool PushComposition(string text) => Push(TextEditingEvent, ev =>
     {
-        IntPtr ev = Marshal.AllocHGlobal(64);
+        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(text);
+        Marshal.Copy(utf8, 0, ev + 12, Math.Min(utf8.Length, 31));
+    });
+
+    /// <summary>Queues a left-button press or release at a window point, as the mouse would (used by tests).</summary>
+    public static bool PushMouseButton(bool down, int x, int y) => Push(down ? MouseButtonDownEvent : MouseButtonUpEvent, ev =>
+    {
+        Marshal.WriteByte(ev, 16, LeftButton);
+        Marshal.WriteByte(ev, 17, (byte)(down ? 1 : 0));
+        Marshal.WriteByte(ev, 18, 1);
+        Marshal.WriteInt32(ev, 20, x);
+        Marshal.WriteInt32(ev, 24, y);
+    });
+
+    /// <summary>Queues a key press or release by SDL key code, as the keyboard would (used by tests).</summary>
+    public static bool PushKey(bool down, int code) => Push(down ? KeyDownEvent : KeyUpEvent, ev =>
+    {
+        Marshal.WriteByte(ev, 12, (byte)(down ? 1 : 0));
+        Marshal.WriteInt32(ev, 20, code);
+    });
+
+    /// <summary>Sets the window's (and the task bar's) icon from square RGBA bytes; SDL keeps its own copy.</summary>
+    public static void SetWindowIcon(IntPtr window, byte[] rgba, int size)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return;
+        }
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            for (int i = 0; i < 64; i += 4)
+            Try(() =>
+            {
+                // Bytes R, G, B, A in memory: the masks of a little-endian 32-bit pixel.
+                IntPtr surface = SDL_CreateRGBSurfaceFrom(pin.AddrOfPinnedObject(), size, size, 32, size * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                if (surface == IntPtr.Zero)
+                {
+                    return;
+                }
+                SDL_SetWindowIcon(window, surface);
+                SDL_FreeSurface(surface);
+            });
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
+    public static void ShowWindow(IntPtr window)
+    {
+        if (window != IntPtr.Zero)
+        {
+            Try(() => SDL_ShowWindow(window));
+        }
+    }
+
+    /// <summary>True when the window is minimised or hidden, so nothing drawn could be seen.</summary>
+    public static bool IsWindowHidden(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return false;
+        }
+        try
+        {
+            return (SDL_GetWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Push(uint type, Action<IntPtr> fill)
+    {
+        IntPtr ev = Marshal.AllocHGlobal(EventSize);
+        try
+        {
+            for (int i = 0; i < EventSize; i += 4)
             {
                 Marshal.WriteInt32(ev, i, 0);
             }
-            Marshal.WriteInt32(ev, 0, (int)TextEditingEvent);
-            byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(text);
-            int n = Math.Min(utf8.Length, 31);
-            Marshal.Copy(utf8, 0, ev + 12, n);
+            Marshal.WriteInt32(ev, 0, (int)type);
+            fill(ev);
             return SDL_PushEvent(ev) == 1;
         }
         finally
@@ -223,14 +329,15 @@ internal static partial class Sdl
         }
     }
 
+    // Runs on the thread that queues the event (the main thread's event pump, or a test's push).
     private static int OnEvent(IntPtr userData, IntPtr ev)
     {
         try
         {
-            if ((uint)Marshal.ReadInt32(ev, 0) == TextEditingEvent)
+            var e = Read(ev);
+            if (e is InputEvent input)
             {
-                string text = Marshal.PtrToStringUTF8(ev + 12) ?? string.Empty;
-                _onComposition?.Invoke(text);
+                _sink?.Invoke(input);
             }
         }
         catch (Exception)
@@ -238,6 +345,46 @@ internal static partial class Sdl
             // Never let an exception cross back into SDL.
         }
         return 0;
+    }
+
+    /// <summary>The game's event for one of SDL's, or null for events the game does not take.</summary>
+    private static InputEvent? Read(IntPtr ev)
+    {
+        switch ((uint)Marshal.ReadInt32(ev, 0))
+        {
+            case MouseMotionEvent:
+                return InputEvent.Move(Marshal.ReadInt32(ev, 20), Marshal.ReadInt32(ev, 24));
+            case MouseButtonDownEvent or MouseButtonUpEvent:
+                if (Marshal.ReadByte(ev, 16) != LeftButton)
+                {
+                    return null;
+                }
+                int x = Marshal.ReadInt32(ev, 20);
+                int y = Marshal.ReadInt32(ev, 24);
+                return Marshal.ReadByte(ev, 17) != 0 ? InputEvent.Down(x, y) : InputEvent.Up(x, y);
+            case MouseWheelEvent:
+                int notches = Marshal.ReadInt32(ev, 20);
+                if (Marshal.ReadInt32(ev, 24) == WheelFlipped)
+                {
+                    notches = -notches;
+                }
+                return notches == 0 ? null : InputEvent.WheelBy(notches);
+            case KeyDownEvent or KeyUpEvent:
+                var key = SdlKeyMap.Map(Marshal.ReadInt32(ev, 20), Marshal.ReadInt32(ev, 16));
+                if (key == Guaji.Engine.Key.None || Marshal.ReadByte(ev, 13) != 0)
+                {
+                    // Unknown keys, and the system's auto-repeat: editing keys repeat on the game's own clock.
+                    return null;
+                }
+                return Marshal.ReadByte(ev, 12) != 0 ? InputEvent.Press(key) : InputEvent.Release(key);
+            case TextInputEvent:
+                string typed = Marshal.PtrToStringUTF8(ev + 12) ?? string.Empty;
+                return typed.Length == 0 ? null : InputEvent.Typed(typed);
+            case TextEditingEvent:
+                return InputEvent.Composing(Marshal.PtrToStringUTF8(ev + 12) ?? string.Empty);
+            default:
+                return null;
+        }
     }
 
     private static void Try(Action call)

@@ -3,7 +3,6 @@ using System.IO;
 using System.Linq;
 using Guaji.Engine;
 using Guaji.UI;
-using Microsoft.Xna.Framework.Input;
 using StbImageSharp;
 using Xunit;
 
@@ -43,7 +42,8 @@ public class WindowTests
     public void Real_window_draws_text_and_routes_clicks_typing_and_composition()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
-        var input = new ScriptedInput { X = 5, Y = 5 };
+        var input = new ScriptedInput();
+        input.MoveTo(5, 5);
         string dir = TestSupport.TempDir("window");
         using var game = new GuajiGame(new HostOptions { DataDir = dir }, input);
         game.RunOneFrame();
@@ -77,32 +77,30 @@ public class WindowTests
 
         // A click through the host's mouse reading: move, press, release.
         var b = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == "TestButton");
-        input.X = b.X + b.W / 2;
-        input.Y = b.Y + b.H / 2;
+        input.MoveTo(b.X + b.W / 2, b.Y + b.H / 2);
         game.RunOneFrame();
         Assert.True(button.IsHovered);
-        input.LeftDown = true;
+        input.Press();
         game.RunOneFrame();
         Assert.True(button.IsPressed);
-        input.LeftDown = false;
+        input.Release();
         game.RunOneFrame();
         Assert.Equal(1, clicks);
 
         // Pressed on the button, released elsewhere: no click.
-        input.LeftDown = true;
+        input.Press();
         game.RunOneFrame();
-        input.X = 850;
+        input.MoveTo(850, input.Y);
         game.RunOneFrame();
-        input.LeftDown = false;
+        input.Release();
         game.RunOneFrame();
         Assert.Equal(1, clicks);
 
         // Focus the field, type, compose through SDL's event queue, erase with the keyboard.
-        input.X = 650;
-        input.Y = 325;
-        input.LeftDown = true;
+        input.MoveTo(650, 325);
+        input.Press();
         game.RunOneFrame();
-        input.LeftDown = false;
+        input.Release();
         game.RunOneFrame();
         Assert.Same(field, game.Canvas.Focused);
         game.EnqueueText("勇者");
@@ -113,18 +111,18 @@ public class WindowTests
         Assert.Equal("ming", field.CompositionText);
         Assert.NotNull(game.Renderer.CaretScreenRect);
         Assert.True(Sdl.PushComposition(string.Empty));
-        input.Held.Add(Keys.Back);
+        input.KeyDown(Key.Backspace);
         game.RunOneFrame();
-        input.Held.Clear();
+        input.KeyUp(Key.Backspace);
         game.RunOneFrame();
         Assert.Equal("勇", field.Text);
         Assert.Equal(string.Empty, field.CompositionText);
 
         // Held keys reach the game's key query.
-        input.Held.Add(Keys.LeftShift);
+        input.KeyDown(Key.LeftShift);
         game.RunOneFrame();
         Assert.True(HeldKeys.IsHeld(Key.LeftShift));
-        input.Held.Clear();
+        input.KeyUp(Key.LeftShift);
         game.RunOneFrame();
         Assert.False(HeldKeys.IsHeld(Key.LeftShift));
     }

@@ -35,6 +35,14 @@ public static class Program
         {
             return SaveGames(args[0]);
         }
+        if (args.Length > 1 && args[1] == "lock")
+        {
+            return HoldLock(args[0]);
+        }
+        if (args.Length > 1 && args[1] == "offline")
+        {
+            return StartWithAbsence(args[0]);
+        }
         var store = new FilePrefsStore(args[0]);
         long n = 0;
         var existing = store.Get("save");
@@ -79,6 +87,50 @@ public static class Program
             Hero.mMoney++;
             Hero.mPoint = (int)(Hero.mMoney % 1000);
             SaveLoad.SaveGame();
+        }
+    }
+
+    /// <summary>Holds the data folder as a running game does, until killed.</summary>
+    private static int HoldLock(string dir)
+    {
+        var store = new FilePrefsStore(dir);
+        if (!store.Lock())
+        {
+            return 1;
+        }
+        Console.WriteLine("locked");
+        Console.Out.Flush();
+        while (true)
+        {
+            System.Threading.Thread.Sleep(1000);
+        }
+    }
+
+    /// <summary>
+    /// Starts the game on a stored save headless, and steps its frames slowly while the offline reward
+    /// is computed, so that the parent's kill lands somewhere inside it; says when it began and ended.
+    /// </summary>
+    private static int StartWithAbsence(string dir)
+    {
+        Prefs.Store = new FilePrefsStore(dir);
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        var boot = GameHost.Start(new Guaji.UI.UICanvas());
+        Guaji.Engine.Engine.Tick(1f / 60f);
+        Console.WriteLine(boot.mOffLineLayer.IsComputing ? "computing" : "not computing");
+        Console.Out.Flush();
+        while (boot.mOffLineLayer.IsComputing)
+        {
+            System.Threading.Thread.Sleep(2);
+            Guaji.Engine.Engine.Tick(1f / 60f);
+        }
+        // The frame after the summary: paid and saved.
+        Guaji.Engine.Engine.Tick(1f / 60f);
+        Console.WriteLine("paid");
+        Console.Out.Flush();
+        while (true)
+        {
+            System.Threading.Thread.Sleep(1000);
         }
     }
 }

@@ -1,5 +1,5 @@
-using System;
 using System.Collections.Generic;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -8,8 +8,6 @@ public sealed partial class MainFight
 {
     // Reused every turn: the hot path of headless play allocates nothing for its targets.
     private readonly List<Monster> mTargets = new();
-
-    private static long Nearest(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
 
     private static string Num(long num) => ZelConst.ShowNum(num);
 
@@ -20,7 +18,6 @@ public sealed partial class MainFight
 
         // 1. Own timed effects: per record only its first active kind acts.
         RunTimedEffects(null, info, out bool silenced, out bool stunned);
-        List<Buff> buffs = Hero.mBuffs;
 
         // 2.
         if (stunned)
@@ -30,127 +27,40 @@ public sealed partial class MainFight
 
         // 3.
         long baseDamage = Hero.GetAtk();
-        int lifeSteal = Hero.GetVampire();
-        string name = Language.mNormalAttack;
         Equip? weapon = Hero.mWearEquips[(int)EquipType.Weapon];
         int w = weapon != null ? EquipData.GetWeaponType(weapon.ID) : EquipData.NotWeapon;
         if (w == EquipData.MagicWeapon)
         {
             baseDamage = Hero.GetMagic();
         }
+        SkillCast cast = SkillCast.Normal(baseDamage, Hero.GetVampire());
 
         // 4. Each slot rolls only when the earlier ones failed.
-        SkillBase? skill = null;
-        if (!silenced)
-        {
-            foreach (int id in Skill.mMain)
-            {
-                if (id == 0)
-                {
-                    continue;
-                }
-                SkillBase? s = Skill.GetSkill(id);
-                if (s == null)
-                {
-                    continue;
-                }
-                int roll = ZelRandom.Get(100);
-                if (roll <= s.mChance)
-                {
-                    skill = s;
-                    break;
-                }
-            }
-        }
+        SkillBase? skill = silenced ? null : PickMainSkill();
 
         // 5 and 6.
-        int targets = 1;
-        int strikes = 1;
-        long heal = 0;
-        bool attacks = true;
-        bool bleed = false;
-        int bleedPer = 0;
-        int bleedTimes = 0;
-        bool silence = false;
-        int silenceTurns = 0;
-        bool stun = false;
-        int stunTurns = 0;
-        if (skill != null)
+        if (skill != null && !cast.ReadHeroSkill(skill, w))
         {
-            name = skill.mName;
-            attacks = false;
-            foreach (EffectBase effect in skill.mEffect)
-            {
-                switch (effect.mType)
-                {
-                    case EffectType.CloseAtk:
-                    case EffectType.LongAtk:
-                    case EffectType.MagicAtk:
-                        if ((int)effect.mType != w)
-                        {
-                            // Written whatever the info switches say: the player must learn why nothing happened.
-                            ChangeFightText(Language.mWeaponMismatch, false);
-                            return;
-                        }
-                        attacks = true;
-                        if (w == EquipData.MagicWeapon)
-                        {
-                            baseDamage = Hero.GetMagic();
-                        }
-                        break;
-                    case EffectType.ModifResult:
-                        baseDamage = Nearest((float)baseDamage / 100f * (float)effect.mX);
-                        break;
-                    case EffectType.ModifAtkNum:
-                        targets = effect.mX;
-                        break;
-                    case EffectType.MultipleAttacks:
-                        strikes = effect.mX;
-                        break;
-                    case EffectType.Vampire:
-                        lifeSteal += effect.mX;
-                        break;
-                    case EffectType.Bleed:
-                        bleed = true;
-                        bleedPer = effect.mX;
-                        bleedTimes = effect.mY;
-                        break;
-                    case EffectType.Silent:
-                        silence = true;
-                        silenceTurns = effect.mX;
-                        break;
-                    case EffectType.Dizzy:
-                        stun = true;
-                        stunTurns = effect.mX;
-                        break;
-                    case EffectType.AtkUp:
-                        Hero.mBuffs.Add(new Buff { mAtkUpPer = effect.mX, mAtkUpLastTimes = effect.mY });
-                        break;
-                    case EffectType.DefUp:
-                        Hero.mBuffs.Add(new Buff { mDefUpPer = effect.mX, mDefUpLastTimes = effect.mY });
-                        break;
-                    case EffectType.AddHP:
-                        heal = Nearest((float)Hero.GetHPMax() / 100f * (float)effect.mX);
-                        break;
-                }
-            }
+            // Written whatever the info switches say: the player must learn why nothing happened.
+            ChangeFightText(Language.mWeaponMismatch, false);
+            return;
         }
 
         // 7.
-        if (heal > 0)
+        if (cast.Heal > 0)
         {
-            Hero.HP = Hero.HP + heal;
+            Hero.HP = Hero.HP + cast.Heal;
             if (info)
             {
-                ChangeFightText(Language.mYou + Language.mUse + name + Language.mHealSelf + Num(heal) + Language.mHealEnd, false);
+                ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mHealSelf + Num(cast.Heal) + Language.mHealEnd, false);
             }
         }
 
         // 8. Bonus records, also for the normal attack and for skills that do not attack.
-        long damage = baseDamage + UseBonusRecords(buffs, baseDamage);
+        long damage = cast.BaseDamage + UseBonusRecords(Hero.mBuffs, cast.BaseDamage);
 
         // 9.
-        if (!attacks)
+        if (!cast.Attacks)
         {
             return;
         }
@@ -160,7 +70,7 @@ public sealed partial class MainFight
         mTargets.Clear();
         foreach (Monster monster in monsters)
         {
-            if (mTargets.Count >= targets)
+            if (mTargets.Count >= cast.Targets)
             {
                 break;
             }
@@ -176,13 +86,13 @@ public sealed partial class MainFight
         }
 
         // 11. Pass after pass over the targets, skipping those already dead.
-        if (strikes >= 1)
+        if (cast.Strikes >= 1)
         {
             if (damage <= 0)
             {
                 damage = 1;
             }
-            for (int k = 0; k < strikes; k++)
+            for (int k = 0; k < cast.Strikes; k++)
             {
                 foreach (Monster target in mTargets)
                 {
@@ -198,27 +108,14 @@ public sealed partial class MainFight
                         }
                         continue;
                     }
-                    if (bleed)
-                    {
-                        // Bleeding does not stack: it is renewed.
-                        target.mBuffs.RemoveAll(static b => b.mBleedLastTimes >= 1);
-                        target.mBuffs.Add(new Buff { mBleedHurtPer = bleedPer, mBleedLastTimes = bleedTimes });
-                    }
-                    if (silence)
-                    {
-                        target.mBuffs.Add(new Buff { mSilentLastTimes = silenceTurns });
-                    }
-                    if (stun)
-                    {
-                        target.mBuffs.Add(new Buff { mDizzyLastTimes = stunTurns });
-                    }
+                    cast.Afflict(target.mBuffs);
                     long dealt;
                     if (Hero.IsCrit())
                     {
                         dealt = Nearest((float)damage / 100f * (float)Hero.GetCritValue());
                         if (info)
                         {
-                            ChangeFightText(Language.mYou + Language.mUse + name + Language.mOn + target.Name + Language.mDealtCrit + Num(dealt)
+                            ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mOn + target.Name + Language.mDealtCrit + Num(dealt)
                                 + Language.mDealtCritEnd, false);
                         }
                     }
@@ -227,13 +124,13 @@ public sealed partial class MainFight
                         dealt = damage;
                         if (info)
                         {
-                            ChangeFightText(Language.mYou + Language.mUse + name + Language.mOn + target.Name + Language.mDealt + Num(dealt)
+                            ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mOn + target.Name + Language.mDealt + Num(dealt)
                                 + Language.mDealtEnd, false);
                         }
                     }
                     target.HP = target.HP - dealt;
                     // Life steal counts the whole blow.
-                    Hero.HP = Hero.HP + Nearest((float)lifeSteal * (float)dealt / 100f);
+                    Hero.HP = Hero.HP + Nearest((float)cast.LifeSteal * (float)dealt / 100f);
                 }
             }
         }
@@ -243,6 +140,29 @@ public sealed partial class MainFight
         {
             Victory();
         }
+    }
+
+    /// <summary>The first main skill, slot by slot, whose chance roll succeeds; null when none does.</summary>
+    private static SkillBase? PickMainSkill()
+    {
+        foreach (int id in Skill.mMain)
+        {
+            if (id == 0)
+            {
+                continue;
+            }
+            SkillBase? s = Skill.GetSkill(id);
+            if (s == null)
+            {
+                continue;
+            }
+            int roll = ZelRandom.Get(100);
+            if (roll <= s.mChance)
+            {
+                return s;
+            }
+        }
+        return null;
     }
 
     /// <summary>One monster's turn: its timed effects and skill, then its strikes against the hero.</summary>
@@ -257,7 +177,6 @@ public sealed partial class MainFight
 
         // 2.
         RunTimedEffects(monster, info, out bool silenced, out bool stunned);
-        List<Buff> own = monster.mBuffs;
 
         // 3.
         if (stunned)
@@ -266,19 +185,7 @@ public sealed partial class MainFight
         }
 
         // 4.
-        long baseDamage = monster.GetAtk();
-        string name = Language.mNormalAttack;
-        int strikes = 1;
-        bool attacks = true;
-        int lifeSteal = 0;
-        long heal = 0;
-        bool bleed = false;
-        int bleedPer = 0;
-        int bleedTimes = 0;
-        bool silence = false;
-        int silenceTurns = 0;
-        bool stun = false;
-        int stunTurns = 0;
+        SkillCast cast = SkillCast.Normal(monster.GetAtk(), 0);
 
         // 5. Monsters have no weapon, so an attack effect needs no check.
         if (!silenced)
@@ -289,72 +196,32 @@ public sealed partial class MainFight
                 int roll = ZelRandom.Get(100);
                 if (roll <= s.mChance)
                 {
-                    name = s.mName;
-                    attacks = false;
-                    foreach (EffectBase effect in s.mEffect)
-                    {
-                        switch (effect.mType)
-                        {
-                            case EffectType.CloseAtk:
-                            case EffectType.LongAtk:
-                            case EffectType.MagicAtk:
-                                attacks = true;
-                                break;
-                            case EffectType.ModifResult:
-                                baseDamage = Nearest((float)effect.mX * (float)baseDamage / 100f);
-                                break;
-                            case EffectType.MultipleAttacks:
-                                strikes = effect.mX;
-                                break;
-                            case EffectType.Vampire:
-                                lifeSteal += effect.mX;
-                                break;
-                            case EffectType.Bleed:
-                                bleed = true;
-                                bleedPer = effect.mX;
-                                bleedTimes = effect.mY;
-                                break;
-                            case EffectType.Silent:
-                                silence = true;
-                                silenceTurns = effect.mX;
-                                break;
-                            case EffectType.Dizzy:
-                                stun = true;
-                                stunTurns = effect.mX;
-                                break;
-                            case EffectType.AtkUp:
-                                own.Add(new Buff { mAtkUpPer = effect.mX, mAtkUpLastTimes = effect.mY });
-                                break;
-                            case EffectType.AddHP:
-                                heal = Nearest((float)effect.mX * (float)monster.HPMax / 100f);
-                                break;
-                        }
-                    }
+                    cast.ReadMonsterSkill(s, monster);
                 }
             }
         }
 
         // 6.
-        if (heal > 0)
+        if (cast.Heal > 0)
         {
-            monster.HP = monster.HP + heal;
+            monster.HP = monster.HP + cast.Heal;
             if (info)
             {
-                ChangeFightText(monster.Name + Language.mUse + name + Language.mHealSelf + Num(heal) + Language.mHealEnd, false);
+                ChangeFightText(monster.Name + Language.mUse + cast.Name + Language.mHealSelf + Num(cast.Heal) + Language.mHealEnd, false);
             }
         }
 
         // 7.
-        long damage = baseDamage + UseBonusRecords(own, baseDamage);
+        long damage = cast.BaseDamage + UseBonusRecords(monster.mBuffs, cast.BaseDamage);
 
         // 8.
-        if (strikes < 1 || !attacks)
+        if (cast.Strikes < 1 || !cast.Attacks)
         {
             return;
         }
 
         // 9.
-        for (int k = 0; k < strikes; k++)
+        for (int k = 0; k < cast.Strikes; k++)
         {
             int dodgeRoll = ZelRandom.Get(100);
             if (dodgeRoll < Hero.GetDodge())
@@ -366,19 +233,7 @@ public sealed partial class MainFight
                 continue;
             }
 
-            if (bleed)
-            {
-                Hero.mBuffs.RemoveAll(static b => b.mBleedLastTimes >= 1);
-                Hero.mBuffs.Add(new Buff { mBleedHurtPer = bleedPer, mBleedLastTimes = bleedTimes });
-            }
-            if (silence)
-            {
-                Hero.mBuffs.Add(new Buff { mSilentLastTimes = silenceTurns });
-            }
-            if (stun)
-            {
-                Hero.mBuffs.Add(new Buff { mDizzyLastTimes = stunTurns });
-            }
+            cast.Afflict(Hero.mBuffs);
 
             int critRoll = ZelRandom.Get(100);
             bool crit = critRoll < monster.Crit - Hero.GetParry();
@@ -402,29 +257,17 @@ public sealed partial class MainFight
                 dealt = Nearest((float)dealt / 100f * (float)monster.CritValue);
             }
 
-            foreach (int id in Skill.mVice)
+            foreach (EffectBase effect in Skill.WornPassives())
             {
-                if (id == 0)
+                if (effect.mType == EffectType.ReduceHurt)
                 {
-                    continue;
-                }
-                SkillBase? passive = Skill.GetSkill(id);
-                if (passive == null)
-                {
-                    continue;
-                }
-                foreach (EffectBase effect in passive.mEffect)
-                {
-                    if (effect.mType == EffectType.ReduceHurt)
-                    {
-                        dealt -= Nearest((float)effect.mX * (float)dealt / 100f);
-                    }
+                    dealt -= Nearest((float)effect.mX * (float)dealt / 100f);
                 }
             }
             if (Hero.mRank >= 1)
             {
                 int defPer = RankData.GetRankBase(Hero.mRank)?.mDefPer ?? 0;
-                int rankAdd = ArtifactData.GetArtifact(ArtifactType.RankAdd, Hero.GetArtifactLevel(ArtifactType.RankAdd))?.mParm ?? 0;
+                int rankAdd = Hero.GetArtifactParm(ArtifactType.RankAdd, 0);
                 dealt -= Nearest((float)dealt / 100f * (float)(defPer + rankAdd));
             }
             // Reductions of 100 % or more stop the blow; they never heal the hero.
@@ -436,8 +279,8 @@ public sealed partial class MainFight
             if (info)
             {
                 ChangeFightText(crit
-                    ? monster.Name + Language.mUse + name + Language.mOnYouDealtCrit + Num(dealt) + Language.mDealtCritEnd
-                    : monster.Name + Language.mUse + name + Language.mOnYouDealt + Num(dealt) + Language.mDealtEnd, false);
+                    ? monster.Name + Language.mUse + cast.Name + Language.mOnYouDealtCrit + Num(dealt) + Language.mDealtCritEnd
+                    : monster.Name + Language.mUse + cast.Name + Language.mOnYouDealt + Num(dealt) + Language.mDealtEnd, false);
             }
 
             Hero.HP = Hero.HP - dealt;
@@ -448,41 +291,29 @@ public sealed partial class MainFight
             }
 
             // Counters: each CounterAttack draws a new attack roll of the hero.
-            foreach (int id in Skill.mVice)
+            foreach (EffectBase effect in Skill.WornPassives())
             {
-                if (id == 0)
+                long c;
+                switch (effect.mType)
                 {
-                    continue;
+                    case EffectType.CounterAttack:
+                        c = Nearest((float)effect.mX * (float)Hero.GetAtk() / 100f);
+                        break;
+                    case EffectType.CounterMagic:
+                        c = Nearest((float)Hero.GetMagic() / 100f * (float)effect.mX);
+                        break;
+                    case EffectType.CounterMaxHP:
+                        c = Nearest((float)effect.mX * (float)Hero.GetHPMax() / 100f);
+                        break;
+                    default:
+                        continue;
                 }
-                SkillBase? passive = Skill.GetSkill(id);
-                if (passive == null)
+                if (c > 0)
                 {
-                    continue;
-                }
-                foreach (EffectBase effect in passive.mEffect)
-                {
-                    long c;
-                    switch (effect.mType)
+                    monster.HP = monster.HP - c;
+                    if (info)
                     {
-                        case EffectType.CounterAttack:
-                            c = Nearest((float)effect.mX * (float)Hero.GetAtk() / 100f);
-                            break;
-                        case EffectType.CounterMagic:
-                            c = Nearest((float)Hero.GetMagic() / 100f * (float)effect.mX);
-                            break;
-                        case EffectType.CounterMaxHP:
-                            c = Nearest((float)effect.mX * (float)Hero.GetHPMax() / 100f);
-                            break;
-                        default:
-                            continue;
-                    }
-                    if (c > 0)
-                    {
-                        monster.HP = monster.HP - c;
-                        if (info)
-                        {
-                            ChangeFightText(monster.Name + Language.mCounterHurt + Num(c) + Language.mHurtEnd, false);
-                        }
+                        ChangeFightText(monster.Name + Language.mCounterHurt + Num(c) + Language.mHurtEnd, false);
                     }
                 }
             }
@@ -498,7 +329,7 @@ public sealed partial class MainFight
             {
                 return;
             }
-            monster.HP = monster.HP + Nearest((float)lifeSteal * (float)dealt / 100f);
+            monster.HP = monster.HP + Nearest((float)cast.LifeSteal * (float)dealt / 100f);
         }
     }
 
@@ -544,7 +375,7 @@ public sealed partial class MainFight
                 }
                 break;
         }
-        Boot.GetInstance().RefreshMain();
+        MainRefresh.Request();
     }
 
     private static void AdvanceFrontier()
@@ -620,7 +451,7 @@ public sealed partial class MainFight
                 // Level 1 of map 1: nowhere to go back to.
                 return;
             }
-            Boot.GetInstance().RefreshMain();
+            MainRefresh.Request();
         }
         mFightType = FightType.Normal;
     }

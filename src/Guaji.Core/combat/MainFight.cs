@@ -222,7 +222,6 @@ public sealed partial class MainFight : Component
 
     private IEnumerator Fight()
     {
-        ArtifactBase? art;
         int searchingTime;
         int speedUp;
         bool isFristChange;
@@ -236,9 +235,8 @@ public sealed partial class MainFight : Component
             Hero.mCanRevive = true;
             Hero.ClearBuff();
             mState = State.Searching;
-            art = ArtifactData.GetArtifact(ArtifactType.Search, Hero.GetArtifactLevel(ArtifactType.Search));
             searchingTime = 0;
-            if (MonsterManager.GetNowMonsterLevel() + (art?.mParm ?? 0) < MonsterManager.GetMaxMonsterLevel())
+            if (MonsterManager.IsFarBelowFrontier())
             {
                 searchingTime = SearchUnits;
             }
@@ -320,7 +318,7 @@ public sealed partial class MainFight : Component
             while (recoverTime >= 1)
             {
                 long product = (long)Hero.GetRecover() * Hero.GetHPMax();
-                Hero.HP = Hero.HP + Hero.Ceil((float)product / 1000f);
+                Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
                 recoverTime -= 1;
                 ChangeFightText(Language.mRecovering + OneDecimal((float)recoverTime / 10f) + Language.mCountdownEnd, !isFristChange);
                 isFristChange = false;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Guaji.Engine;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -17,7 +18,7 @@ internal static class WeightedRoll
         float shifted = fSum * -100f;
         shifted /= lucky;
         shifted = fSum + shifted;
-        return (int)MathF.Ceiling(shifted);
+        return Ceil(shifted);
     }
 
     internal static long LuckyStart(long sum, int lucky)
@@ -26,7 +27,7 @@ internal static class WeightedRoll
         float shifted = fSum * -100f;
         shifted /= lucky;
         shifted = fSum + shifted;
-        return (long)MathF.Ceiling(shifted);
+        return CeilLong(shifted);
     }
 
     /// <summary>Luck-shifted roll over 32-bit weights; the row's index, or −1 after logging why not.</summary>

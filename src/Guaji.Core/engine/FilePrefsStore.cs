@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Guaji.Engine;
 
@@ -8,9 +9,12 @@ namespace Guaji.Engine;
 /// One file per key in a folder. A write goes to "key.tmp", reaches the disk, and then replaces
 /// "key", keeping the previous file as "key.bak"; a crash at any instant leaves a readable value.
 /// </summary>
-public sealed class FilePrefsStore : IPrefsStore
+public sealed class FilePrefsStore : IPrefsStore, IDisposable
 {
+    public const string LockFileName = "lock";
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private FileStream? _lock;
 
     public FilePrefsStore(string directory)
     {
@@ -19,34 +23,67 @@ public sealed class FilePrefsStore : IPrefsStore
 
     public string Directory { get; }
 
+    public string Location => Directory;
+
+    public Exception? LastWriteError { get; private set; }
+
     /// <summary>Runs between the flushed temporary file and the rename; tests use it to simulate a crash.</summary>
     internal Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>The flush of a written file to the disk: 0, or the system's error number. Tests make it fail.</summary>
+    internal Func<SafeFileHandle, int> SyncFile { get; set; } = FileSync.Flush;
 
     public string PathOf(string key) => Path.Combine(Directory, CheckKey(key));
 
     public string BackupPathOf(string key) => PathOf(key) + ".bak";
 
+    public string LeftoverPathOf(string key) => PathOf(key) + ".tmp";
+
     public string? Get(string key)
     {
         string path = PathOf(key);
-        string? text = TryRead(path);
-        if (text != null)
+        if (File.Exists(path))
         {
-            return text;
+            return Read(path);
         }
         // The main file is gone (for example a crash right after a first-ever rename failed): use the backup.
-        return File.Exists(path) ? null : TryRead(BackupPathOf(key));
+        string backup = BackupPathOf(key);
+        return File.Exists(backup) ? Read(backup) : null;
     }
 
-    /// <summary>The backup copy of a key, or null.</summary>
-    public string? GetBackup(string key) => TryRead(BackupPathOf(key));
+    public string? GetBackup(string key)
+    {
+        string path = BackupPathOf(key);
+        return File.Exists(path) ? Read(path) : null;
+    }
 
     public bool Has(string key) => File.Exists(PathOf(key)) || File.Exists(BackupPathOf(key));
+
+    public string? GetLeftover(string key)
+    {
+        string tmp = LeftoverPathOf(key);
+        return Has(key) || !File.Exists(tmp) ? null : Read(tmp);
+    }
+
+    public bool PromoteLeftover(string key)
+    {
+        try
+        {
+            File.Move(LeftoverPathOf(key), PathOf(key));
+            SyncDirectory();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot restore " + LeftoverPathOf(key) + ": " + e.Message);
+            return false;
+        }
+    }
 
     public bool Set(string key, string value)
     {
         string path = PathOf(key);
-        string tmp = path + ".tmp";
+        string tmp = LeftoverPathOf(key);
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
@@ -54,7 +91,13 @@ public sealed class FilePrefsStore : IPrefsStore
             {
                 byte[] bytes = Utf8.GetBytes(value);
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: false);
+                int error = SyncFile(stream.SafeFileHandle);
+                if (error != 0)
+                {
+                    // The data may not be on the disk: renaming it over the good file could lose both.
+                    throw FileSync.Failure(tmp, error);
+                }
             }
             BeforeReplace?.Invoke(tmp);
             if (File.Exists(path))
@@ -66,11 +109,13 @@ public sealed class FilePrefsStore : IPrefsStore
                 File.Move(tmp, path);
             }
             SyncDirectory();
+            LastWriteError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error("Cannot write " + path + ": " + e.Message);
+            LastWriteError = e;
             return false;
         }
     }
@@ -88,11 +133,53 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
-    /// <summary>Moves a key's file aside under a new name (never deleting it); returns the new path or null.</summary>
     public string? KeepAside(string key, string suffix) => MoveAside(PathOf(key), suffix);
 
-    /// <summary>Moves the backup file aside the same way, so that the next writes cannot replace it.</summary>
     public string? KeepBackupAside(string key, string suffix) => MoveAside(BackupPathOf(key), suffix);
+
+    /// <summary>
+    /// Holds the folder for this run: an exclusive lock on the file "lock", which the system releases
+    /// when the process ends however it ends, so a dead game never blocks the next one.
+    /// </summary>
+    public bool Lock()
+    {
+        if (_lock != null)
+        {
+            return true;
+        }
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            _lock = new FileStream(Path.Combine(Directory, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException e) when (IsHeldByAnother(e))
+        {
+            Log.Warning("The data folder is in use: " + e.Message);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A folder we cannot write is not another game: the first save says what is wrong with it.
+            Log.Warning("Cannot lock the data folder: " + e.Message);
+            return true;
+        }
+    }
+
+    // The lock taken by another open: EWOULDBLOCK (Linux 11, macOS 35), or Windows' sharing and lock violations.
+    private static bool IsHeldByAnother(IOException e)
+    {
+        int code = e.HResult;
+        return OperatingSystem.IsWindows()
+            ? code is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+            : code == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11);
+    }
+
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
 
     private string? MoveAside(string path, string suffix)
     {
@@ -108,14 +195,13 @@ public sealed class FilePrefsStore : IPrefsStore
         try
         {
             File.Move(path, target);
-            SyncDirectory();
-            return target;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            Log.Error("Cannot move " + path + " aside: " + e.Message);
-            return null;
+            throw new IOException("Cannot move " + path + " aside: " + e.Message, e);
         }
+        SyncDirectory();
+        return target;
     }
 
     private static string CheckKey(string key)
@@ -127,16 +213,16 @@ public sealed class FilePrefsStore : IPrefsStore
         return key;
     }
 
-    private static string? TryRead(string path)
+    // A file that is there but cannot be read is not a missing value: the caller must not write over it.
+    private static string Read(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Utf8) : null;
+            return File.ReadAllText(path, Utf8);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            Log.Error("Cannot read " + path + ": " + e.Message);
-            return null;
+            throw new IOException("Cannot read " + path + ": " + e.Message, e);
         }
     }
 

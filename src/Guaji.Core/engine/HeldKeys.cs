@@ -7,7 +7,7 @@ public enum Key
     None = 0,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab, Space,
-    LeftShift, RightShift, LeftControl, RightControl, F11,
+    LeftShift, RightShift, LeftControl, RightControl, F11, PageUp, PageDown,
 }
 
 /// <summary>Keys held down this frame, filled by the host before each tick.</summary>

@@ -18,5 +18,8 @@ public static class App
     /// <summary>Asks the host to close after the current frame (the shell's shutdown still runs).</summary>
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Takes a quit request back: the shell keeps the window open while a box says the save on quit failed.</summary>
+    public static void CancelQuit() => QuitRequested = false;
+
     internal static void Reset() => QuitRequested = false;
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Guaji.Engine;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -188,7 +189,7 @@ public sealed class Equip
     public static int ScaleBound(int factor, int x, int level)
     {
         float scaled = (float)(factor * x) / 100f * (float)level;
-        return (int)MathF.Ceiling(scaled);
+        return Ceil(scaled);
     }
 
     /// <summary>
@@ -209,7 +210,7 @@ public sealed class Equip
         x /= 100f;
         x *= qualityVice;
         x /= 100f;
-        return (long)Math.Round((double)x, MidpointRounding.ToEven);
+        return Nearest(x);
     }
 
     private static int MainFactor(EquipPrefixBase prefix, EquipQualityBase quality) => prefix.mMain + quality.mMain - 100;
@@ -254,12 +255,12 @@ public sealed class Equip
     // The smallest interval keeps the score; every step above it divides it.
     private void ScoreInterval(int value, int lo)
     {
-        Value = (int)MathF.Ceiling((float)Value / (float)(value - lo + 1));
+        Value = Ceil((float)Value / (float)(value - lo + 1));
     }
 
     private void Score(int value, int lo, int hi)
     {
-        Value = (int)MathF.Ceiling((float)Value * (float)(value - lo + 1) / (float)(hi - lo + 1));
+        Value = Ceil((float)Value * (float)(value - lo + 1) / (float)(hi - lo + 1));
     }
 
     private int RollFixed(MinMax? range)
@@ -307,7 +308,7 @@ public sealed class Equip
             lo = Math.Min(range.mMin, range.mMax);
             hi = range.mMax;
         }
-        int step = (int)MathF.Ceiling((float)(hi - old) * 0.5f);
+        int step = Ceil((float)(hi - old) * 0.5f);
         int value = ZelRandom.Get(old, old + step);
         Score(value, lo, hi);
         return value;

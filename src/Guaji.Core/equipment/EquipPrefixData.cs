@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Guaji.Engine;
 
 namespace Guaji;
 
@@ -25,6 +26,11 @@ public static class EquipPrefixData
         TableReader.Read(Path, row =>
         {
             row.Require(5);
+            if (GetPrefixByID(row.Int(0)) != null)
+            {
+                // Kept, as the roll counts every row, but a lookup by id only ever finds the first.
+                Log.Error(row.Duplicate(0).Message + "; kept, lookups by id take the first");
+            }
             mPrefixs.Add(new EquipPrefixBase
             {
                 mID = row.Int(0),

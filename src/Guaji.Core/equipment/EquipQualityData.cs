@@ -29,6 +29,11 @@ public static class EquipQualityData
         TableReader.Read(Path, row =>
         {
             row.Require(4);
+            if (GetQualityByID(row.Int(0)) != null)
+            {
+                // Kept, as the roll counts every row, but a lookup by id only ever finds the first.
+                Log.Error(row.Duplicate(0).Message + "; kept, lookups by id take the first");
+            }
             mQualitys.Add(new EquipQualityBase
             {
                 mID = row.Int(0),

@@ -1,7 +1,62 @@
 namespace Guaji;
 
-// Texts the item record writes to the platform log.
+// Texts of the item record, the item card, its upgrades and the equipment screen.
 public static partial class Language
 {
     public const string mEquipRecordMissing = "Equip: template, prefix or quality missing";
+
+    public const string mEquipLevel = "物品等级:";
+    public const string mEquipPreLevel = "前缀等级:";
+    public const string mEquipAtkSpace = "攻击间隔:";
+    public const string mEquipAtk = "攻击:";
+    public const string mEquipMagic = "法术伤害:";
+    public const string mEquipAtkSpeed = "攻速:";
+    public const string mEquipCrit = "暴击:";
+    public const string mEquipDef = "防御:";
+    public const string mEquipHP = "生命值:";
+    public const string mEquipCritValue = "暴击伤害:";
+    public const string mEquipHit = "命中:";
+    public const string mEquipDodge = "闪避:";
+    public const string mEquipParry = "减少被暴击概率:";
+    public const string mEquipStr = "力量:";
+    public const string mEquipAgi = "敏捷:";
+    public const string mEquipInt = "智力:";
+    public const string mEquipVit = "体质:";
+    public const string mEquipDpsUp = "<color=#ff2121ff>伤害:+";
+    public const string mEquipDpsDown = "<color=#00CD00ff>伤害:-";
+    public const string mEquipTenacityUp = "<color=#ff2121ff>坚韧:+";
+    public const string mEquipTenacityDown = "<color=#00CD00ff>坚韧:-";
+
+    public const string mClearLock = "通关剃刀沼泽(8)后开启";
+    public const string mRecastLock = "通关剃刀高地(11)后开启";
+    public const string mStrengthenLock = "通关安其拉(25)后开启";
+    public const string mClearAsk = "洗练会在前缀和品质不变的情况下重新随机装备上的所有属性和数值，洗练此件装备需消耗 {0}G，确认？（注：操作不可逆）";
+    public const string mRecastAsk = "重铸会在前缀和品质不变的情况下提升物品等级到{0}并洗练，重铸此件装备需消耗 {1}G，确认？（注：操作不可逆）";
+    public const string mStrengthenAsk = "强化会在前缀品质属性类型不变的情况下提升数值(可能不变,但是不会减少)(数值有上限!)，强化此件装备需消耗 {0}G，确认？";
+    public const string mClearDone = "大吉大利！洗练完成！";
+    public const string mRecastMax = "此装备已达到当前最高等级，无法重铸";
+    public const string mRecastDone = "恭喜恭喜！重铸完成！";
+    public const string mStrengthenDone = "一帆风顺！强化完成！";
+
+    public const string mWarehouse = "仓库";
+    public const string mBag = "背包";
+    public const string mWarehouseFull = "仓库满了";
+    public const string mSellGain = "售卖获得:";
+
+    public const string mEquipTitle = "装备";
+    public const string mEquipCompareTitle = "装备对比";
+    public const string mEquipWearTitle = "装备详情";
+    public const string mWearButton = "穿戴";
+    public const string mOffButton = "卸下";
+    public const string mSellButton = "出售";
+    public const string mToWarehouseButton = "存仓";
+    public const string mToBagButton = "取回";
+    public const string mAllSellButton = "全部出售";
+    public const string mOnceSellButton = "一键出售";
+    public const string mClearButton = "洗练";
+    public const string mRecastButton = "重铸";
+    public const string mStrengthenButton = "强化";
+
+    /// <summary>The worn slots by <see cref="EquipType"/>.</summary>
+    public static readonly string[] mEquipSlotNames = { "武器", "头盔", "胸甲", "腰带", "护腿", "靴子", "手套", "护肩", "项链", "戒指", "饰品" };
 }

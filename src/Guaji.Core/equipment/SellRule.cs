@@ -54,16 +54,5 @@ public static class SellRule
     }
 
     /// <summary>How much the item would change the hero: dps and tenacity ratios added, 2 meaning no change.</summary>
-    public static float SwapRatio(Equip item)
-    {
-        int slot = (int)item.Type;
-        Equip? worn = Hero.mWearEquips[slot];
-        long d0 = Hero.GetDPS();
-        long t0 = Hero.GetTenacity();
-        Hero.mWearEquips[slot] = item;
-        long d1 = Hero.GetDPS();
-        long t1 = Hero.GetTenacity();
-        Hero.mWearEquips[slot] = worn;
-        return (float)t1 / (float)t0 + (float)d1 / (float)d0;
-    }
+    public static float SwapRatio(Equip item) => WornSwap.Measure(item).Ratio;
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -175,8 +176,12 @@ public static class Hero
 
     public static int GetArtifactLevel(ArtifactType type) => mArtifactLevels[(int)type];
 
-    /// <summary>The parameter of the hero's level of an artifact; 0 when the table has no such row.</summary>
-    private static int ArtifactParm(ArtifactType type) => ArtifactData.GetArtifact(type, GetArtifactLevel(type))?.mParm ?? 0;
+    /// <summary>
+    /// The parameter of the hero's level of an artifact, or <paramref name="fallback"/> (and a log line) when
+    /// the table has no such row; each caller states the fallback its rule needs.
+    /// </summary>
+    public static int GetArtifactParm(ArtifactType type, int fallback) =>
+        ArtifactData.GetArtifact(type, GetArtifactLevel(type))?.mParm ?? fallback;
 
     public static int GetTrainNum(int id)
     {
@@ -191,7 +196,7 @@ public static class Hero
     public static int GetTrainCost(int id)
     {
         int n = mTrainLevels[id] + 1;
-        int p = ArtifactParm(ArtifactType.TrainPrice);
+        int p = GetArtifactParm(ArtifactType.TrainPrice, 0);
         float x;
         if (n >= 100)
         {
@@ -202,69 +207,115 @@ public static class Hero
             x = (float)(n * n * p * 10);
         }
         int cost = Ceil(x / 100f);
-        return id == 6 ? cost * 10 : cost;
+        return id == TrainingId.Bargain ? cost * 10 : cost;
     }
 
     // ---- attributes ----
 
-    public static int GetStr() => Attribute(mStr, SumWorn(e => e.Str), 0.1f);
+    public static int GetStr() => Attribute(mStr, SumWorn(e => e.Str), 0.1f, out _, out _);
 
-    public static int GetAgi() => Attribute(mAgi, SumWorn(e => e.Agi), 0.1f);
+    public static int GetAgi() => Attribute(mAgi, SumWorn(e => e.Agi), 0.1f, out _, out _);
 
-    public static int GetVit() => Attribute(mVit, SumWorn(e => e.Vit), 0.15f);
+    public static int GetVit() => Attribute(mVit, SumWorn(e => e.Vit), 0.15f, out _, out _);
 
-    public static int GetInt() => Attribute(mInt, SumWorn(e => e.Int), 0.1f);
+    public static int GetInt() => Attribute(mInt, SumWorn(e => e.Int), 0.1f, out _, out _);
 
-    private static int Attribute(int points, int worn, float talent)
+    /// <summary>An effective attribute; <paramref name="endless"/> and <paramref name="race"/> say what those two added.</summary>
+    private static int Attribute(int points, int worn, float talent, out int endless, out int race)
     {
-        int b = points + worn;
-        b += mEndless * ZelConst.EndlessValue;
-        if (mPhyle == 0)
+        endless = mEndless * ZelConst.EndlessValue;
+        int b = points + worn + endless;
+        race = 0;
+        if (mPhyle == Race.Balanced)
         {
-            b += Ceil((float)b * talent);
+            race = Ceil((float)b * talent);
+            b += race;
         }
         return b;
     }
 
     // ---- the five scaled statistics ----
 
-    public static long GetAtkMin() => Scaled(2, SumWorn(e => e.AtkMin), 0, GetStr(), EffectType.AddAtk, true, 3);
+    public static long GetAtkMin() => GetStat(PowerStat.AtkMin);
 
-    public static long GetAtkMax()
-    {
-        long s = Scaled(5, SumWorn(e => e.AtkMax), 0, GetStr(), EffectType.AddAtk, true, 3);
-        long min = GetAtkMin();
-        return s < min ? min : s;
-    }
+    public static long GetAtkMax() => GetStat(PowerStat.AtkMax);
 
     public static long GetAtk() => ZelRandom.Get(GetAtkMin(), GetAtkMax());
 
-    public static long GetMagic() => Scaled(0, SumWorn(e => e.Magic), 0, GetInt(), EffectType.AddMagic, true, 3);
+    public static long GetMagic() => GetStat(PowerStat.Magic);
 
-    public static long GetHPMax() => Scaled(10, SumWorn(e => e.HP), 1, GetVit(), EffectType.AddHPMax, false, 2);
+    public static long GetHPMax() => GetStat(PowerStat.HPMax);
 
-    public static long GetDef() => Scaled(1, SumWorn(e => e.Def), 2, GetAgi(), EffectType.AddDef, false, 2);
+    public static long GetDef() => GetStat(PowerStat.Def);
 
-    private static long Scaled(int start, int worn, int trainID, int attribute, EffectType passive, bool isDamage, int raceID)
+    /// <summary>
+    /// One of the five scaled statistics. With <paramref name="parts"/> the same steps also record
+    /// what each source added (the parts are cleared first), so the split and the total cannot differ.
+    /// </summary>
+    public static long GetStat(PowerStat stat, StatParts? parts = null)
     {
-        long s = (long)start + worn + GetTrainNum(trainID);
+        parts?.Clear();
+        switch (stat)
+        {
+            case PowerStat.AtkMin:
+                return Scaled(2, SumWorn(e => e.AtkMin), TrainingId.Attack, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, Race.Fierce, parts);
+            case PowerStat.AtkMax:
+                long s = Scaled(5, SumWorn(e => e.AtkMax), TrainingId.Attack, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, Race.Fierce, parts);
+                long min = GetAtkMin();
+                if (s >= min)
+                {
+                    return s;
+                }
+                // Only worn items can push the maximum below the minimum.
+                parts?.Add(PowerSource.Items, min - s);
+                return min;
+            case PowerStat.Magic:
+                return Scaled(0, SumWorn(e => e.Magic), TrainingId.Attack, mInt, SumWorn(e => e.Int), 0.1f, EffectType.AddMagic, true, Race.Fierce, parts);
+            case PowerStat.HPMax:
+                return Scaled(10, SumWorn(e => e.HP), TrainingId.Constitution, mVit, SumWorn(e => e.Vit), 0.15f, EffectType.AddHPMax, false, Race.Sturdy, parts);
+            default:
+                return Scaled(1, SumWorn(e => e.Def), TrainingId.Agility, mAgi, SumWorn(e => e.Agi), 0.1f, EffectType.AddDef, false, Race.Sturdy, parts);
+        }
+    }
+
+    private static long Scaled(int start, int worn, int trainID, int points, int wornAttribute, float talent, EffectType passive,
+        bool isDamage, int raceID, StatParts? parts)
+    {
+        int train = GetTrainNum(trainID);
+        long s = (long)start + worn + train;
+        parts?.Add(PowerSource.Base, start);
+        parts?.Add(PowerSource.Items, worn);
+        parts?.Add(PowerSource.Training, train);
+
+        int attribute = Attribute(points, wornAttribute, talent, out int endless, out int talentPart);
         // Every attribute point adds one percent.
-        s += Nearest((float)attribute * (float)((float)s / 100f));
-        s += Nearest((float)((float)s / 100f) * (float)Skill.GetPassiveSum(passive));
+        long step = Nearest((float)attribute * (float)((float)s / 100f));
+        s += step;
+        parts?.AddAttributeStep(step, points, wornAttribute, endless, talentPart);
+
+        step = Nearest((float)((float)s / 100f) * (float)Skill.GetPassiveSum(passive));
+        s += step;
+        parts?.Add(PowerSource.Skills, step);
         if (isDamage)
         {
             // Each completed achievement adds a fifth of a percent.
-            s += Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
+            step = Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
+            s += step;
+            parts?.Add(PowerSource.Achievements, step);
             int hit = GetHit();
             if (hit > 100)
             {
-                // Hit above 100 turns into percent of damage.
-                s += Nearest((float)((float)s / 100f) * (float)(hit - 100));
+                // Hit above 100 turns into percent of damage; only worn items raise hit.
+                step = Nearest((float)((float)s / 100f) * (float)(hit - 100));
+                s += step;
+                parts?.Add(PowerSource.Items, step);
             }
         }
         if (mPhyle == raceID)
         {
-            s += Ceil((float)s * 0.2f);
+            step = Ceil((float)s * 0.2f);
+            s += step;
+            parts?.Add(PowerSource.Race, step);
         }
         return s;
     }
@@ -273,16 +324,16 @@ public static class Hero
 
     public static int GetHit() => 80 + SumWorn(e => e.Hit);
 
-    public static int GetCrit() => SumWorn(e => e.Crit + e.AddCrit) + (mPhyle == 4 ? 10 : 0);
+    public static int GetCrit() => SumWorn(e => e.Crit + e.AddCrit) + (mPhyle == Race.Keen ? 10 : 0);
 
-    public static int GetCritValue() => 150 + SumWorn(e => e.CritValue) + (mPhyle == 4 ? 200 : 0) + GetTrainNum(3);
+    public static int GetCritValue() => 150 + SumWorn(e => e.CritValue) + (mPhyle == Race.Keen ? 200 : 0) + GetTrainNum(TrainingId.CritDamage);
 
-    public static int GetDodge() => Math.Min(SumWorn(e => e.Dodge) + (mPhyle == 5 ? 10 : 0), DodgeCap);
+    public static int GetDodge() => Math.Min(SumWorn(e => e.Dodge) + (mPhyle == Race.Elusive ? 10 : 0), DodgeCap);
 
-    public static int GetParry() => SumWorn(e => e.Parry) + (mPhyle == 5 ? 14 : 0);
+    public static int GetParry() => SumWorn(e => e.Parry) + (mPhyle == Race.Elusive ? 14 : 0);
 
     public static int GetSpeed() =>
-        Math.Min(SumWorn(e => e.AtkSpeed) + Skill.GetPassiveSum(EffectType.AtkSpeed) + (mPhyle == 1 ? 20 : 0), SpeedCap);
+        Math.Min(SumWorn(e => e.AtkSpeed) + Skill.GetPassiveSum(EffectType.AtkSpeed) + (mPhyle == Race.Swift ? 20 : 0), SpeedCap);
 
     /// <summary>Time-line units between two attacks.</summary>
     public static int GetAtkSpeed()
@@ -293,7 +344,7 @@ public static class Hero
     }
 
     /// <summary>Per mille of maximum life restored per recovery step.</summary>
-    public static int GetRecover() => ArtifactParm(ArtifactType.Recover);
+    public static int GetRecover() => GetArtifactParm(ArtifactType.Recover, 0);
 
     /// <summary>Recovery steps needed to refill the missing life.</summary>
     public static int GetRecoverTime()
@@ -310,7 +361,7 @@ public static class Hero
     public static long GetDPS()
     {
         Equip? weapon = mWearEquips[(int)EquipType.Weapon];
-        long baseDamage = weapon != null && EquipData.GetWeaponType(weapon.ID) == 3
+        long baseDamage = weapon != null && EquipData.GetWeaponType(weapon.ID) == EquipData.MagicWeapon
             ? GetMagic()
             : Ceil((float)(GetAtkMin() + GetAtkMax()) * 0.5f);
         int h = Math.Min(GetHit(), 100);
@@ -329,7 +380,7 @@ public static class Hero
         int f = 0;
         if (mRank > 0)
         {
-            f = (RankData.GetRankBase(mRank)?.mDefPer ?? 0) + ArtifactParm(ArtifactType.RankAdd);
+            f = (RankData.GetRankBase(mRank)?.mDefPer ?? 0) + GetArtifactParm(ArtifactType.RankAdd, 0);
         }
         int r = Skill.GetPassiveSum(EffectType.ReduceHurt);
         float sum = (float)((float)GetHPMax() * 0.25f) + (float)((float)GetDef() * 4f);
@@ -353,30 +404,18 @@ public static class Hero
         {
             return false;
         }
-        foreach (int id in Skill.mVice)
+        foreach (EffectBase effect in Skill.WornPassives())
         {
-            if (id == 0)
+            if (effect.mType != EffectType.Revive)
             {
                 continue;
             }
-            SkillBase? skill = Skill.GetSkill(id);
-            if (skill == null)
+            if (ZelRandom.Get(100) < effect.mY)
             {
-                continue;
-            }
-            foreach (EffectBase effect in skill.mEffect)
-            {
-                if (effect.mType != EffectType.Revive)
-                {
-                    continue;
-                }
-                if (ZelRandom.Get(100) < effect.mY)
-                {
-                    mCanRevive = false;
-                    long product = effect.mX * GetHPMax();
-                    HP = mHP + Ceil((float)product / 100f);
-                    return true;
-                }
+                mCanRevive = false;
+                long product = effect.mX * GetHPMax();
+                HP = mHP + Ceil((float)product / 100f);
+                return true;
             }
         }
         return false;
@@ -398,10 +437,4 @@ public static class Hero
         }
         return sum;
     }
-
-    /// <summary>Widened to double, nearest 64-bit integer, ties to even.</summary>
-    internal static long Nearest(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
-
-    /// <summary>Smallest 32-bit integer not below a single-precision value.</summary>
-    internal static int Ceil(float x) => (int)MathF.Ceiling(x);
 }

@@ -62,27 +62,18 @@ public static class Skill
 
     public static SkillBase? GetSkill(int id) => SkillData.GetSkill(id, GetLevel(id));
 
+    /// <summary>The effects of the worn passive skills, in slot and list order.</summary>
+    public static WornPassiveEffects WornPassives() => new(mVice);
+
     /// <summary>Sum of mX over every effect of the given type of the skills worn in the vice slots.</summary>
     public static int GetPassiveSum(EffectType type)
     {
         int sum = 0;
-        foreach (int id in mVice)
+        foreach (EffectBase effect in WornPassives())
         {
-            if (id == 0)
+            if (effect.mType == type)
             {
-                continue;
-            }
-            SkillBase? skill = GetSkill(id);
-            if (skill == null)
-            {
-                continue;
-            }
-            foreach (EffectBase effect in skill.mEffect)
-            {
-                if (effect.mType == type)
-                {
-                    sum += effect.mX;
-                }
+                sum += effect.mX;
             }
         }
         return sum;

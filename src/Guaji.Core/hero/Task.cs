@@ -35,7 +35,7 @@ public static class Task
             }
             if (isAdd)
             {
-                progress += num;
+                progress = Saturating.Add(progress, num);
             }
             else if (progress < num)
             {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -73,9 +74,9 @@ public sealed class Monster
 
         Name = MakeName(quality, prefix, template.mName);
         Level = template.mLevel;
-        HPMax = (long)MathF.Ceiling(Scale(template.mHP, prefix.mHP, quality.mHP));
-        MinAtk = (long)MathF.Ceiling(Scale(template.mMinAtk, prefix.mMinAtk, quality.mMinAtk));
-        MaxAtk = (long)MathF.Ceiling(Scale(template.mMaxAtk, prefix.mMaxAtk, quality.mMaxAtk));
+        HPMax = CeilLong(Scale(template.mHP, prefix.mHP, quality.mHP));
+        MinAtk = CeilLong(Scale(template.mMinAtk, prefix.mMinAtk, quality.mMinAtk));
+        MaxAtk = CeilLong(Scale(template.mMaxAtk, prefix.mMaxAtk, quality.mMaxAtk));
         if (MinAtk > MaxAtk)
         {
             MaxAtk = MinAtk;
@@ -85,15 +86,15 @@ public sealed class Monster
         if (isNormal)
         {
             float rebirths = Hero.mRebrith;
-            HPMax += (long)MathF.Ceiling((float)HPMax * 0.2f * rebirths);
-            MinAtk += (long)MathF.Ceiling((float)MinAtk * 0.4f * rebirths);
-            MaxAtk += (long)MathF.Ceiling((float)MaxAtk * 0.4f * rebirths);
+            HPMax += CeilLong((float)HPMax * 0.2f * rebirths);
+            MinAtk += CeilLong((float)MinAtk * 0.4f * rebirths);
+            MaxAtk += CeilLong((float)MaxAtk * 0.4f * rebirths);
         }
 
         Crit = template.mCrit + prefix.mCrit + quality.mCrit;
         CritValue = template.mCritValue + prefix.mCritValue + quality.mCritValue;
         // Prefix and quality multiply the interval, unlike hit points where their surpluses add.
-        AtkSpeed = (int)MathF.Ceiling((float)(template.mAtkSpeed * prefix.mAtkSpeed) / 100f * (float)quality.mAtkSpeed / 100f);
+        AtkSpeed = Ceil((float)(template.mAtkSpeed * prefix.mAtkSpeed) / 100f * (float)quality.mAtkSpeed / 100f);
         ItemLucky = addLucky + prefix.mItemLucky + quality.mItemLucky - 100;
         mSkillID = skillID != 0 ? skillID : SkillData.GetMonsterSkill(isBoss);
         mSkillLevel = template.mSkillLevel;
@@ -122,7 +123,7 @@ public sealed class Monster
         }
         Crit = crit + prefix.mCrit + quality.mCrit;
         CritValue = critValue + prefix.mCritValue + quality.mCritValue;
-        AtkSpeed = (int)MathF.Ceiling((float)quality.mAtkSpeed * ((float)(prefix.mAtkSpeed * atkSpeed) / 100f) / 100f);
+        AtkSpeed = Ceil((float)quality.mAtkSpeed * ((float)(prefix.mAtkSpeed * atkSpeed) / 100f) / 100f);
         ItemLucky = prefix.mItemLucky + quality.mItemLucky - 100;
         mSkillID = skillID;
         mSkillLevel = skillLevel;
@@ -133,10 +134,10 @@ public sealed class Monster
     public long GetAtk() => ZelRandom.Get(MinAtk, MaxAtk);
 
     /// <summary>Experience for the kill, with the knowledge training.</summary>
-    public int GetExp() => WithTraining(Hero.GetTrainNum(4));
+    public int GetExp() => WithTraining(Hero.GetTrainNum(TrainingId.Experience));
 
     /// <summary>Gold for the kill, with the keen-eye training.</summary>
-    public int GetMoney() => WithTraining(Hero.GetTrainNum(5));
+    public int GetMoney() => WithTraining(Hero.GetTrainNum(TrainingId.Money));
 
     /// <summary>The quality a boss of a template id always has.</summary>
     public static int GetBossQualityID(int id)
@@ -173,18 +174,13 @@ public sealed class Monster
 
     private int WithTraining(int trainPercent)
     {
-        int value = (int)MathF.Ceiling((float)(Level * ItemLucky) / 100f);
-        return value + (int)MathF.Ceiling((float)(value * trainPercent) / 100f);
+        int value = Ceil((float)(Level * ItemLucky) / 100f);
+        return value + Ceil((float)(value * trainPercent) / 100f);
     }
 
-    private static int GetMonsterLucky()
-    {
-        ArtifactBase? artifact = ArtifactData.GetArtifact(ArtifactType.MonsterQuality, Hero.GetArtifactLevel(ArtifactType.MonsterQuality));
-        return artifact?.mParm ?? 100;
-    }
+    // Without a table row the monsters keep their plain quality odds.
+    private static int GetMonsterLucky() => Hero.GetArtifactParm(ArtifactType.MonsterQuality, 100);
 
     private static string MakeName(MonsterQualityBase quality, MonsterPrefixBase prefix, string name) =>
         Language.mColorList[quality.mID - 1] + prefix.mName + name + Language.mColorEnd;
-
-    private static long Nearest(float x) => (long)Math.Round((double)x, MidpointRounding.ToEven);
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -16,62 +17,43 @@ public static partial class MonsterManager
         StringBuilder text = mRewardText.Clear();
         long exp = 0;
         long gold = 0;
-        int qualityParm = ArtifactParm(ArtifactType.Quality);
-        int skillParm = ArtifactParm(ArtifactType.SkillDrop);
-        int dropLevelParm = ArtifactParm(ArtifactType.MonsterDropLevel);
+        int qualityParm = Hero.GetArtifactParm(ArtifactType.Quality, 0);
+        int skillParm = Hero.GetArtifactParm(ArtifactType.SkillDrop, 0);
+        int dropLevelParm = Hero.GetArtifactParm(ArtifactType.MonsterDropLevel, 0);
 
         foreach (Monster monster in mMonsters)
         {
-            exp += monster.GetExp();
-            gold += monster.GetMoney();
-            int itemLuck = Hero.Ceil((float)(monster.ItemLucky * qualityParm) / 100f) * (rebirths + 1);
-            int skillLuck = Hero.Ceil((float)(monster.ItemLucky * skillParm) / 100f);
+            exp = Saturating.Add(exp, monster.GetExp());
+            gold = Saturating.Add(gold, monster.GetMoney());
+            int itemLuck = Ceil((float)(monster.ItemLucky * qualityParm) / 100f) * (rebirths + 1);
+            int skillLuck = Ceil((float)(monster.ItemLucky * skillParm) / 100f);
 
-            // The chance is 1 / (16 − J): 1 in 16 at an item luck of 100, certain above 1500.
-            int j = Hero.Ceil(-1500f / (float)itemLuck + 15f);
-            int roll = ZelRandom.Get(0, 15 - j);
-            if (j + roll == 15)
+            LootDrop drop = LootRoll.Roll(DropLevel(monster.Level, dropLevelParm), itemLuck, skillLuck * (rebirths + 1));
+            if (drop.Item != null)
             {
-                int level = Hero.Ceil((float)monster.Level * ((float)dropLevelParm / 100f + 1f));
-                EquipBase? template = EquipData.GetEquip();
-                if (template != null)
+                if (drop.Sold)
                 {
-                    var item = new Equip(template, level, itemLuck);
-                    if (!SellRule.ShouldSell(item))
-                    {
-                        Hero.mEquips.Add(item);
-                        text.Append(item.Name).Append(Language.mRewardSeparator);
-                    }
-                    else
-                    {
-                        gold += item.Price;
-                        text.Append(item.Name).Append(Language.mAutoSold);
-                    }
+                    gold = Saturating.Add(gold, drop.Item.Price);
+                    text.Append(drop.Item.Name).Append(Language.mAutoSold);
+                }
+                else
+                {
+                    text.Append(drop.Item.Name).Append(Language.mRewardSeparator);
                 }
             }
-
-            int n = skillLuck * (rebirths + 1);
-            int o = Hero.Ceil(-5000f / (float)n + 50f);
-            roll = ZelRandom.Get(0, 50 - o);
-            if (o + roll == 50)
+            if (drop.SkillID != 0)
             {
-                int id = SkillData.GetRandomSkill(static id => Skill.GetCount(id) < Skill.mLevelNum[9]);
-                if (id != 0)
-                {
-                    Skill.AddSkill(id);
-                    text.Append(Skill.GetSkill(id)?.mName ?? string.Empty).Append(Language.mFragment);
-                }
+                text.Append(Skill.GetSkill(drop.SkillID)?.mName ?? string.Empty).Append(Language.mFragment);
             }
         }
 
+        PlayRates.Record(mMonsters.Count, exp, gold);
         text.Append(ZelConst.ShowNum(exp)).Append(Language.mExpGain);
-        Hero.Exp += exp;
+        Hero.Exp = Saturating.Add(Hero.Exp, exp);
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);
-        Hero.mMoney += gold;
+        Hero.mMoney = Saturating.Add(Hero.mMoney, gold);
         Task.CheckTask(TaskType.Money, gold, true);
-        Boot.GetInstance().RefreshMain();
+        MainRefresh.Request();
         return text.ToString();
     }
-
-    private static int ArtifactParm(ArtifactType type) => ArtifactData.GetArtifact(type, Hero.GetArtifactLevel(type))?.mParm ?? 0;
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using static Guaji.Rounding;
 
 namespace Guaji;
 
@@ -78,7 +79,7 @@ public static partial class MonsterManager
         long e = Hero.mEndless;
         long hp = e * e * 230000 + 3000000;
         long minAtk = e * e * 2000 + 30000;
-        long maxAtk = (long)Math.Round((double)((float)minAtk * 1.1f), MidpointRounding.ToEven);
+        long maxAtk = Nearest((float)minAtk * 1.1f);
 
         int hpTimes;
         int crit;
@@ -164,13 +165,18 @@ public static partial class MonsterManager
         return GetMonsterLevel(Hero.mMapMax, level);
     }
 
+    /// <summary>
+    /// Whether the current level's monsters are far below the best level beaten: the fight then pauses to
+    /// search and the main screen says so. The search artifact widens the margin.
+    /// </summary>
+    public static bool IsFarBelowFrontier() =>
+        GetNowMonsterLevel() + Hero.GetArtifactParm(ArtifactType.Search, 0) < GetMaxMonsterLevel();
+
     /// <summary>Highest level of generated equipment: the best monster level raised by the drop-level artifact.</summary>
-    public static int GetMaxEquipLevel()
-    {
-        ArtifactBase? artifact = ArtifactData.GetArtifact(ArtifactType.MonsterDropLevel, Hero.GetArtifactLevel(ArtifactType.MonsterDropLevel));
-        int parm = artifact?.mParm ?? 0;
-        return (int)MathF.Ceiling((float)GetMaxMonsterLevel() * ((float)parm / 100f + 1f));
-    }
+    public static int GetMaxEquipLevel() => DropLevel(GetMaxMonsterLevel(), Hero.GetArtifactParm(ArtifactType.MonsterDropLevel, 0));
+
+    /// <summary>Level of an item from a monster level, raised by the drop-level artifact's percentage.</summary>
+    public static int DropLevel(int monsterLevel, int dropLevelParm) => Ceil((float)monsterLevel * ((float)dropLevelParm / 100f + 1f));
 
     /// <summary>Template level of a map level: the ordinary monster, or the first boss of a boss level.</summary>
     public static int GetMonsterLevel(int mapID, int mapLevel)

@@ -14,4 +14,22 @@ public static partial class Language
     public const string mBackupRestored = "存档损坏，已从备份恢复";
     public const string mVersionQuit = "本版本已经废弃,无法使用\n存档已保留，游戏即将关闭";
     public const string mOffLineTitle = "离线奖励";
+
+    // Saves that cannot be read or written: {0} the folder, {1} the reason.
+    public const string mSaveWriteFailed = "游戏没能保存！\n存档文件夹：{0}\n原因：{1}\n之前的存档没有改动，游戏会在每次自动保存时再试。";
+    public const string mSaveReadFailed = "存档读不出来，这次游戏不会保存，以免覆盖原来的存档。\n存档文件夹：{0}\n原因：{1}";
+    public const string mSaveKeepAsideFailed = "存档已损坏，又没法把它移到一旁保留，这次游戏不会保存。\n存档文件夹：{0}\n原因：{1}";
+    public const string mSaveFailedTip = "保存失败：{0}";
+    public const string mSaveReasonFull = "磁盘已满";
+    public const string mSaveReasonDenied = "没有读写这个文件夹的权限";
+    public const string mSaveReasonReadOnly = "磁盘或文件夹是只读的";
+    public const string mSaveReasonNoFolder = "文件夹不存在，也无法创建";
+    public const string mSaveReasonDisk = "磁盘读写出错";
+    public const string mSaveReasonUnknown = "未知错误";
+    public const string mSaveLockedUnreadable = "存档读不出来，为了不覆盖它，这次游戏不会保存";
+    public const string mSaveQuitFailed = "退出前没能保存！\n存档文件夹：{0}\n原因：{1}\n之前的存档没有改动。按确定退出。";
+    public const string mAlreadyRunning = "游戏已经在运行了，请不要同时打开两个。\n这个窗口即将关闭，不会保存。";
+    public const string mTablesBroken = "有数据表读取出错：{0}\n第一处问题：{1}\n详情请看存档文件夹里的 log.txt。游戏仍可继续，但内容可能不全。";
+    public const string mTablesUnknownFile = "（未知文件）";
+    public const string mOffLineProgress = "{0} {1}/{2}";
 }

@@ -17,12 +17,13 @@ public sealed class OffLineLayer : ScreenLayer
     public const long MaxSeconds = 86400;
     public const int FightsPerFrame = 100;
 
-    public UIButton mCloseButton = null!;
     public UIText mReward = null!;
     public bool mCanClose = true;
 
     private Routine? _routine;
     private OffLineRun? _run;
+
+    protected override string Title => Language.mOffLineTitle;
 
     protected override Vec2 PanelSize => new(620, 420);
 
@@ -31,26 +32,14 @@ public sealed class OffLineLayer : ScreenLayer
 
     public bool IsComputing => _run != null && !mCanClose;
 
-    protected override void BuildPanel(UINode panel)
+    protected override void BuildBody(UINode body)
     {
-        var title = Theme.MakeText("Title", panel, Language.mOffLineTitle, UITheme.TitleSize);
-        title.Anchor = Anchor.StretchTop;
-        title.Size = new Vec2(0, 64);
-        title.HAlign = TextAlign.Center;
-        title.VAlign = VerticalAlign.Middle;
-
-        mReward = Theme.MakeText("mReward", panel, string.Empty);
+        mReward = Theme.MakeText("mReward", body, string.Empty);
         mReward.Anchor = Anchor.Stretch;
-        mReward.Insets = new Insets(48, 72, 48, 96);
+        mReward.Insets = new Insets(32, 0, 32, 0);
         mReward.HAlign = TextAlign.Left;
         mReward.VAlign = VerticalAlign.Middle;
         mReward.Wrap = true;
-
-        mCloseButton = Theme.MakeButton("mCloseButton", panel, Language.mClose);
-        mCloseButton.Anchor = Anchor.Bottom;
-        mCloseButton.Offset = new Vec2(0, -24);
-        mCloseButton.Size = new Vec2(160, 48);
-        mCloseButton.Click += Close;
     }
 
     /// <summary>Starts the reward for an absence of <paramref name="time"/> seconds.</summary>
@@ -66,15 +55,20 @@ public sealed class OffLineLayer : ScreenLayer
             // One absence is paid once: a second request while computing is ignored.
             return;
         }
+        // Until it is paid, every save keeps the start of the absence: a crash meanwhile offers it again.
+        if (SaveLoad.mOwedSince <= 0)
+        {
+            SaveLoad.mOwedSince = SaveLoad.UnixMilliseconds(Clock.UtcTicks) - time * 1000;
+        }
         SaveLoad.SaveGame();
-        mReward.Text = Language.mOffLineDef;
         Show();
-        mCanClose = false;
+        SetCanClose(false);
         if (time > MaxSeconds)
         {
             time = MaxSeconds;
         }
         _run = new OffLineRun(time);
+        ShowProgress(_run);
         StopRoutine(_routine);
         _routine = StartRoutine(Reward(_run));
     }
@@ -101,8 +95,18 @@ public sealed class OffLineLayer : ScreenLayer
         {
         }
         mReward.Text = _run.Finish();
-        mCanClose = true;
+        SetCanClose(true);
     }
+
+    private void SetCanClose(bool canClose)
+    {
+        mCanClose = canClose;
+        // Looks as it behaves: greyed while the reward is computed.
+        mCloseButton.Interactable = canClose;
+    }
+
+    private void ShowProgress(OffLineRun run) =>
+        mReward.Text = string.Format(CultureInfo.InvariantCulture, Language.mOffLineProgress, Language.mOffLineDef, run.LastIndex + 1, run.Times);
 
     private IEnumerator Reward(OffLineRun run)
     {
@@ -110,18 +114,15 @@ public sealed class OffLineLayer : ScreenLayer
         {
             if (run.LastIndex % FightsPerFrame == 0)
             {
+                ShowProgress(run);
                 yield return null;
             }
         }
         mReward.Text = run.Finish();
         yield return null;
-        mCanClose = true;
+        SetCanClose(true);
         SaveLoad.SaveGame();
-        Boot? boot = Scene.Find<Boot>();
-        if (boot?.mMainLayer != null)
-        {
-            boot.RefreshMain();
-        }
+        MainRefresh.Request();
     }
 }
 
@@ -167,28 +168,25 @@ public sealed class OffLineRun
             return false;
         }
         LastIndex = i;
-        Exp += Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(4) * (float)Level / 100f);
-        Money += Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(5) * (float)Level / 100f);
+        Exp = Saturating.Add(Exp, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(4) * (float)Level / 100f));
+        Money = Saturating.Add(Money, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(5) * (float)Level / 100f));
 
-        const int equipSum = 15;
-        int luckyValue = (int)MathF.Ceiling(15f - 1500f / (float)Luck);
-        int randomNum = ZelRandom.Get(0, equipSum - luckyValue) + luckyValue;
-        if (randomNum == equipSum)
+        LootDrop drop = LootRoll.Roll(EquipLevel, Luck, SkillWeight);
+        if (drop.Item != null)
         {
-            Drop();
-        }
-
-        const int skillSum = 50;
-        int skillLucky = (int)MathF.Ceiling(50f - 5000f / (float)SkillWeight);
-        int skillRoll = ZelRandom.Get(0, skillSum - skillLucky) + skillLucky;
-        if (skillRoll == skillSum)
-        {
-            int id = SkillData.GetRandomSkill(CanImprove);
-            if (id != 0)
+            if (drop.Sold)
             {
-                Skill.AddSkill(id);
-                SkillNum++;
+                Money = Saturating.Add(Money, drop.Item.Price);
+                AutoSell++;
             }
+            else
+            {
+                EquipNum++;
+            }
+        }
+        if (drop.SkillID != 0)
+        {
+            SkillNum++;
         }
         return true;
     }
@@ -199,35 +197,15 @@ public sealed class OffLineRun
         if (!IsFinished)
         {
             IsFinished = true;
-            Hero.Exp = Hero.Exp + Exp;
-            Hero.mMoney += Money;
+            Hero.Exp = Saturating.Add(Hero.Exp, Exp);
+            Hero.mMoney = Saturating.Add(Hero.mMoney, Money);
             Task.CheckTask(TaskType.Money, Money, true);
+            // Paid: the next save stamps the current time.
+            SaveLoad.mOwedSince = 0;
         }
         return string.Format(CultureInfo.InvariantCulture, Language.mOffLine, Time / 3600, Time / 60 % 60, ZelConst.ShowNum(Exp),
             ZelConst.ShowNum(Money), EquipNum, AutoSell, SkillNum);
     }
-
-    private void Drop()
-    {
-        EquipBase? template = EquipData.GetEquip();
-        if (template == null)
-        {
-            return;
-        }
-        var item = new Equip(template, EquipLevel, Luck);
-        if (SellRule.ShouldSell(item))
-        {
-            Money += item.Price;
-            AutoSell++;
-        }
-        else
-        {
-            Hero.mEquips.Add(item);
-            EquipNum++;
-        }
-    }
-
-    private static bool CanImprove(int id) => Skill.GetCount(id) < Skill.mLevelNum[9];
 
     private static int Parm(ArtifactType type) => ArtifactData.GetArtifact(type, Hero.GetArtifactLevel(type))?.mParm ?? 0;
 }

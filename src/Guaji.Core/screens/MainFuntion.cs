@@ -1,26 +1,98 @@
+using System;
+using System.Globalization;
 using Guaji.Engine;
 using Guaji.UI;
 
 namespace Guaji;
 
-/// <summary>The main menu along the bottom, with the version label at its end.</summary>
+/// <summary>The main menu along the bottom: a button for every screen, the save button, and the version label at its end.</summary>
 public sealed class MainFuntion : Component
 {
-    public UINode mRoot = null!;
+    /// <summary>Twelve of these and their gaps leave room for the version label in a 1280-wide window.</summary>
+    public const float ButtonWidth = 86f;
+
+    public UIStack mRoot = null!;
+    public UIButton mAttButton = null!;
+    public UIButton mEquipButton = null!;
+    public UIButton mShopButton = null!;
+    public UIButton mSkillButton = null!;
+    public UIButton mTrainButton = null!;
+    public UIButton mRebrithButton = null!;
+    public UIButton mArtifactButton = null!;
+    public UIButton mEndlessButton = null!;
+    public UIButton mRankButton = null!;
+    public UIButton mSaveButton = null!;
+    public UIButton mAchievementButton = null!;
+    public UIButton mAboutButton = null!;
     public UIText mVersion = null!;
 
     public void Build(UINode frame)
     {
-        mRoot = new UINode("MainFuntionBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(12, 8, 12, 8), BlocksPointer = false };
+        mRoot = new UIStack("MainFuntionBody", frame, StackAxis.Horizontal)
+        {
+            Anchor = Anchor.Stretch,
+            Padding = new Insets(12, 0, 12, 0),
+            Gap = 8f,
+            CrossAlign = StackAlign.Center,
+        };
+        mAttButton = Button("mAttButton", Language.mMenuAtt, static () => Boot.GetInstance().OpenAttLayer());
+        mEquipButton = Button("mEquipButton", Language.mMenuEquip, static () => Boot.GetInstance().OpenEquipLayer());
+        mShopButton = Button("mShopButton", Language.mMenuShop, static () => Boot.GetInstance().OpenShopLayer());
+        mSkillButton = Button("mSkillButton", Language.mMenuSkill, static () => Boot.GetInstance().OpenSkillLayer());
+        mTrainButton = Button("mTrainButton", Language.mMenuTrain, static () => Boot.GetInstance().OpenTrainLayer());
+        mRebrithButton = Button("mRebrithButton", Language.mMenuRebrith, static () => Boot.GetInstance().OpenRebrithLayer());
+        mArtifactButton = Button("mArtifactButton", Language.mMenuArtifact, static () => Boot.GetInstance().OpenArtifactLayer());
+        mEndlessButton = Button("mEndlessButton", Language.mMenuEndless, static () => Boot.GetInstance().OpenEndlessLayer());
+        mRankButton = Button("mRankButton", Language.mMenuRank, ClickRank);
+        mSaveButton = Button("mSaveButton", Language.mMenuSave, ClickSave);
+        mAchievementButton = Button("mAchievementButton", Language.mMenuAchievement, static () => Boot.GetInstance().OpenAchievementLayer());
+        mAboutButton = Button("mAboutButton", Language.mMenuAbout, static () => Boot.GetInstance().OpenSettingLayer());
+
         mVersion = new UIText("mVersion", mRoot)
         {
-            Anchor = Anchor.Right,
-            Size = new Vec2(120, 40),
-            Text = Language.mVersionPrefix + Version.VersionNumber.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Size = new Vec2(0, UITheme.ButtonHeight),
+            Text = Language.mVersionPrefix + Version.VersionNumber.ToString(CultureInfo.InvariantCulture),
             FontSize = UITheme.SmallSize,
             Color = UITheme.MutedText,
             HAlign = TextAlign.Right,
             VAlign = VerticalAlign.Middle,
+            Wrap = false,
         };
+        mRoot.Filler = mVersion;
+    }
+
+    /// <summary>The rank screen once a faction is chosen; until then the faction choice.</summary>
+    public static void ClickRank()
+    {
+        var boot = Boot.GetInstance();
+        if (Hero.mLMorBL != 0)
+        {
+            boot.OpenRankLayer();
+        }
+        else
+        {
+            boot.OpenChooseLayer();
+        }
+    }
+
+    /// <summary>Saves at once; while the stored save is kept from being overwritten (a newer version's, say) it tells why instead.</summary>
+    public static void ClickSave()
+    {
+        if (SaveLoad.IsLocked)
+        {
+            Tips.Show(SaveLoad.LockReason);
+            return;
+        }
+        SaveLoad.SaveGame();
+        // A save that did not reach the disk is never called a success.
+        Tips.Show(SaveLoad.LastSaveFailed ? SaveProblem.TipOfFailure(Prefs.Store) : Language.mSave);
+    }
+
+    private UIButton Button(string name, string label, Action click)
+    {
+        var button = Theme.MakeButton(name, mRoot, label);
+        button.Size = new Vec2(ButtonWidth, UITheme.ButtonHeight);
+        button.Click += click;
+        return button;
     }
 }

@@ -116,8 +116,7 @@ public sealed class MainHero : Component
         }
         int monsterLevel = MonsterManager.GetNowMonsterLevel();
         text += Language.mProgressMonsterLevel + monsterLevel.ToString(culture);
-        int margin = ArtifactData.GetArtifact(ArtifactType.Search, Hero.GetArtifactLevel(ArtifactType.Search))?.mParm ?? 0;
-        if (monsterLevel + margin < MonsterManager.GetMaxMonsterLevel())
+        if (MonsterManager.IsFarBelowFrontier())
         {
             text += Language.mProgressLowLevel;
         }

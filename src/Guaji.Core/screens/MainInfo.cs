@@ -303,7 +303,7 @@ public sealed class MainInfo : Component
                 text += (Hero.mLMorBL == 1 ? rank.mLMName : rank.mBLName) + " ";
             }
         }
-        mTextHeroName.Text = text + Hero.mName;
+        mTextHeroName.Text = text + RichText.Escape(Hero.mName);
     }
 
     // The figures change a few times a second at most while the bars poll 50 times: build the text only when they change.

@@ -68,6 +68,15 @@ public sealed class MainLayer : Component
 
     private UINode Frame(string name) => Theme.MakePanel(name, mRoot);
 
+    /// <summary>Answers a refresh that rule code asked for since the last frame.</summary>
+    protected override void Update()
+    {
+        if (MainRefresh.Take())
+        {
+            Refresh();
+        }
+    }
+
     public void Refresh()
     {
         mMainInfo.ChangeHeroName();

@@ -36,8 +36,9 @@ public sealed class ErrorDisplay : MonoSingleton<ErrorDisplay>
         {
             m_logs += logString + "\n";
         }
-        else
+        else if (!m_logs.EndsWith(FullMarker, System.StringComparison.Ordinal))
         {
+            // Once: appending it at every later message grew and copied the text without bound.
             m_logs += FullMarker;
         }
     }

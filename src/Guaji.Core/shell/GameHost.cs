@@ -9,29 +9,19 @@ public static class GameHost
     /// <summary>Builds every screen on the canvas and wires the shell; start-up runs in the first frame.</summary>
     public static Boot Start(UICanvas canvas)
     {
+        if (Scene.Find<Boot>() != null)
+        {
+            // A second game in one process (the window tests): the first one's shell and screens go,
+            // or they would answer the menu and the mailboxes on the old canvas.
+            Scene.Clear();
+        }
         GameUI.Use(canvas);
         canvas.Resize(Screen.Width, Screen.Height);
 
-        var boot = Boot.GetInstance();
+        var boot = new Boot();
         boot.mMainLayer = new MainLayer();
         boot.mMainLayer.Build(GameUI.MainRoot);
-
-        var screens = GameUI.ScreensRoot;
-        boot.mAttLayer = Make<AttLayer>(screens);
-        boot.mEquipLayer = Make<EquipLayer>(screens);
-        boot.mShopLayer = Make<ShopLayer>(screens);
-        boot.mOffLineLayer = Make<OffLineLayer>(screens);
-        boot.mSkillLayer = Make<SkillLayer>(screens);
-        boot.mTrainLayer = Make<TrainLayer>(screens);
-        boot.mSettingLayer = Make<SettingLayer>(screens);
-        boot.mAchievementLayer = Make<AchievementLayer>(screens);
-        boot.mRebrithLayer = Make<RebrithLayer>(screens);
-        boot.mArtifactLayer = Make<ArtifactLayer>(screens);
-        boot.mEndlessLayer = Make<EndlessLayer>(screens);
-        boot.mChooseLayer = Make<ChooseLayer>(screens);
-        boot.mNameLayer = Make<NameLayer>(screens);
-        boot.mRankLayer = Make<RankLayer>(screens);
-        boot.mPhyleLayer = Make<PhyleLayer>(screens);
+        boot.BuildScreens();
 
         boot.mPopup = new Popup();
         boot.mPopup.Build(GameUI.OverlayRoot);
@@ -51,16 +41,9 @@ public static class GameHost
         return GameUI.Canvas.CloseTop();
     }
 
-    /// <summary>The window is closing: the shell's shutdown, once.</summary>
-    public static void Shutdown()
-    {
-        Scene.Find<Boot>()?.OnApplicationQuit();
-    }
-
-    private static T Make<T>(UINode parent) where T : ScreenLayer, new()
-    {
-        var layer = new T();
-        layer.Build(parent);
-        return layer;
-    }
+    /// <summary>
+    /// The window is closing: the shell's shutdown, once. False when the window must stay open a little
+    /// longer (a box says that the save on quit failed; pressing it quits).
+    /// </summary>
+    public static bool Shutdown() => Scene.Find<Boot>()?.OnApplicationQuit() ?? true;
 }

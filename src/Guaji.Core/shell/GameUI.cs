@@ -13,6 +13,15 @@ public static class GameUI
 
     public static UINode OverlayRoot { get; private set; } = null!;
 
+    /// <summary>Back to an empty canvas with no roots, as before the host built the scene.</summary>
+    public static void Reset()
+    {
+        Canvas = new UICanvas();
+        MainRoot = null!;
+        ScreensRoot = null!;
+        OverlayRoot = null!;
+    }
+
     public static void Use(UICanvas canvas)
     {
         Canvas = canvas;

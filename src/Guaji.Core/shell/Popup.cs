@@ -28,6 +28,9 @@ public sealed class Popup : Component
     public UIButton mTwoNoButton = null!;
     public UIText mText = null!;
 
+    /// <summary>The box itself, inside the dimmed root.</summary>
+    public UINode mBox = null!;
+
     public bool IsShown => mRoot.Active;
 
     public static void Show(string text, PopupType type, PopupCB? yesCB, PopupCB? noCB)
@@ -37,6 +40,21 @@ public sealed class Popup : Component
         mPopText = text;
         mPopupType = type;
         mIsCreatePop = true;
+    }
+
+    /// <summary>
+    /// A one-button box that only informs. When another box is still waiting to be shown, the notice
+    /// joins its text and leaves its buttons and answers as they are, so that neither replaces the
+    /// other in the one-slot mailbox.
+    /// </summary>
+    public static void ShowNotice(string text)
+    {
+        if (mIsCreatePop && mPopText.Length > 0)
+        {
+            mPopText = mPopText + "\n\n" + text;
+            return;
+        }
+        Show(text, PopupType.One, null, null);
     }
 
     /// <summary>Forgets any pending request (a fresh game in tests).</summary>
@@ -52,7 +70,7 @@ public sealed class Popup : Component
     public void Build(UINode parent)
     {
         mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask };
-        var box = Theme.MakePanel("PopupBox", mRoot);
+        var box = mBox = Theme.MakePanel("PopupBox", mRoot);
         box.Anchor = Anchor.Center;
         box.Size = new Vec2(560, 300);
         mText = Theme.MakeText("mText", box, string.Empty);

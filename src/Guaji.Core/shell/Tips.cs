@@ -8,6 +8,10 @@ public sealed class Tips : Component
 {
     public const float ShowSeconds = 1.5f;
 
+    /// <summary>Where the notice sits when nothing is in its way, and its height.</summary>
+    public const float DefaultTop = 120f;
+    public const float Height = 56f;
+
     public static bool mIsCreateTips;
     public static string mTipsText = string.Empty;
 
@@ -33,8 +37,8 @@ public sealed class Tips : Component
         mRoot = new UINode("Tips", parent)
         {
             Anchor = Anchor.Top,
-            Offset = new Vec2(0, 120),
-            Size = new Vec2(720, 56),
+            Offset = new Vec2(0, DefaultTop),
+            Size = new Vec2(720, Height),
             Background = Theme.TipBack,
             CornerRadius = 10f,
             BlocksPointer = false,
@@ -53,16 +57,58 @@ public sealed class Tips : Component
 
     protected override void Update()
     {
-        if (!mIsCreateTips)
+        if (mIsCreateTips)
         {
-            return;
+            mIsCreateTips = false;
+            mRoot.Active = true;
+            mRoot.SetAsLastSibling();
+            mText.Text = mTipsText;
+            CancelInvoke(Close);
+            Invoke(Close, ShowSeconds);
         }
-        mIsCreateTips = false;
-        mRoot.Active = true;
-        mRoot.SetAsLastSibling();
-        mText.Text = mTipsText;
-        CancelInvoke(Close);
-        Invoke(Close, ShowSeconds);
+        if (mRoot.Active)
+        {
+            // A box may open while the notice shows.
+            Place();
+        }
+    }
+
+    /// <summary>
+    /// Puts the notice where it covers neither the title of an open screen nor an open message box:
+    /// at its usual place, or just below what is in the way.
+    /// </summary>
+    public void Place()
+    {
+        float top = DefaultTop;
+        // Moving below one box may bring the notice onto another; a few passes settle it.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            float moved = top;
+            var components = Scene.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                UINode? keepClear = components[i] switch
+                {
+                    ScreenLayer { IsShown: true } screen => screen.mTitle,
+                    Popup { IsShown: true } popup => popup.mBox,
+                    _ => null,
+                };
+                if (keepClear != null)
+                {
+                    RectF r = keepClear.Rect;
+                    if (moved < r.Bottom && moved + Height > r.Y)
+                    {
+                        moved = r.Bottom + UITheme.Gap;
+                    }
+                }
+            }
+            if (moved == top)
+            {
+                break;
+            }
+            top = moved;
+        }
+        mRoot.Offset = new Vec2(0, top);
     }
 
     public void Close()

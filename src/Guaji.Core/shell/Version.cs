@@ -2,5 +2,8 @@ namespace Guaji;
 
 public static class Version
 {
-    public static int VersionNumber = 111;
+    /// <summary>The version this build writes into its saves.</summary>
+    public const int Shipped = 111;
+
+    public static int VersionNumber = Shipped;
 }

@@ -35,6 +35,22 @@ public static class RichText
         public bool Matched;
     }
 
+    /// <summary>Stands for a '&lt;' that is shown as it is; <see cref="Escape"/> writes it, the parser turns it back.</summary>
+    public const char LiteralOpen = '\uE000';
+
+    /// <summary>
+    /// Text the player typed (a name), made safe to put inside rich text: its tags are shown as
+    /// written, never obeyed.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+        return text.IndexOf('<', StringComparison.Ordinal) < 0 ? text : text.Replace('<', LiteralOpen);
+    }
+
     public static IReadOnlyList<TextRun> Parse(string? text, Rgba baseColor, float baseSize)
     {
         var runs = new List<TextRun>();
@@ -44,7 +60,7 @@ public static class RichText
         }
         if (text.IndexOf('<', StringComparison.Ordinal) < 0)
         {
-            runs.Add(new TextRun(text, baseColor, baseSize));
+            runs.Add(new TextRun(Unescape(text), baseColor, baseSize));
             return runs;
         }
 
@@ -64,7 +80,7 @@ public static class RichText
             {
                 return;
             }
-            string piece = current.ToString();
+            string piece = Unescape(current.ToString());
             current.Clear();
             if (runs.Count > 0 && runs[^1].Color == color && runs[^1].Size == size)
             {
@@ -108,6 +124,9 @@ public static class RichText
         return runs;
     }
 
+    private static string Unescape(string text) =>
+        text.IndexOf(LiteralOpen, StringComparison.Ordinal) < 0 ? text : text.Replace(LiteralOpen, '<');
+
     /// <summary>The text without its (well-formed) tags: what the player reads.</summary>
     public static string StripTags(string? text)
     {
@@ -117,7 +136,7 @@ public static class RichText
         }
         if (text.IndexOf('<', StringComparison.Ordinal) < 0)
         {
-            return text;
+            return Unescape(text);
         }
         var runs = Parse(text, Rgba.Black, ReferenceSize);
         if (runs.Count == 1)

@@ -198,18 +198,20 @@ public sealed class UICanvas : UINode
     /// <summary>Scrolls the list under the pointer; positive notches scroll towards the top.</summary>
     public bool Wheel(float notches)
     {
-        for (var n = HitTest(_pointer); n != null; n = n.Parent)
+        UIScrollList? list = ListUnder(_pointer);
+        if (list == null)
         {
-            if (n is UIScrollList list)
-            {
-                list.ScrollBy(-notches * list.WheelStep);
-                return true;
-            }
+            return false;
         }
-        return false;
+        list.ScrollBy(-notches * list.WheelStep);
+        return true;
     }
 
-    /// <summary>A key pressed (or repeated). Esc closes the top screen; editing keys go to the focused field.</summary>
+    /// <summary>
+    /// A key pressed (or repeated). Esc closes the top screen; editing keys go to the focused field;
+    /// the scrolling keys (arrows, Page Up/Down, Home/End) go to the list under the pointer unless the
+    /// field takes them.
+    /// </summary>
     public bool KeyDown(Key key, bool ctrl = false)
     {
         if (key == Key.Escape)
@@ -217,9 +219,9 @@ public sealed class UICanvas : UINode
             return CloseTop();
         }
         var f = Focused;
-        if (f == null || !f.Interactable)
+        if (f == null || !f.Interactable || key is Key.Up or Key.Down or Key.PageUp or Key.PageDown)
         {
-            return false;
+            return ScrollKey(key);
         }
         if (f.CompositionText.Length > 0)
         {
@@ -255,6 +257,52 @@ public sealed class UICanvas : UINode
             default:
                 return false;
         }
+    }
+
+    /// <summary>Scrolls the list under the pointer: a wheel step for an arrow, its height less a step for a page, or to an end.</summary>
+    private bool ScrollKey(Key key)
+    {
+        UIScrollList? list = ListUnder(_pointer);
+        if (list == null)
+        {
+            return false;
+        }
+        float page = Math.Max(list.WheelStep, list.Rect.H - list.WheelStep);
+        switch (key)
+        {
+            case Key.Up:
+                list.ScrollBy(-list.WheelStep);
+                return true;
+            case Key.Down:
+                list.ScrollBy(list.WheelStep);
+                return true;
+            case Key.PageUp:
+                list.ScrollBy(-page);
+                return true;
+            case Key.PageDown:
+                list.ScrollBy(page);
+                return true;
+            case Key.Home:
+                list.ScrollToTop();
+                return true;
+            case Key.End:
+                list.ScrollToBottom();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private UIScrollList? ListUnder(Vec2 point)
+    {
+        for (var n = HitTest(point); n != null; n = n.Parent)
+        {
+            if (n is UIScrollList list)
+            {
+                return list;
+            }
+        }
+        return null;
     }
 
     /// <summary>Typed (or pasted) text for the focused field.</summary>

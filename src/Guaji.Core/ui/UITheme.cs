@@ -46,4 +46,29 @@ public static class UITheme
     public const float LogSize = 18f;
     public const float ButtonRadius = 8f;
     public const float PanelRadius = 10f;
+
+    // Sizes of the screen kit: stacks and grids place rows and buttons with these, never with offsets of their own.
+
+    /// <summary>Height of an ordinary button; <see cref="ButtonWidth"/> its usual width.</summary>
+    public const float ButtonHeight = 44f;
+    public const float ButtonWidth = 140f;
+
+    /// <summary>Width of a button in a row of a list.</summary>
+    public const float RowButtonWidth = 88f;
+
+    /// <summary>Height of one row of a list.</summary>
+    public const float RowHeight = 52f;
+
+    /// <summary>The title band at the top of a screen, and the footer with its close button at the bottom.</summary>
+    public const float TitleHeight = 60f;
+    public const float FooterHeight = 72f;
+
+    /// <summary>Space between neighbours in a stack or a grid.</summary>
+    public const float Gap = 10f;
+
+    /// <summary>Space between a container's edge and its children.</summary>
+    public const float Padding = 16f;
+
+    /// <summary>The usual size of a screen's panel.</summary>
+    public static readonly Vec2 PanelSize = new(900, 600);
 }

@@ -168,9 +168,17 @@ public class RevisionTests
                 field.Text = "文字";
                 field.CaretIndex = 1;
                 break;
+            case UIStack stack:
+                // A child that can become the filler.
+                _child = new UINode("child", stack) { Size = new Vec2(40, 40) };
+                break;
         }
         return node;
     }
+
+    // The child Make gave the node, for properties that name a node.
+    [ThreadStatic]
+    private static UINode? _child;
 
     private static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 
@@ -191,6 +199,7 @@ public class RevisionTests
             Vec2 v => v + new Vec2(3, 3),
             Insets n => new Insets(n.Left + 1, n.Top + 1, n.Right + 1, n.Bottom + 1),
             Enum e => NextEnum(e),
+            null when t == typeof(UINode) => _child,
             _ => null,
         };
     }

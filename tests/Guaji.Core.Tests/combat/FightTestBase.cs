@@ -27,9 +27,6 @@ public abstract class FightTestBase : IDisposable
         Tips.ResetMailbox();
 
         MonsterTables.Neutral();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
         for (int map = 1; map <= 3; map++)
         {
             MapData.mMaps[map] = new MapBase
@@ -65,10 +62,6 @@ public abstract class FightTestBase : IDisposable
     {
         Fight.LineWritten -= Lines.Add;
         TestGame.Fresh();
-        MonsterTables.Neutral();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
         GC.SuppressFinalize(this);
     }
 

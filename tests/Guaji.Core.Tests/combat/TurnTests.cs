@@ -168,7 +168,7 @@ public sealed class TurnTests : FightTestBase
     {
         Wear(EquipType.Body, hp: 990);
         Hero.HP = 500;
-        HeroSkill(1001, "铁壁", 0, (EffectType.ReduceHurt, first, 0));
+        HeroSkill(1001, "磐身诀", 0, (EffectType.ReduceHurt, first, 0));
         HeroSkill(1002, "石肤", 0, (EffectType.ReduceHurt, second, 0));
         Hero.mRank = rank;
         RankData.mRanks[1] = new RankBase { mDefPer = defPer };

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Guaji;
 using Guaji.Engine;
 using Xunit;
 
@@ -98,5 +99,81 @@ public class FilePrefsStoreTests : IDisposable
     {
         var store = new FilePrefsStore(_dir);
         Assert.Throws<ArgumentException>(() => store.Set(key, "v"));
+    }
+
+    [Fact]
+    public void AFailedFlushIsAFailedWriteAndNothingIsRenamed()
+    {
+        var store = new FilePrefsStore(_dir);
+        store.Set("save", "a");
+        store.Set("save", "b");
+        // fsync answering EIO, as a failing disk does: the data may not be on it.
+        store.SyncFile = _ => 5;
+        Assert.False(store.Set("save", "c"));
+        Assert.Equal("b", store.Get("save"));
+        Assert.Equal("a", store.GetBackup("save"));
+        var error = Assert.IsAssignableFrom<IOException>(store.LastWriteError);
+        Assert.Equal(Language.mSaveReasonDisk, SaveProblem.Reason(error));
+
+        store.SyncFile = FileSync.Flush;
+        Assert.True(store.Set("save", "d"));
+        Assert.Null(store.LastWriteError);
+        Assert.Equal("b", store.GetBackup("save"));
+    }
+
+    [Fact]
+    public void TheRealFlushReportsSuccessOnAWorkingDisk()
+    {
+        Directory.CreateDirectory(_dir);
+        using var stream = new FileStream(Path.Combine(_dir, "f"), FileMode.Create, FileAccess.Write);
+        stream.WriteByte(1);
+        stream.Flush();
+        Assert.Equal(0, FileSync.Flush(stream.SafeFileHandle));
+    }
+
+    [Fact]
+    public void ALoneUnfinishedWriteIsOfferedAndCanBePutInPlace()
+    {
+        var store = new FilePrefsStore(_dir);
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(store.LeftoverPathOf("save"), "最新");
+        Assert.Null(store.Get("save"));
+        Assert.Equal("最新", store.GetLeftover("save"));
+        Assert.True(store.PromoteLeftover("save"));
+        Assert.Equal("最新", store.Get("save"));
+        Assert.False(File.Exists(store.LeftoverPathOf("save")));
+
+        // Beside a real value a leftover is only a crash's remains: never offered.
+        File.WriteAllText(store.LeftoverPathOf("save"), "旧的一半");
+        Assert.Null(store.GetLeftover("save"));
+    }
+
+    [Fact]
+    public void OnlyOneStoreHoldsAFolderAtATime()
+    {
+        using var first = new FilePrefsStore(_dir);
+        using var second = new FilePrefsStore(_dir);
+        Assert.True(first.Lock());
+        Assert.False(second.Lock());
+        first.Dispose();
+        Assert.True(second.Lock());
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeIsNotAnotherGame()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "guaji-notadir-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "x");
+        try
+        {
+            using var store = new FilePrefsStore(Path.Combine(file, "sub"));
+            Assert.True(store.Lock());
+            Assert.False(store.Set("save", "v"));
+            Assert.Equal(Language.mSaveReasonNoFolder, SaveProblem.Reason(store.LastWriteError));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

@@ -93,4 +93,79 @@ public class SaveCrashTests : IDisposable
         _output.WriteLine(kills + " kills of real saves survived; saves written " + lastSeen);
         Assert.True(lastSeen > kills, "the child really saved between kills");
     }
+
+    [Fact]
+    public void KillsDuringTheOfflineRewardLeaveItToBePaidInFullAtTheNextStart()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "Guaji.SaveCrashChild.dll");
+        var rng = new Random(13);
+        const int kills = 8;
+        int killedOwing = 0;
+        for (int i = 0; i < kills; i++)
+        {
+            // A save a day and an hour old, made with the real tables the child plays on.
+            long savedAt = DateTime.UtcNow.AddHours(-25).Ticks;
+            TestGame.Fresh();
+            Directory.CreateDirectory(_dir);
+            foreach (string f in Directory.GetFiles(_dir))
+            {
+                File.Delete(f);
+            }
+            using (var store = new FilePrefsStore(_dir))
+            {
+                Prefs.Store = store;
+                ContentTables.LoadAll();
+                Hero.NewGame();
+                Hero.mLevel = 40;
+                Clock.Source = () => savedAt;
+                SaveLoad.SaveGame();
+                Clock.Reset();
+            }
+            long money = Hero.mMoney;
+
+            var psi = new ProcessStartInfo("dotnet", "\"" + child + "\" \"" + _dir + "\" offline")
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            using (var p = Process.Start(psi)!)
+            {
+                Assert.Equal("computing", p.StandardOutput.ReadLine());
+                Thread.Sleep(rng.Next(0, 2500)); // the computation takes a second or two
+                p.Kill();
+                p.WaitForExit();
+            }
+
+            // The next start, on the real clock of now.
+            var boot = TestGame.Start(() =>
+            {
+                HeadlessRunner.FakeClock.Ticks = DateTime.UtcNow.Ticks;
+                Prefs.Store = new FilePrefsStore(_dir);
+            });
+            Assert.Equal(SaveLoad.LoadOutcome.Loaded, SaveLoad.LastOutcome);
+            Assert.True(Hero.mLevel >= 40, "kill " + i + " left level " + Hero.mLevel); // whatever else, the save is whole
+            var layer = boot.mOffLineLayer;
+            if (SaveLoad.mLoadedSaveTime / 1000 == SaveLoad.UnixMilliseconds(savedAt) / 1000)
+            {
+                // Killed while it computed: the whole absence is offered again, and paid.
+                killedOwing++;
+                Assert.True(layer.IsComputing, "kill " + i + " lost the owed absence");
+                Assert.Equal(OffLineLayer.MaxSeconds, layer.Run!.Time);
+                Assert.Equal(Hero.mMoney, money);
+                HeadlessRunner.Run(43_200 / OffLineLayer.FightsPerFrame + 5);
+                Assert.True(layer.Run.IsFinished);
+                Assert.True(layer.Run.Money > 0);
+                Assert.True(Hero.mMoney >= money + layer.Run.Money, "the reward is paid in full");
+            }
+            else
+            {
+                // Killed after it was paid: the paid save is there, and nothing is owed any more.
+                Assert.True(Hero.mMoney > money, "kill " + i + " lost a paid reward");
+                Assert.False(layer.IsShown, "paid twice");
+            }
+            (Prefs.Store as IDisposable)?.Dispose();
+        }
+        _output.WriteLine(kills + " kills during the offline reward; " + killedOwing + " landed before it was paid");
+        Assert.True(killedOwing > 0, "some kills landed inside the computation");
+    }
 }

@@ -106,7 +106,14 @@ public class EquipTableTests : TableTestBase
         Assert.Null(EquipPrefixData.GetPrefixByID(0));
         Assert.Null(EquipQualityData.GetQualityByID(0));
         Assert.Null(EquipQualityData.GetQualityByID(7));
-        AssertNoErrors();
+        // The second row of an id is kept for the roll but said, as every other table's duplicates are.
+        Assert.Equal(
+            new[]
+            {
+                EquipPrefixData.Path + " line 4, cell 0: \"2\" is a duplicate id; kept, lookups by id take the first",
+                EquipQualityData.Path + " line 4, cell 0: \"2\" is a duplicate id; kept, lookups by id take the first",
+            },
+            Errors());
     }
 
     [Theory]

@@ -8,10 +8,6 @@ public sealed class EquipTests
     public EquipTests()
     {
         TestGame.Fresh();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-        AchievementData.mAchievements.Clear();
         Prefix(1, "", 100, 100);
         for (int id = 1; id <= 9; id++)
         {

@@ -6,28 +6,12 @@ namespace Guaji.Tests;
 /// <summary>A fresh game with empty tables; each test adds the few rows it reads.</summary>
 public abstract class HeroTestBase : IDisposable
 {
-    protected HeroTestBase()
-    {
-        ClearTables();
-        TestGame.Fresh();
-    }
+    protected HeroTestBase() => TestGame.Fresh();
 
     public void Dispose()
     {
-        ClearTables();
         TestGame.Fresh();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ClearTables()
-    {
-        SkillData.mSkills.Clear();
-        ArtifactData.mArtifacts.Clear();
-        AchievementData.mAchievements.Clear();
-        RankData.mRanks.Clear();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
     }
 
     /// <summary>An item restored from given values; every attribute not named is 0.</summary>

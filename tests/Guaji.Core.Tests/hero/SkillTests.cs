@@ -72,6 +72,34 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
+    public void Worn_passives_walk_the_vice_slots_in_order_past_empty_slots_and_unknown_skills()
+    {
+        SkillLevel(1000, 1, (EffectType.AddAtk, 8, 0), (EffectType.AddDef, 50, 0));
+        SkillLevel(1001, 1, (EffectType.ReduceHurt, 4, 0));
+        Skill.AddSkill(1000);
+        Skill.AddSkill(1001);
+        // An empty first slot, a skill the table does not know, then two known ones.
+        Skill.mVice[1] = 4242;
+        Skill.mVice[2] = 1001;
+        Skill.mVice[3] = 1000;
+
+        var walked = new System.Collections.Generic.List<(EffectType, int)>();
+        foreach (EffectBase effect in Skill.WornPassives())
+        {
+            walked.Add((effect.mType, effect.mX));
+        }
+        Assert.Equal(new[] { (EffectType.ReduceHurt, 4), (EffectType.AddAtk, 8), (EffectType.AddDef, 50) }, walked);
+
+        // The fight walks them several times a blow: a walk allocates nothing (the unknown skill logs, so it goes).
+        Skill.mVice[1] = 0;
+        Skill.GetPassiveSum(EffectType.AddAtk);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        int sum = Skill.GetPassiveSum(EffectType.AddAtk) + Skill.GetPassiveSum(EffectType.AddDef);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(58, sum);
+    }
+
+    [Fact]
     public void Reset_leaves_no_skills_and_empty_slots()
     {
         Skill.AddSkill(3);

@@ -5,17 +5,10 @@ namespace Guaji.Tests;
 /// <summary>Small in-memory monster, map, skill, rank and artifact tables for the encounter tests.</summary>
 public static class MonsterTables
 {
-    /// <summary>Empties the tables the monster tests use and gives neutral prefix 1, qualities 1–9 and a luck of 100.</summary>
+    /// <summary>Empties every table and gives neutral monster prefix 1, qualities 1–9 and a luck of 100.</summary>
     public static void Neutral()
     {
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        MonsterPrefixData.mPrefixs.Clear();
-        MonsterQualityData.mQualitys.Clear();
-        SkillData.mSkills.Clear();
-        RankData.mRanks.Clear();
-        ArtifactData.mArtifacts.Clear();
-        AchievementData.mAchievements.Clear();
+        ContentTables.ClearAll();
 
         Prefix(chance: 10);
         for (int id = 1; id <= 9; id++)

@@ -60,13 +60,16 @@ public class OffLineTests : IDisposable
         int saves = SaveLoad.SaveCalls;
         _layer.Show(time);
         Assert.True(_layer.IsShown);
-        Assert.Equal(Language.mOffLineDef, _layer.mReward.Text);
+        // The progress line with its count; the first batch has begun.
+        Assert.Equal(Language.mOffLineDef + " 1/" + times, _layer.mReward.Text);
+        Assert.False(_layer.mCloseButton.Interactable);
         Assert.Equal(saves + 1, SaveLoad.SaveCalls); // saved before computing
         var run = _layer.Run!;
         Assert.Equal(capped, run.Time);
         Assert.Equal(times, run.Times);
         RunToEnd();
         Assert.Equal(saves + 2, SaveLoad.SaveCalls); // and after
+        Assert.True(_layer.mCloseButton.Interactable);
         Assert.Equal(firstLine, _layer.mReward.Text.Split('\n')[0]);
         Assert.Equal((long)times * SaveFixture.MonsterLevel, run.Exp); // no training: the monster level per fight
         Assert.Equal(run.EquipNum, Hero.mEquips.Count);

@@ -223,7 +223,11 @@ public class SaveLoadTests : IDisposable
         Assert.Equal(0, SaveLoad.SaveCalls);
     }
 
-    /// <summary>The damaged texts a store may hold, each built from a real save of the current game.</summary>
+    /// <summary>
+    /// The damaged texts a store may hold, each built from a real save of the current game: texts that
+    /// cannot be read as a save. A value that can be read but would break the game is mended instead
+    /// (<see cref="SaveMendTests"/>).
+    /// </summary>
     public static IEnumerable<object[]> DamagedTexts()
     {
         var cases = new (string Name, Func<string, string> Make)[]
@@ -234,21 +238,12 @@ public class SaveLoadTests : IDisposable
             ("truncated JSON", json => CryptoHelper.Encrypt(json[..(json.Length / 2)])),
             ("an array", _ => CryptoHelper.Encrypt("[1,2,3]")),
             ("a string", _ => CryptoHelper.Encrypt("\"save\"")),
-            ("a string for a number", json => Edit(json, d => d["Level"] = "12")),
             ("an object for a list", json => Edit(json, d => d["Equips"] = new JsonObject())),
-            ("a 32-bit value too large", json => Edit(json, d => d["Str"] = 1e20)),
-            ("a 64-bit value too large", json => Edit(json, d => d["Money"] = JsonNode.Parse("99999999999999999999"))),
-            ("an item price too large", json => Edit(json, d => d["Equips"]![0]!["P"] = JsonNode.Parse("-99999999999999999999"))),
             ("Train too long", json => Edit(json, d => d["Train"] = new JsonArray(1, 2, 3, 4, 5, 6, 7, 8))),
             ("too many shop items", json => Edit(json, d => d["ShopEquips"]!.AsArray().Add(d["ShopEquips"]![0]!.DeepClone()))),
             ("slot id 11", json => Edit(json, d => d["WearEquips"]![0]!["id"] = 11)),
             ("slot id -1", json => Edit(json, d => d["WearEquips"]![0]!["id"] = -1)),
-            ("an item type outside the slots", json => Edit(json, d => d["Equips"]![0]!["T"] = 11)),
             ("a duplicate skill id", json => Edit(json, d => d["AllSkill"]!.AsArray().Add(new JsonObject { ["id"] = 2, ["count"] = 1 }))),
-            ("a level above the cap", json => Edit(json, d => d["Level"] = 1001)),
-            ("a boolean that is a number", json => Edit(json, d => d["SellSetting"]![0] = 1)),
-            ("a null", json => Edit(json, d => d["Name"] = null)),
-            ("a bad cool-down", json => Edit(json, d => d["RankCD"] = "12a")),
             ("a huge document", _ => new string('A', SaveLoad.MaxSaveChars + 16)),
         };
         return cases.Select(c => new object[] { c.Name, c.Make });

@@ -35,14 +35,7 @@ public sealed class MainScreenTests : IDisposable
         RankData.mRanks[3] = new RankBase { mLMName = "银盾卫士", mBLName = "铁骨先锋", mDefPer = 8 };
     }
 
-    public void Dispose()
-    {
-        MonsterTables.Neutral();
-        ArtifactData.mArtifacts.Clear();
-        RankData.mRanks.Clear();
-        MapData.mMaps.Clear();
-        TestGame.Fresh();
-    }
+    public void Dispose() => TestGame.Fresh();
 
     private static void Map(int id, string name, int[] monsters, params int[][] bosses) =>
         MapData.mMaps[id] = new MapBase { mName = name, mMonsterIDs = monsters.ToList(), mBossIDs = bosses.Select(b => b.ToList()).ToList() };

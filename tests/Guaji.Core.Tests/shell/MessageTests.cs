@@ -105,7 +105,7 @@ public class MessageTests : IDisposable
     }
 
     [Fact]
-    public void ConsoleKeepsWarningsAndErrorsUpToItsLimitThenMarksEachMessage()
+    public void ConsoleKeepsWarningsAndErrorsUpToItsLimitThenMarksItOnce()
     {
         var console = MonoSingleton<ErrorDisplay>.GetInstance();
         console.m_logs = string.Empty;
@@ -122,7 +122,12 @@ public class MessageTests : IDisposable
         console.m_logs = new string('x', ErrorDisplay.MaxLength + 1);
         Log.Error("one");
         Log.Warning("two");
-        Assert.Equal(new string('x', ErrorDisplay.MaxLength + 1) + ErrorDisplay.FullMarker + ErrorDisplay.FullMarker, console.m_logs);
+        for (int i = 0; i < 1000; i++)
+        {
+            Log.Error("again");
+        }
+        // The marker once: appended at every message it grew and copied the text without bound.
+        Assert.Equal(new string('x', ErrorDisplay.MaxLength + 1) + ErrorDisplay.FullMarker, console.m_logs);
     }
 
     [Fact]

@@ -14,15 +14,7 @@ internal static class SaveFixture
 
     public static void Tables()
     {
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-        ArtifactData.mArtifacts.Clear();
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        AchievementData.mAchievements.Clear();
-        SkillData.mSkills.Clear();
-        RankData.mRanks.Clear();
+        ContentTables.ClearAll();
 
         EquipData.mEquips[1] = new EquipBase
         {
@@ -141,7 +133,8 @@ internal static class SaveFixture
         Hero.mPoint = 55;
         for (int i = 0; i < Hero.mTrainLevels.Length; i++)
         {
-            Hero.mTrainLevels[i] = 100 + i;
+            // Within each training's own maximum (the last one stops at 75).
+            Hero.mTrainLevels[i] = ZelConst.TrainMax[i] != 0 ? ZelConst.TrainMax[i] - 1 : 100 + i;
         }
         for (int i = 0; i < Hero.mArtifactLevels.Length; i++)
         {

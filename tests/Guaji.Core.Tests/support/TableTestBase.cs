@@ -8,13 +8,11 @@ using Xunit;
 namespace Guaji.Tests.Support;
 
 /// <summary>
-/// Each test gets an empty content folder of its own, a log recorder, a recorder of task reports,
-/// and empty tables; everything is put back afterwards.
+/// Each test starts from a fresh game (empty tables) with an empty content folder of its own, a log
+/// recorder and a recorder of task reports; the fresh game is restored afterwards.
 /// </summary>
 public abstract class TableTestBase : IDisposable
 {
-    private readonly string _savedRoot = Assets.ContentRoot;
-    private readonly Random _savedRandom = ZelRandom.mRandom;
     private readonly string _root;
 
     protected readonly List<(LogType Type, string Text)> Logs = new();
@@ -22,21 +20,18 @@ public abstract class TableTestBase : IDisposable
 
     protected TableTestBase()
     {
+        TestGame.Fresh();
         _root = Path.Combine(Path.GetTempPath(), "guaji-tables-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_root, "CSV"));
         Assets.ContentRoot = _root;
         Log.MessageReceived += OnLog;
         Task.Observer = (type, num, isAdd) => Reports.Add((type, num, isAdd));
-        ClearTables();
     }
 
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
-        Task.Observer = null;
-        Assets.ContentRoot = _savedRoot;
-        ZelRandom.mRandom = _savedRandom;
-        ClearTables();
+        TestGame.Fresh();
         Directory.Delete(_root, true);
         GC.SuppressFinalize(this);
     }
@@ -61,19 +56,4 @@ public abstract class TableTestBase : IDisposable
     protected void AssertOnlyError(string text) => Assert.Equal(new[] { text }, Errors());
 
     private void OnLog(string text, string stackTrace, LogType type) => Logs.Add((type, text));
-
-    private static void ClearTables()
-    {
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        MonsterPrefixData.mPrefixs.Clear();
-        MonsterQualityData.mQualitys.Clear();
-        SkillData.mSkills.Clear();
-        RankData.mRanks.Clear();
-        ArtifactData.mArtifacts.Clear();
-        AchievementData.mAchievements.Clear();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-    }
 }

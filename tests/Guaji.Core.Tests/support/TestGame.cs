@@ -6,26 +6,14 @@ namespace Guaji.Tests;
 /// <summary>One reset for every test that touches the game's process-wide state.</summary>
 public static class TestGame
 {
+    /// <summary>The seed of the random source every test starts with, so a failure repeats.</summary>
+    public const int Seed = 20261223;
+
+    /// <summary>A process that has just started: <see cref="GameState.ResetAll"/>, then a seeded random source.</summary>
     public static void Fresh()
     {
-        Guaji.Engine.Engine.Reset();
-        Boot.ResetInstance();
-        ErrorDisplay.ResetInstance();
-        Popup.ResetMailbox();
-        Tips.ResetMailbox();
-        SaveLoad.ResetCounters();
-        Skill.Reset();
-        Task.Clear();
-        Hero.Reset();
-        Prefs.Store = new MemoryPrefsStore();
-        HeadlessRunner.Reset();
-        MonsterManager.Reset();
-        ZelRandom.mRandom = new System.Random();
-        Clock.Reset();
-        HeldKeys.Clear();
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        Screen.NeverSleep = false;
+        GameState.ResetAll();
+        ZelRandom.mRandom = new System.Random(Seed);
     }
 
     /// <summary>

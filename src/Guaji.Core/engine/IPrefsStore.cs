@@ -1,0 +1,45 @@
+using System;
+
+namespace Guaji.Engine;
+
+/// <summary>
+/// A key-value store of texts that keeps the previous value of a key as its backup. Reads throw
+/// <see cref="System.IO.IOException"/> when a value is there but cannot be read: that is not a
+/// missing value, and nothing may be written over it.
+/// </summary>
+public interface IPrefsStore
+{
+    /// <summary>Where the values live, as the player would look for them (a folder).</summary>
+    string Location { get; }
+
+    /// <summary>Why the last <see cref="Set"/> failed; null after a write that worked.</summary>
+    Exception? LastWriteError { get; }
+
+    /// <summary>The value, or the backup when the value itself is gone; null when there is neither.</summary>
+    string? Get(string key);
+
+    /// <summary>Stores the value, keeping the previous one as the backup; false when it could not be written (the reason is logged and kept in <see cref="LastWriteError"/>).</summary>
+    bool Set(string key, string value);
+
+    bool Has(string key);
+
+    void Delete(string key);
+
+    /// <summary>The previous value of a key, or null.</summary>
+    string? GetBackup(string key);
+
+    /// <summary>A write that was never put in place (a crash before its rename), when neither the value nor its backup exists; else null.</summary>
+    string? GetLeftover(string key);
+
+    /// <summary>Puts the leftover of <see cref="GetLeftover"/> in place as the value; false when that failed.</summary>
+    bool PromoteLeftover(string key);
+
+    /// <summary>Moves the value aside under a new name (never overwriting an earlier one); returns that name, or null when there was nothing to move. Throws <see cref="System.IO.IOException"/> when the move failed.</summary>
+    string? KeepAside(string key, string suffix);
+
+    /// <summary>The same for the backup, so that later writes cannot replace it.</summary>
+    string? KeepBackupAside(string key, string suffix);
+
+    /// <summary>Holds the store for this run; false when another running game holds it.</summary>
+    bool Lock();
+}

@@ -1,0 +1,64 @@
+using Guaji.UI;
+
+namespace Guaji;
+
+/// <summary>The nine artifacts raised with artifact points, the points and resets left, and the reset.</summary>
+public sealed class ArtifactLayer : ScreenLayer
+{
+    public UIButton mResetButton = null!;
+    public UIText mLastText = null!;
+    public UIText mTimesText = null!;
+    public ArtifactInfo[] mArtifactInfos = new ArtifactInfo[Hero.ArtifactCount];
+
+    protected override string Title => Language.mArtifactTitle;
+
+    protected override Vec2 PanelSize => new(960, 700);
+
+    protected override void BuildBody(UINode body)
+    {
+        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap / 2f };
+        var counters = new UIStack("Counters", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight * 0.75f), CrossAlign = StackAlign.Center };
+        mLastText = Counter(counters, "mLastText");
+        mTimesText = Counter(counters, "mTimesText");
+        for (int i = 0; i < mArtifactInfos.Length; i++)
+        {
+            mArtifactInfos[i] = new ArtifactInfo((ArtifactType)i, Changed);
+            column.AddChild(mArtifactInfos[i]);
+        }
+        mResetButton = AddFooterButton("mResetButton", Language.mArtifactReset, ResetPoint);
+    }
+
+    private static UIText Counter(UINode parent, string name)
+    {
+        var text = Theme.MakeText(name, parent, string.Empty);
+        text.Size = new Vec2(200, UITheme.RowHeight * 0.75f);
+        text.VAlign = VerticalAlign.Middle;
+        text.Wrap = false;
+        return text;
+    }
+
+    public override void Refresh()
+    {
+        mLastText.Text = Language.mActifactLast + Hero.mActifactPoint;
+        mTimesText.Text = Language.mActifactTimes + Hero.mCanResetActifact;
+        for (int i = 0; i < mArtifactInfos.Length; i++)
+        {
+            mArtifactInfos[i].SetData((ArtifactType)i);
+        }
+    }
+
+    public void ResetPoint()
+    {
+        if (ArtifactUpgrade.ResetPoint())
+        {
+            Changed();
+        }
+    }
+
+    // Artifacts move numbers of the main screen too (the search margin of its map levels).
+    private void Changed()
+    {
+        Refresh();
+        MainRefresh.Request();
+    }
+}

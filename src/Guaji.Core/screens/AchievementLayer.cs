@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class AchievementLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mAchievementTitle;
+}

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class AttLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mAttTitle;
+}

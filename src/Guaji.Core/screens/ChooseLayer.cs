@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class ChooseLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mChooseTitle;
+}

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class EndlessLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mEndlessTitle;
+}

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class NameLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mNameTitle;
+}

@@ -1,0 +1,6 @@
+namespace Guaji;
+
+public sealed class SkillLayer : PlaceholderLayer
+{
+    protected override string Title => Language.mSkillTitle;
+}

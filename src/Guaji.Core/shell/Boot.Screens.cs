@@ -1,0 +1,91 @@
+using System;
+using System.Collections.Generic;
+
+namespace Guaji;
+
+/// <summary>
+/// The list of secondary screens. Each screen is here once: its reference and its open operation.
+/// <see cref="BuildScreens"/> builds them all, hidden, in this order; adding a screen is its class
+/// and these two lines.
+/// </summary>
+public sealed partial class Boot
+{
+    public AttLayer mAttLayer => Get<AttLayer>();
+    public EquipLayer mEquipLayer => Get<EquipLayer>();
+    public ShopLayer mShopLayer => Get<ShopLayer>();
+    public OffLineLayer mOffLineLayer => Get<OffLineLayer>();
+    public SkillLayer mSkillLayer => Get<SkillLayer>();
+    public TrainLayer mTrainLayer => Get<TrainLayer>();
+    public SettingLayer mSettingLayer => Get<SettingLayer>();
+    public AchievementLayer mAchievementLayer => Get<AchievementLayer>();
+    public RebrithLayer mRebrithLayer => Get<RebrithLayer>();
+    public ArtifactLayer mArtifactLayer => Get<ArtifactLayer>();
+    public EndlessLayer mEndlessLayer => Get<EndlessLayer>();
+    public ChooseLayer mChooseLayer => Get<ChooseLayer>();
+    public NameLayer mNameLayer => Get<NameLayer>();
+    public RankLayer mRankLayer => Get<RankLayer>();
+    public PhyleLayer mPhyleLayer => Get<PhyleLayer>();
+
+    public void RefreshAtt() => mAttLayer.Refresh();
+
+    public void OpenAttLayer() => mAttLayer.Show();
+
+    public void OpenEquipLayer() => mEquipLayer.Show();
+
+    public void OpenShopLayer() => mShopLayer.Show();
+
+    public void OpenSkillLayer() => mSkillLayer.Show();
+
+    public void OpenTrainLayer() => mTrainLayer.Show();
+
+    public void OpenSettingLayer() => mSettingLayer.Show();
+
+    public void OpenAchievementLayer() => mAchievementLayer.Show();
+
+    public void OpenRebrithLayer() => mRebrithLayer.Show();
+
+    public void OpenArtifactLayer() => mArtifactLayer.Show();
+
+    public void OpenEndlessLayer() => mEndlessLayer.Show();
+
+    public void OpenChooseLayer() => mChooseLayer.Show();
+
+    public void OpenNameLayer() => mNameLayer.Show();
+
+    public void OpenRankLayer() => mRankLayer.Show();
+
+    public void OpenPhyleLayer() => mPhyleLayer.Show();
+
+    private readonly Dictionary<Type, ScreenLayer> _screens = new();
+
+    /// <summary>The screens built, in the order they were built.</summary>
+    public IEnumerable<ScreenLayer> BuiltScreens => _screens.Values;
+
+    /// <summary>Builds every screen whose reference is listed above, in its order (the host calls it once).</summary>
+    public void BuildScreens()
+    {
+        foreach (System.Reflection.PropertyInfo p in typeof(Boot).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (typeof(ScreenLayer).IsAssignableFrom(p.PropertyType))
+            {
+                _ = p.GetValue(this);
+            }
+        }
+    }
+
+    /// <summary>The screen of this type if it was built, else null.</summary>
+    public T? Built<T>() where T : ScreenLayer => _screens.TryGetValue(typeof(T), out ScreenLayer? built) ? (T)built : null;
+
+    /// <summary>The screen of this type, built under <see cref="GameUI.ScreensRoot"/> on first use.</summary>
+    public T Get<T>() where T : ScreenLayer, new()
+    {
+        if (_screens.TryGetValue(typeof(T), out ScreenLayer? built))
+        {
+            return (T)built;
+        }
+        var layer = new T();
+        layer.Build(GameUI.ScreensRoot);
+        _screens.Add(typeof(T), layer);
+        return layer;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Guaji;
+
+// Labels of the shop screen: our own words.
+public static partial class Language
+{
+    public const string mShopRefresh = "普通刷新";
+    public const string mShopHighRefresh = "高级刷新";
+    public const string mShopOnceHighRefresh = "一键高级刷新";
+    public const string mShopInfo = "查看";
+    public const string mShopBuy = "购买";
+    public const string mShopPrice = "价格:";
+    public const string mShopKeys = "按住F普通刷新  按住J高级刷新";
+}

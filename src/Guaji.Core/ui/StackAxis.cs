@@ -1,0 +1,8 @@
+namespace Guaji.UI;
+
+/// <summary>The direction a stack places its children in.</summary>
+public enum StackAxis
+{
+    Vertical,
+    Horizontal,
+}

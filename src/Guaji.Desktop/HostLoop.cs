@@ -1,0 +1,42 @@
+using System;
+
+namespace Guaji.Desktop;
+
+/// <summary>
+/// One pass of the window's loop, without the window: the updates that are due (each routes the input and ticks
+/// the engine by exactly the fixed step), then whether to draw. Tests drive it with a scripted clock.
+/// </summary>
+public sealed class HostLoop
+{
+    private readonly FramePacer _pacer;
+    private readonly Action _beforeStep;
+
+    /// <param name="pacer">the clock and the draw decision</param>
+    /// <param name="beforeStep">runs before each engine tick (the window routes its input there)</param>
+    public HostLoop(FramePacer pacer, Action? beforeStep = null)
+    {
+        _pacer = pacer;
+        _beforeStep = beforeStep ?? (() => { });
+    }
+
+    public FramePacer Pacer => _pacer;
+
+    public long Updates { get; private set; }
+
+    /// <summary>Runs the due updates; true when the frame should then be drawn.</summary>
+    /// <param name="active">the window has the focus</param>
+    /// <param name="hidden">the window is minimised or hidden</param>
+    /// <param name="signature">a value that changes when the picture does</param>
+    /// <param name="mustDraw">draw whatever the pacing says (a capture, a run for a fixed count of frames)</param>
+    public bool Tick(bool active, bool hidden, Func<int> signature, bool mustDraw = false)
+    {
+        int due = _pacer.WaitForUpdates();
+        for (int i = 0; i < due && !Guaji.Engine.App.QuitRequested; i++)
+        {
+            _beforeStep();
+            Guaji.Engine.Engine.Tick(FramePacer.StepSeconds);
+            Updates++;
+        }
+        return mustDraw || _pacer.ShouldDraw(active, hidden, signature);
+    }
+}

@@ -1,0 +1,119 @@
+using System;
+using Guaji.Engine;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>The window's loop driven by a scripted clock: no window, no real time.</summary>
+public sealed class HostLoopTests : IDisposable
+{
+    private double _now;
+
+    public void Dispose() => HeadlessGame.Stop();
+
+    private void InstallClock() => Clock.Source = () => HeadlessGame.StartTicks + (long)Math.Round(_now * TimeSpan.TicksPerSecond);
+
+    private HostLoop NewLoop() => new(new FramePacer(() => _now, s => _now += s));
+
+    /// <summary>Runs the loop as the window does (updates, then a draw when it says so) until the clock reaches the end.</summary>
+    private int Play(HostLoop loop, double seconds, double drawSeconds, bool active, bool hidden)
+    {
+        int draws = 0;
+        int picture = 0;
+        while (_now < seconds)
+        {
+            if (loop.Tick(active, hidden, () => ++picture))
+            {
+                draws++;
+                _now += drawSeconds;
+            }
+        }
+        return draws;
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Slow_draws_keep_sixty_updates_and_sixty_fight_steps_a_second(bool active, bool hidden)
+    {
+        var boot = HeadlessGame.Start(seed: 7);
+        InstallClock();
+        var loop = NewLoop();
+
+        // Every draw takes 50 ms, three frames' worth: the updates it held up run back to back after it.
+        int draws = Play(loop, 60, drawSeconds: 0.05, active, hidden);
+
+        Assert.InRange(loop.Updates, 3564, 3636);
+        Assert.InRange(boot.mMainLayer.mMainFight.StepCount, 3564, 3636);
+        Assert.Equal(0, loop.Pacer.DroppedUpdates);
+        if (hidden)
+        {
+            Assert.Equal(0, draws);
+        }
+        else
+        {
+            // 50 ms draws allow 20 a second; the background's cap is 10.
+            Assert.InRange(draws, active ? 1000 : 500, active ? 1210 : 610);
+        }
+    }
+
+    [Fact]
+    public void A_stall_is_caught_up_in_steps_and_one_longer_than_the_sleep_limit_is_left_to_the_absence_rule()
+    {
+        var pacer = new FramePacer(() => _now, s => _now += s);
+        Assert.Equal(1, pacer.WaitForUpdates());
+        _now += 60;
+        double stallEnd = _now;
+        int caughtUp = 0;
+        int frames = 0;
+        while (caughtUp < 3600)
+        {
+            int due = pacer.WaitForUpdates();
+            Assert.InRange(due, 1, (int)(FramePacer.MaxCatchUpPerFrameSeconds * 60));
+            caughtUp += due;
+            frames++;
+        }
+        Assert.InRange(caughtUp, 3600, 3601);
+        // Caught up without waiting: the updates were owed already.
+        Assert.Equal(stallEnd, _now);
+        Assert.True(frames >= 12, "the catch-up is spread over frames: " + frames);
+
+        _now += FramePacer.MaxCatchUpSeconds + 30;
+        Assert.Equal(1, pacer.WaitForUpdates());
+        Assert.InRange(pacer.DroppedUpdates, (FramePacer.MaxCatchUpSeconds + 29) * 60, (FramePacer.MaxCatchUpSeconds + 31) * 60);
+        // Afterwards the pace is the usual one.
+        double start = _now;
+        int updates = 0;
+        while (_now < start + 1)
+        {
+            updates += pacer.WaitForUpdates();
+        }
+        Assert.InRange(updates, 60, 61);
+    }
+
+    [Fact]
+    public void Ten_minutes_through_the_host_loop_end_with_the_same_hero_as_ten_minutes_headless()
+    {
+        const int seed = 20261223;
+        HeadlessGame.Start(seed);
+        HeadlessRunner.Run(36000);
+        string headless = HeadlessGame.HeroRecords();
+
+        HeadlessGame.Start(seed);
+        _now = 0;
+        InstallClock();
+        var loop = NewLoop();
+        // Draws of 50 ms: most updates are catch-up ones. The last few undrawn, to end on the same update.
+        Play(loop, 599, drawSeconds: 0.05, active: true, hidden: false);
+        while (loop.Updates < 36000)
+        {
+            loop.Tick(active: true, hidden: true, () => 0);
+        }
+        Assert.Equal(36000, loop.Updates);
+        string host = HeadlessGame.HeroRecords();
+
+        Assert.True(Hero.mLevel > 1, "the hero played: level " + Hero.mLevel);
+        Assert.Equal(headless, host);
+    }
+}
