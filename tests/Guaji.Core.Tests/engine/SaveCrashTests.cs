@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 namespace Guaji.Tests.Engine;
 
 /// <summary>A process saving in a tight loop is killed again and again; every time a whole value must remain.</summary>
+[Trait("Category", "Durability")]
 public class SaveCrashTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "guaji-crash-" + Guid.NewGuid().ToString("N"));
