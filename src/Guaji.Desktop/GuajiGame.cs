@@ -71,8 +71,8 @@ public sealed class GuajiGame : Game
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
         _loop = new HostLoop(new FramePacer(Seconds, Sleep), RouteInput);
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
-        // A save on quit that failed keeps the window open while its box is shown.
-        Exiting += (_, e) => e.Cancel = !ShutdownOnce();
+        // A save on quit that failed keeps the window open while its box is shown (not in a scripted run of N frames).
+        Exiting += (_, e) => e.Cancel = !ShutdownOnce() && !options.RunsForFrames;
         // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -122,6 +122,15 @@ public sealed class GuajiGame : Game
         // Run shows the window itself; one driven frame by frame (as tests do) is shown here, so that it draws
         // like the real one: a hidden window draws nothing.
         Sdl.ShowWindow(Window.Handle);
+        Sdl.SetWindowIcon(Window.Handle, GameIcon.Pixels(), GameIcon.Size);
+        // The shell's save alone: the rest of the shutdown talks to the display that is gone.
+        X11Exit.SaveOnLostDisplay(Sdl.CurrentVideoDriver(), () =>
+        {
+            if (_started)
+            {
+                GameHost.Shutdown();
+            }
+        });
         _sizer.Publish();
     }
 

@@ -130,6 +130,15 @@ internal static partial class Sdl
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_ShowWindow(IntPtr window);
 
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_CreateRGBSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint rMask, uint gMask, uint bMask, uint aMask);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_FreeSurface(IntPtr surface);
+
     /// <summary>The clipboard's text, or "" when it is empty or unreadable.</summary>
     public static string GetClipboardText()
     {
@@ -247,6 +256,34 @@ internal static partial class Sdl
         Marshal.WriteByte(ev, 12, (byte)(down ? 1 : 0));
         Marshal.WriteInt32(ev, 20, code);
     });
+
+    /// <summary>Sets the window's (and the task bar's) icon from square RGBA bytes; SDL keeps its own copy.</summary>
+    public static void SetWindowIcon(IntPtr window, byte[] rgba, int size)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return;
+        }
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            Try(() =>
+            {
+                // Bytes R, G, B, A in memory: the masks of a little-endian 32-bit pixel.
+                IntPtr surface = SDL_CreateRGBSurfaceFrom(pin.AddrOfPinnedObject(), size, size, 32, size * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                if (surface == IntPtr.Zero)
+                {
+                    return;
+                }
+                SDL_SetWindowIcon(window, surface);
+                SDL_FreeSurface(surface);
+            });
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
 
     public static void ShowWindow(IntPtr window)
     {

@@ -153,17 +153,26 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
             _lock = new FileStream(Path.Combine(Directory, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return true;
         }
-        catch (IOException e)
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             Log.Warning("The data folder is in use: " + e.Message);
             return false;
         }
-        catch (Exception e) when (e is UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // A folder we cannot write is reported by the first save; it is not another game.
+            // A folder we cannot write is not another game: the first save says what is wrong with it.
             Log.Warning("Cannot lock the data folder: " + e.Message);
             return true;
         }
+    }
+
+    // The lock taken by another open: EWOULDBLOCK (Linux 11, macOS 35), or Windows' sharing and lock violations.
+    private static bool IsHeldByAnother(IOException e)
+    {
+        int code = e.HResult;
+        return OperatingSystem.IsWindows()
+            ? code is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+            : code == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11);
     }
 
     public void Dispose()

@@ -9,6 +9,12 @@ public static class GameHost
     /// <summary>Builds every screen on the canvas and wires the shell; start-up runs in the first frame.</summary>
     public static Boot Start(UICanvas canvas)
     {
+        if (Scene.Find<Boot>() != null)
+        {
+            // A second game in one process (the window tests): the first one's shell and screens go,
+            // or they would answer the menu and the mailboxes on the old canvas.
+            Scene.Clear();
+        }
         GameUI.Use(canvas);
         canvas.Resize(Screen.Width, Screen.Height);
 

@@ -14,6 +14,7 @@ public class UIGrid : UINode
     private Insets _padding;
     private int _columns;
     private bool _fitContent;
+    private bool _fillWidth;
 
     public UIGrid(string name, UINode? parent = null)
         : base(name, parent)
@@ -51,6 +52,13 @@ public class UIGrid : UINode
     {
         get => _fitContent;
         set => Set(ref _fitContent, value);
+    }
+
+    /// <summary>With a set <see cref="Columns"/>: the cells widen so the columns fill the grid's width.</summary>
+    public bool FillWidth
+    {
+        get => _fillWidth;
+        set => Set(ref _fillWidth, value);
     }
 
     /// <summary>The cells per row at the grid's present width.</summary>
@@ -103,6 +111,12 @@ public class UIGrid : UINode
             Fit();
         }
         int columns = ColumnCount;
+        Vec2 cell = CellSize;
+        if (FillWidth && Columns > 0)
+        {
+            float inner = Rect.W - Padding.Left - Padding.Right;
+            cell = new Vec2(Math.Max(0f, (inner - Spacing.X * (columns - 1)) / columns), cell.Y);
+        }
         int i = 0;
         foreach (var child in Children)
         {
@@ -113,8 +127,8 @@ public class UIGrid : UINode
             int column = i % columns;
             int row = i / columns;
             child.Anchor = Anchor.TopLeft;
-            child.Offset = new Vec2(Padding.Left + column * (CellSize.X + Spacing.X), Padding.Top + row * (CellSize.Y + Spacing.Y));
-            child.Size = CellSize;
+            child.Offset = new Vec2(Padding.Left + column * (cell.X + Spacing.X), Padding.Top + row * (cell.Y + Spacing.Y));
+            child.Size = cell;
             i++;
         }
     }

@@ -158,4 +158,22 @@ public class FilePrefsStoreTests : IDisposable
         first.Dispose();
         Assert.True(second.Lock());
     }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeIsNotAnotherGame()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "guaji-notadir-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "x");
+        try
+        {
+            using var store = new FilePrefsStore(Path.Combine(file, "sub"));
+            Assert.True(store.Lock());
+            Assert.False(store.Set("save", "v"));
+            Assert.Equal(Language.mSaveReasonNoFolder, SaveProblem.Reason(store.LastWriteError));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

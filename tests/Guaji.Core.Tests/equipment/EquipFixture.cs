@@ -13,15 +13,7 @@ internal static class EquipFixture
 
     public static void Tables(int maxEquipLevel = 30)
     {
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-        ArtifactData.mArtifacts.Clear();
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        AchievementData.mAchievements.Clear();
-        SkillData.mSkills.Clear();
-        RankData.mRanks.Clear();
+        ContentTables.ClearAll();
 
         EquipData.mEquips[SwordID] = new EquipBase
         {

@@ -80,10 +80,6 @@ public sealed class PowerSplitTests : IDisposable
     [Fact]
     public void Each_step_credits_its_own_source()
     {
-        AchievementData.mAchievements.Clear();
-        SkillData.mSkills.Clear();
-        Hero.Reset();
-        Skill.Reset();
         Hero.mPhyle = 1;
         Hero.mStr = 100;
         Hero.mTrainLevels[0] = 8;
@@ -118,8 +114,6 @@ public sealed class PowerSplitTests : IDisposable
     [Fact]
     public void A_maximum_below_the_minimum_is_lifted_by_the_items()
     {
-        AchievementData.mAchievements.Clear();
-        Hero.Reset();
         Hero.mPhyle = 1;
         Hero.mWearEquips[(int)EquipType.Weapon] = new Equip(1, 1, 1, 1, "剑", EquipType.Weapon, 10, 50, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
             Equip.PerfectValue);

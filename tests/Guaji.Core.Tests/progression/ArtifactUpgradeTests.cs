@@ -10,7 +10,6 @@ public sealed class ArtifactUpgradeTests : IDisposable
     public ArtifactUpgradeTests()
     {
         TestGame.Fresh();
-        ArtifactData.mArtifacts.Clear();
         foreach (ArtifactType type in Enum.GetValues<ArtifactType>())
         {
             var levels = new Dictionary<int, ArtifactBase>();
@@ -22,11 +21,7 @@ public sealed class ArtifactUpgradeTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        ArtifactData.mArtifacts.Clear();
-        TestGame.Fresh();
-    }
+    public void Dispose() => TestGame.Fresh();
 
     [Fact]
     public void ALevelCostsOnePoint()

@@ -10,18 +10,13 @@ public sealed class TrainingTests : IDisposable
     public TrainingTests()
     {
         TestGame.Fresh();
-        ArtifactData.mArtifacts.Clear();
         ArtifactData.mArtifacts[ArtifactType.TrainPrice] = new Dictionary<int, ArtifactBase>
         {
             [0] = new ArtifactBase { mID = ArtifactType.TrainPrice, mParm = 100 },
         };
     }
 
-    public void Dispose()
-    {
-        ArtifactData.mArtifacts.Clear();
-        TestGame.Fresh();
-    }
+    public void Dispose() => TestGame.Fresh();
 
     [Fact]
     public void ALevelOneHeroBuysLevelOneButNotLevelTwoUntilItGrows()

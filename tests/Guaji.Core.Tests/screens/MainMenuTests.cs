@@ -133,4 +133,19 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0, SaveLoad.SaveCalls);
         Assert.Equal(stored, Prefs.Store.Get(SaveLoad.SaveKey));
     }
+
+    [Fact]
+    public void AfterASecondStartTheMenuOpensTheNewGamesScreens()
+    {
+        var first = Start();
+        var second = GameHost.Start(new UICanvas());
+        HeadlessRunner.Run(1);
+        second.mPopup.ClickYes();
+
+        second.mMainLayer.mMainFuntion.mAttButton.PerformClick();
+
+        Assert.Same(second, Boot.GetInstance());
+        Assert.True(second.mAttLayer.IsShown);
+        Assert.False(first.mAttLayer.IsShown);
+    }
 }

@@ -14,13 +14,7 @@ internal static class ShopTables
 
     public static void Use(int monsterLevel = 100, int qualityLuck = 100)
     {
-        ArtifactData.mArtifacts.Clear();
-        MapData.mMaps.Clear();
-        MonsterData.mMonsters.Clear();
-        EquipData.mEquips.Clear();
-        EquipPrefixData.mPrefixs.Clear();
-        EquipQualityData.mQualitys.Clear();
-        AchievementData.mAchievements.Clear();
+        ContentTables.ClearAll();
 
         MonsterData.mMonsters[1] = new MonsterBase { mName = "狼", mLevel = monsterLevel, mHP = 10, mAtkSpeed = 1000, mSkillLevel = 1 };
         MapData.mMaps[1] = new MapBase { mName = "荒原", mMonsterIDs = new List<int> { 1 }, mBossIDs = new List<List<int>> { new() { 1 } } };

@@ -1,0 +1,81 @@
+using System.Linq;
+using Guaji.Engine;
+using Guaji.UI;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>The main menu in a real window: each button, clicked with the mouse, opens its screen; Esc or the mask closes it.</summary>
+public class MainMenuWindowTests
+{
+    [SkippableFact]
+    public void Every_menu_button_opens_its_screen_and_esc_or_the_mask_closes_it()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        var input = new ScriptedInput();
+        input.MoveTo(5, 5);
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("menu") }, input);
+        game.RunOneFrame();
+        game.RunOneFrame();
+
+        void Click(string name)
+        {
+            var node = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == name);
+            input.MoveTo(node.X + node.W / 2, node.Y + node.H / 2);
+            game.RunOneFrame();
+            input.Press();
+            game.RunOneFrame();
+            input.Release();
+            game.RunOneFrame();
+        }
+
+        Click("mOneButton"); // the welcome box of a first start
+        var buttons = new (string Button, string Title)[]
+        {
+            ("mAttButton", "属性"), ("mEquipButton", "装备"), ("mShopButton", "商店"), ("mSkillButton", "技能"), ("mTrainButton", "训练"),
+            ("mRebrithButton", "转生"), ("mArtifactButton", "神器"), ("mEndlessButton", "无尽试炼"), ("mRankButton", "选择阵营"),
+            ("mAchievementButton", "成就"), ("mAboutButton", "设置"),
+        };
+        bool byMask = false;
+        foreach (var (button, title) in buttons)
+        {
+            Click(button);
+            var titles = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Where(n => n.Name == "mTitle").ToList();
+            Assert.True(titles.Count == 1 && titles[0].Text == title, button + " showed " + string.Join(", ", titles.Select(t => t.Text)));
+
+            game.CaptureNextFrame();
+            game.RunOneFrame();
+            var pixels = game.TakeCapture()!;
+            int width = game.BackBufferWidth;
+            (byte, byte, byte) Pixel(int x, int y)
+            {
+                var c = pixels[y * width + x];
+                return (c.R, c.G, c.B);
+            }
+            var t = titles[0];
+            Assert.True(TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, t.X, t.Y, t.W, t.H) >= 40, title + " drew no title");
+
+            if (byMask)
+            {
+                input.MoveTo(4, 360);
+                game.RunOneFrame();
+                input.Press();
+                game.RunOneFrame();
+                input.Release();
+                game.RunOneFrame();
+            }
+            else
+            {
+                input.KeyDown(Key.Escape);
+                game.RunOneFrame();
+                input.KeyUp(Key.Escape);
+                game.RunOneFrame();
+            }
+            Assert.DoesNotContain(TestSupport.ParseDump(UIDump.ToJson(game.Canvas)), n => n.Name == "mTitle");
+            byMask = !byMask;
+        }
+
+        Click("mSaveButton");
+        Assert.Contains(TestSupport.ParseDump(UIDump.ToJson(game.Canvas)), n => n.Name == "mText" && n.Text == "保存成功!");
+    }
+}
