@@ -80,8 +80,10 @@ public class UIGrid : UINode
         get
         {
             int n = 0;
-            foreach (var child in Children)
+            var children = Children;
+            for (int c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (child.Active)
                 {
                     n++;
@@ -118,8 +120,10 @@ public class UIGrid : UINode
             cell = new Vec2(Math.Max(0f, (inner - Spacing.X * (columns - 1)) / columns), cell.Y);
         }
         int i = 0;
-        foreach (var child in Children)
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.Active)
             {
                 continue;
