@@ -11,20 +11,16 @@ public sealed class EquipBagInfo : ScreenLayer
     public EquipInfo mLeftInfo = null!;
     public EquipInfo mRightInfo = null!;
 
-    // The cards carry the items' names: no title band.
-    protected override string Title => string.Empty;
+    protected override string Title => Language.mEquipCompareTitle;
 
-    protected override Vec2 PanelSize => new(EquipInfo.Width * 2 + 60, 600);
+    protected override Vec2 PanelSize => new(EquipInfo.Width * 2 + UITheme.Gap * 2 + UITheme.Padding * 2, 690);
 
     protected override void BuildBody(UINode body)
     {
-        // Fixed places: the candidate stays on the right when the slot is empty and the left card hides.
-        mLeftInfo = new EquipInfo();
-        mLeftInfo.Build(body, "mLeftInfo");
-        mLeftInfo.mRoot.Offset = new Vec2(4, 0);
-        mRightInfo = new EquipInfo();
-        mRightInfo.Build(body, "mRightInfo");
-        mRightInfo.mRoot.Offset = new Vec2(24 + EquipInfo.Width, 0);
+        var cards = new UIStack("Cards", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch, MainAlign = StackAlign.Center, Gap = UITheme.Gap * 2 };
+        // Each card keeps its column, so the candidate stays on the right beside an empty slot.
+        mLeftInfo = Card(cards, "mLeftInfo");
+        mRightInfo = Card(cards, "mRightInfo");
     }
 
     /// <summary>Opens the panel; bag and warehouse rows pass their replace callback, the shop shows no buttons.</summary>
@@ -33,5 +29,13 @@ public sealed class EquipBagInfo : ScreenLayer
         Show();
         mLeftInfo.SetData(Hero.mWearEquips[(int)equipRight.Type], false, null, false);
         mRightInfo.SetData(equipRight, isClear, clearCB, true);
+    }
+
+    private static EquipInfo Card(UINode cards, string name)
+    {
+        var column = new UINode(name + "Column", cards) { Size = new Vec2(EquipInfo.Width, 0), BlocksPointer = false };
+        var card = new EquipInfo();
+        card.Build(column, name);
+        return card;
     }
 }

@@ -5,14 +5,13 @@ namespace Guaji;
 /// <summary>
 /// The item card: the coloured name, weapon kind, item and prefix level, every attribute with its
 /// ceiling, on request the damage and toughness change of wearing it, and the three upgrade buttons.
+/// Hidden lines take no room; the card is as tall as what it shows.
 /// </summary>
 public sealed class EquipInfo
 {
     public const float Width = 380f;
-    public const float LineHeight = 26f;
-    public const float ButtonHeight = 40f;
 
-    public UINode mRoot = null!;
+    public UIStack mRoot = null!;
     public UIText mName = null!;
     public UIText mWeaponType = null!;
     public UIText mLevel = null!;
@@ -35,7 +34,7 @@ public sealed class EquipInfo
     public UIText mVit = null!;
     public UIText mDPS = null!;
     public UIText mTenacity = null!;
-    public UINode mButtonGB = null!;
+    public UIStack mButtonGB = null!;
     public UIButton mClearButton = null!;
     public UIButton mRecastButton = null!;
     public UIButton mStrengthenButton = null!;
@@ -44,54 +43,54 @@ public sealed class EquipInfo
     public bool mIsCompare;
     public EquipCB? mEquipCB;
 
-    private UINode _lines = null!;
     private UIText[] _attributes = null!;
 
     public void Build(UINode parent, string name = "EquipInfo")
     {
-        mRoot = Theme.MakePanel(name, parent);
-        mRoot.Size = new Vec2(Width, 0);
-        _lines = new UINode("Lines", mRoot) { Anchor = Anchor.Stretch, Insets = new Insets(16, 12, 16, 12 + ButtonHeight + 12), BlocksPointer = false };
-
-        mName = Text("mName", UITheme.TitleSize - 4f);
-        mWeaponType = Text("mWeaponType");
-        mLevel = Text("mLevel");
-        mPreLevel = Text("mPreLevel");
-        mAtkSpace = Text("mAtkSpace");
-        mAtk = Text("mAtk");
-        mMagic = Text("mMagic");
-        mAtkSpeed = Text("mAtkSpeed");
-        mCrit = Text("mCrit");
-        mDef = Text("mDef");
-        mHP = Text("mHP");
-        mAddCrit = Text("mAddCrit");
-        mCritValue = Text("mCritValue");
-        mHit = Text("mHit");
-        mDodge = Text("mDodge");
-        mParry = Text("mParry");
-        mStr = Text("mStr");
-        mAgi = Text("mAgi");
-        mInt = Text("mInt");
-        mVit = Text("mVit");
-        mDPS = Text("mDPS");
-        mTenacity = Text("mTenacity");
+        mRoot = new UIStack(name, parent)
+        {
+            Size = new Vec2(Width, 0),
+            Padding = new Insets(UITheme.Padding),
+            Gap = 0f,
+            FitContent = true,
+            Background = InfoRow<Equip>.Strip,
+            BorderColor = UITheme.PanelBorder,
+            BorderWidth = 2f,
+            CornerRadius = UITheme.PanelRadius,
+        };
+        mName = Line("mName", UITheme.TitleSize - 2f);
+        mWeaponType = Line("mWeaponType");
+        mLevel = Line("mLevel");
+        mPreLevel = Line("mPreLevel");
+        mAtkSpace = Line("mAtkSpace");
+        mAtk = Line("mAtk");
+        mMagic = Line("mMagic");
+        mAtkSpeed = Line("mAtkSpeed");
+        mCrit = Line("mCrit");
+        mDef = Line("mDef");
+        mHP = Line("mHP");
+        mAddCrit = Line("mAddCrit");
+        mCritValue = Line("mCritValue");
+        mHit = Line("mHit");
+        mDodge = Line("mDodge");
+        mParry = Line("mParry");
+        mStr = Line("mStr");
+        mAgi = Line("mAgi");
+        mInt = Line("mInt");
+        mVit = Line("mVit");
+        mDPS = Line("mDPS");
+        mTenacity = Line("mTenacity");
         _attributes = new[] { mAtkSpace, mAtk, mMagic, mAtkSpeed, mCrit, mDef, mHP, mAddCrit, mCritValue, mHit, mDodge, mParry, mStr, mAgi, mInt, mVit };
 
-        mButtonGB = new UINode("mButtonGB", mRoot) { Anchor = Anchor.StretchBottom, Size = new Vec2(0, ButtonHeight), Insets = new Insets(12, 0, 12, 12), Offset = new Vec2(0, -12) };
-        mClearButton = Theme.MakeButton("mClearButton", mButtonGB, Language.mClearButton);
-        mRecastButton = Theme.MakeButton("mRecastButton", mButtonGB, Language.mRecastButton);
-        mStrengthenButton = Theme.MakeButton("mStrengthenButton", mButtonGB, Language.mStrengthenButton);
-        float w = (Width - 24f - 2f * 10f) / 3f;
-        UIButton[] buttons = { mClearButton, mRecastButton, mStrengthenButton };
-        for (int i = 0; i < buttons.Length; i++)
+        mButtonGB = new UIStack("mButtonGB", mRoot, StackAxis.Horizontal)
         {
-            buttons[i].Anchor = Anchor.TopLeft;
-            buttons[i].Offset = new Vec2(i * (w + 10f), 0);
-            buttons[i].Size = new Vec2(w, ButtonHeight);
-        }
-        mClearButton.Click += Clear;
-        mRecastButton.Click += Recast;
-        mStrengthenButton.Click += Strengthen;
+            Size = new Vec2(0, UITheme.ButtonHeight + UITheme.Gap),
+            Padding = new Insets(0, UITheme.Gap, 0, 0),
+            MainAlign = StackAlign.Center,
+        };
+        mClearButton = UpgradeButton("mClearButton", Language.mClearButton, Clear);
+        mRecastButton = UpgradeButton("mRecastButton", Language.mRecastButton, Recast);
+        mStrengthenButton = UpgradeButton("mStrengthenButton", Language.mStrengthenButton, Strengthen);
         mRoot.Active = false;
     }
 
@@ -118,18 +117,9 @@ public sealed class EquipInfo
         {
             Set(_attributes[i], lines[i]);
         }
-        if (isCompare)
-        {
-            WornSwap c = WornSwap.Measure(equip);
-            Set(mDPS, EquipCardText.Dps(c));
-            Set(mTenacity, EquipCardText.Tenacity(c));
-        }
-        else
-        {
-            Set(mDPS, null);
-            Set(mTenacity, null);
-        }
-        PlaceLines(isShowButton);
+        WornSwap? swap = isCompare ? WornSwap.Measure(equip) : null;
+        Set(mDPS, swap == null ? null : EquipCardText.Dps(swap.Value));
+        Set(mTenacity, swap == null ? null : EquipCardText.Tenacity(swap.Value));
     }
 
     public long ClearCost() => EquipUpgrade.ClearCost(mEquip!);
@@ -191,34 +181,26 @@ public sealed class EquipInfo
         }
     }
 
-    private UIText Text(string name, float size = UITheme.BodySize - 2f)
+    private UIText Line(string name, float size = UITheme.BodySize - 2f)
     {
-        var t = Theme.MakeText(name, _lines, string.Empty, size);
-        t.Anchor = Anchor.StretchTop;
-        t.Size = new Vec2(0, LineHeight);
+        var t = Theme.MakeText(name, mRoot, string.Empty, size);
+        t.Size = new Vec2(0, size + 8f);
         t.VAlign = VerticalAlign.Middle;
         t.Wrap = false;
         return t;
+    }
+
+    private UIButton UpgradeButton(string name, string label, System.Action click)
+    {
+        var b = Theme.MakeButton(name, mButtonGB, label);
+        b.Size = new Vec2(UITheme.RowButtonWidth, UITheme.ButtonHeight);
+        b.Click += click;
+        return b;
     }
 
     private static void Set(UIText text, string? value)
     {
         text.Active = value != null;
         text.Text = value ?? string.Empty;
-    }
-
-    private void PlaceLines(bool withButtons)
-    {
-        float y = 0f;
-        foreach (UINode line in _lines.Children)
-        {
-            if (!line.Active)
-            {
-                continue;
-            }
-            line.Offset = new Vec2(0, y);
-            y += line.Size.Y;
-        }
-        mRoot.Size = new Vec2(Width, 24f + y + (withButtons ? ButtonHeight + 12f : 0f));
     }
 }

@@ -1,17 +1,18 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
-using Guaji.Engine;
 using Guaji.UI;
 
 namespace Guaji;
 
 /// <summary>
-/// The equipment screen: the eleven worn slots, and the bag or the warehouse as a list built a few rows
-/// a frame; wear, take off, store, sell one, and the two bulk sells of the bag.
+/// The equipment screen: the eleven worn slots on top, and the bag or the warehouse below as a list
+/// built a few rows a frame; wear, take off, store, sell one, and the two bulk sells of the bag.
 /// </summary>
 public sealed class EquipLayer : ScreenLayer
 {
+    /// <summary>Worn slots to a row of the grid.</summary>
+    public const int SlotColumns = 4;
+
     /// <summary>After the first row each frame of the list building adds this many.</summary>
     public const int RowsPerFrame = 10;
 
@@ -22,66 +23,57 @@ public sealed class EquipLayer : ScreenLayer
     public UIText mBagTypeText = null!;
     public UIText mStoreName = null!;
     public EquipOnInfo[] mEquipOnInfos = new EquipOnInfo[ZelConst.MaxWearEquip];
-    public UIScrollList mBagParent = null!;
+    public UIGrid mEquipOnParent = null!;
+    public ItemList<Equip> mBagParent = null!;
     public EquipWearInfo mEquipWearInfo = null!;
     public EquipBagInfo mEquipBagInfo = null!;
     public BagType mType = BagType.Bag;
 
-    private Routine? _listRoutine;
-
     protected override string Title => Language.mEquipTitle;
 
-    protected override Vec2 PanelSize => new(1220, 680);
+    protected override Vec2 PanelSize => new(1240, 700);
 
     /// <summary>The list rows now on screen, in list order.</summary>
     public IReadOnlyList<UINode> Rows => mBagParent.Rows;
 
-    /// <summary>Whether the list is still being built.</summary>
-    public bool IsBuilding => _listRoutine != null && !_listRoutine.IsDone;
+    public bool IsBuilding => mBagParent.IsBuilding;
 
     protected override void BuildBody(UINode body)
     {
-        var worn = new UINode("mEquipOnParent", body) { Offset = new Vec2(4, 4), Size = new Vec2(440, 0) };
+        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
+        mEquipOnParent = new UIGrid("mEquipOnParent", column)
+        {
+            Columns = SlotColumns,
+            FillWidth = true,
+            FitContent = true,
+            CellSize = new Vec2(0, UITheme.RowHeight),
+            Spacing = new Vec2(UITheme.Gap, UITheme.Gap / 2f),
+        };
         for (int i = 0; i < ZelConst.MaxWearEquip; i++)
         {
-            var row = new EquipOnInfo(this, (EquipType)i);
-            worn.AddChild(row);
-            row.Anchor = Anchor.StretchTop;
-            row.Offset = new Vec2(0, i * (EquipOnInfo.Height + 4f));
-            mEquipOnInfos[i] = row;
+            var slot = new EquipOnInfo(this);
+            mEquipOnParent.AddChild(slot);
+            slot.SetData((EquipType)i);
+            mEquipOnInfos[i] = slot;
         }
 
-        var header = new UINode("Header", body) { Offset = new Vec2(464, 4), Size = new Vec2(720, 44) };
+        var header = new UIStack("Header", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight), CrossAlign = StackAlign.Center };
         mStoreName = Theme.MakeText("mStoreName", header, string.Empty, UITheme.TitleSize - 4f);
-        mStoreName.Anchor = Anchor.StretchLeft;
-        mStoreName.Size = new Vec2(64, 0);
-        mStoreName.VAlign = VerticalAlign.Middle;
+        mStoreName.Size = new Vec2(UITheme.RowButtonWidth, UITheme.RowHeight);
         mStoreName.Color = UITheme.TitleText;
+        mStoreName.VAlign = VerticalAlign.Middle;
         mBagSpaceText = Theme.MakeText("mBagSpaceText", header, string.Empty);
-        mBagSpaceText.Anchor = Anchor.StretchLeft;
-        mBagSpaceText.Offset = new Vec2(64, 0);
-        mBagSpaceText.Size = new Vec2(120, 0);
+        mBagSpaceText.Size = new Vec2(UITheme.ButtonWidth, UITheme.RowHeight);
         mBagSpaceText.VAlign = VerticalAlign.Middle;
-        mSwitchButton = HeaderButton(header, "mSwitchButton", string.Empty, 2);
+
+        var rows = new UINode("Rows", column) { BlocksPointer = false };
+        column.Filler = rows;
+        mBagParent = new ItemList<Equip>("mBagParent", rows, _ => mType == BagType.Bag ? new EquipOffInfo(this) : new EquipHouseInfo(this));
+
+        mSwitchButton = AddFooterButton("mSwitchButton", string.Empty, ClickSwitch);
         mBagTypeText = mSwitchButton.Label;
-        mAllSellButton = HeaderButton(header, "mAllSellButton", Language.mAllSellButton, 1);
-        mOnceSellButton = HeaderButton(header, "mOnceSellButton", Language.mOnceSellButton, 0);
-
-        mBagParent = new UIScrollList("mBagParent", body)
-        {
-            Offset = new Vec2(464, 56),
-            Size = new Vec2(720, 490),
-            Spacing = 4f,
-            Padding = new Insets(6),
-            Background = UITheme.Parchment,
-            BorderColor = UITheme.PanelBorder,
-            BorderWidth = 1f,
-            CornerRadius = 6f,
-        };
-
-        mSwitchButton.Click += ClickSwitch;
-        mAllSellButton.Click += AllSell;
-        mOnceSellButton.Click += OnceSell;
+        mAllSellButton = AddFooterButton("mAllSellButton", Language.mAllSellButton, AllSell);
+        mOnceSellButton = AddFooterButton("mOnceSellButton", Language.mOnceSellButton, OnceSell);
 
         // The two card panels open over the screen.
         mEquipBagInfo = new EquipBagInfo();
@@ -108,9 +100,9 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>The worn slots and the fill of the store on screen.</summary>
     public override void Refresh()
     {
-        for (int i = 0; i < mEquipOnInfos.Length; i++)
+        foreach (EquipOnInfo slot in mEquipOnInfos)
         {
-            mEquipOnInfos[i].SetData(Hero.mWearEquips[i]);
+            slot.Refresh();
         }
         bool bag = mType == BagType.Bag;
         mAllSellButton.Active = bag;
@@ -122,26 +114,12 @@ public sealed class EquipLayer : ScreenLayer
     }
 
     /// <summary>Every row again with its own item: the marks change when a worn item does.</summary>
-    public void RefreshBag()
-    {
-        foreach (UINode row in mBagParent.Rows)
-        {
-            if (row is EquipListRow r)
-            {
-                r.SetData(r.mEquip);
-            }
-        }
-    }
+    public void RefreshBag() => mBagParent.RefreshRows();
 
     /// <summary>One more row at the end of the list, of the kind of the store on screen.</summary>
-    public void AddBagEquip(Equip equip)
-    {
-        EquipListRow row = mType == BagType.Bag ? new EquipOffInfo(this) : new EquipHouseInfo(this);
-        row.SetData(equip);
-        mBagParent.AddRow(row);
-    }
+    public void AddBagEquip(Equip equip) => mBagParent.Add(equip);
 
-    public void RemoveRow(UINode row) => mBagParent.Content.RemoveChild(row);
+    public void RemoveRow(UINode row) => mBagParent.Remove(row);
 
     public void ShowBagInfo(Equip equip, EquipCB clearCB) => mEquipBagInfo.SetData(equip, true, clearCB);
 
@@ -160,33 +138,6 @@ public sealed class EquipLayer : ScreenLayer
         }
     }
 
-    private void RestartList()
-    {
-        StopRoutine(_listRoutine);
-        _listRoutine = StartRoutine(AsyncPropList());
-    }
-
-    private IEnumerator AsyncPropList()
-    {
-        mBagParent.ClearRows();
-        yield return null;
-        List<Equip> list = EquipStore.ListOf(mType);
-        for (int i = 0; i < list.Count; i++)
-        {
-            AddBagEquip(list[i]);
-            if (i % RowsPerFrame == 0)
-            {
-                yield return null;
-            }
-        }
-    }
-
-    private static UIButton HeaderButton(UINode header, string name, string label, int fromRight)
-    {
-        var b = Theme.MakeButton(name, header, label);
-        b.Anchor = Anchor.Right;
-        b.Offset = new Vec2(-fromRight * 150f, 0);
-        b.Size = new Vec2(140, 40);
-        return b;
-    }
+    // One row the first frame after a frame's pause, then ten a frame; a new build stops the old one.
+    private void RestartList() => mBagParent.Build(EquipStore.ListOf(mType), BuildPace.TenPerFrame);
 }

@@ -2,21 +2,19 @@ using Guaji.UI;
 
 namespace Guaji;
 
-/// <summary>The worn-item panel: one card with its upgrade buttons and a close button.</summary>
+/// <summary>The worn-item panel: one card with its upgrade buttons, and the close button.</summary>
 public sealed class EquipWearInfo : ScreenLayer
 {
     public EquipInfo mInfo = null!;
 
-    // The card carries the item's name: no title band.
-    protected override string Title => string.Empty;
+    protected override string Title => Language.mEquipWearTitle;
 
-    protected override Vec2 PanelSize => new(EquipInfo.Width + 40, 600);
+    protected override Vec2 PanelSize => new(EquipInfo.Width + UITheme.Padding * 2, 690);
 
     protected override void BuildBody(UINode body)
     {
         mInfo = new EquipInfo();
         mInfo.Build(body, "mInfo");
-        mInfo.mRoot.Offset = new Vec2(4, 0);
     }
 
     public void SetData(Equip equip, EquipCB? clearCB)

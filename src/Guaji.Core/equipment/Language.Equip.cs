@@ -44,6 +44,8 @@ public static partial class Language
     public const string mSellGain = "售卖获得:";
 
     public const string mEquipTitle = "装备";
+    public const string mEquipCompareTitle = "装备对比";
+    public const string mEquipWearTitle = "装备详情";
     public const string mWearButton = "穿戴";
     public const string mOffButton = "卸下";
     public const string mSellButton = "出售";

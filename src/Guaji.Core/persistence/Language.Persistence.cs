@@ -19,6 +19,7 @@ public static partial class Language
     public const string mSaveWriteFailed = "游戏没能保存！\n存档文件夹：{0}\n原因：{1}\n之前的存档没有改动，游戏会在每次自动保存时再试。";
     public const string mSaveReadFailed = "存档读不出来，这次游戏不会保存，以免覆盖原来的存档。\n存档文件夹：{0}\n原因：{1}";
     public const string mSaveKeepAsideFailed = "存档已损坏，又没法把它移到一旁保留，这次游戏不会保存。\n存档文件夹：{0}\n原因：{1}";
+    public const string mSaveFailedTip = "保存失败：{0}";
     public const string mSaveReasonFull = "磁盘已满";
     public const string mSaveReasonDenied = "没有读写这个文件夹的权限";
     public const string mSaveReasonReadOnly = "磁盘或文件夹是只读的";

@@ -25,6 +25,9 @@ public static class SaveProblem
     public static string WriteFailed(IPrefsStore store) =>
         string.Format(CultureInfo.InvariantCulture, Language.mSaveWriteFailed, store.Location, Reason(store.LastWriteError));
 
+    public static string TipOfFailure(IPrefsStore store) =>
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveFailedTip, Reason(store.LastWriteError));
+
     public static string QuitFailed(IPrefsStore store) =>
         string.Format(CultureInfo.InvariantCulture, Language.mSaveQuitFailed, store.Location, Reason(store.LastWriteError));
 

@@ -84,7 +84,8 @@ public sealed class MainFuntion : Component
             return;
         }
         SaveLoad.SaveGame();
-        Tips.Show(Language.mSave);
+        // A save that did not reach the disk is never called a success.
+        Tips.Show(SaveLoad.LastSaveFailed ? SaveProblem.TipOfFailure(Prefs.Store) : Language.mSave);
     }
 
     private UIButton Button(string name, string label, Action click)

@@ -43,14 +43,16 @@ public sealed class Popup : Component
     }
 
     /// <summary>
-    /// A one-button box that only informs: when another such box is still waiting to be shown, both
-    /// texts share it, so that neither replaces the other in the one-slot mailbox.
+    /// A one-button box that only informs. When another box is still waiting to be shown, the notice
+    /// joins its text and leaves its buttons and answers as they are, so that neither replaces the
+    /// other in the one-slot mailbox.
     /// </summary>
     public static void ShowNotice(string text)
     {
-        if (mIsCreatePop && mPopupType == PopupType.One && mPopupYesCB == null && mPopupNoCB == null && mPopText.Length > 0)
+        if (mIsCreatePop && mPopText.Length > 0)
         {
-            text = mPopText + "\n\n" + text;
+            mPopText = mPopText + "\n\n" + text;
+            return;
         }
         Show(text, PopupType.One, null, null);
     }

@@ -46,6 +46,24 @@ public abstract class InfoRow<T> : UIStack
     /// <summary>Writes the row's texts and button states from <see cref="Item"/>.</summary>
     public abstract void Refresh();
 
+    /// <summary>
+    /// Makes the main text clickable (a row's name that opens its card): the text moves into a button
+    /// of the strip's colour that takes the text's room. Call it before adding the row's buttons; a
+    /// fixed text added before it stays on its left.
+    /// </summary>
+    protected UIButton MakeTextButton(string name, Action click)
+    {
+        var button = new UIButton(name, this) { Size = new Vec2(0, UITheme.ButtonHeight - 8f) };
+        button.SetColors(Strip);
+        button.Label.Active = false;
+        mText.SetParent(button);
+        mText.Anchor = Anchor.Stretch;
+        mText.Insets = new Insets(UITheme.Gap / 2f, 0, UITheme.Gap / 2f, 0);
+        Filler = button;
+        button.Click += click;
+        return button;
+    }
+
     /// <summary>A button at the row's right end, in the order added.</summary>
     protected UIButton AddButton(string name, string label, Action click, float width = UITheme.RowButtonWidth)
     {

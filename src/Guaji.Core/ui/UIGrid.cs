@@ -14,6 +14,7 @@ public class UIGrid : UINode
     private Insets _padding;
     private int _columns;
     private bool _fitContent;
+    private bool _fillWidth;
 
     public UIGrid(string name, UINode? parent = null)
         : base(name, parent)
@@ -53,6 +54,13 @@ public class UIGrid : UINode
         set => Set(ref _fitContent, value);
     }
 
+    /// <summary>With a set <see cref="Columns"/>: the cells widen so the columns fill the grid's width.</summary>
+    public bool FillWidth
+    {
+        get => _fillWidth;
+        set => Set(ref _fillWidth, value);
+    }
+
     /// <summary>The cells per row at the grid's present width.</summary>
     public int ColumnCount
     {
@@ -72,8 +80,10 @@ public class UIGrid : UINode
         get
         {
             int n = 0;
-            foreach (var child in Children)
+            var children = Children;
+            for (int c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (child.Active)
                 {
                     n++;
@@ -103,9 +113,17 @@ public class UIGrid : UINode
             Fit();
         }
         int columns = ColumnCount;
-        int i = 0;
-        foreach (var child in Children)
+        Vec2 cell = CellSize;
+        if (FillWidth && Columns > 0)
         {
+            float inner = Rect.W - Padding.Left - Padding.Right;
+            cell = new Vec2(Math.Max(0f, (inner - Spacing.X * (columns - 1)) / columns), cell.Y);
+        }
+        int i = 0;
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
             if (!child.Active)
             {
                 continue;
@@ -113,8 +131,8 @@ public class UIGrid : UINode
             int column = i % columns;
             int row = i / columns;
             child.Anchor = Anchor.TopLeft;
-            child.Offset = new Vec2(Padding.Left + column * (CellSize.X + Spacing.X), Padding.Top + row * (CellSize.Y + Spacing.Y));
-            child.Size = CellSize;
+            child.Offset = new Vec2(Padding.Left + column * (cell.X + Spacing.X), Padding.Top + row * (cell.Y + Spacing.Y));
+            child.Size = cell;
             i++;
         }
     }

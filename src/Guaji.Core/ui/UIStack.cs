@@ -84,8 +84,10 @@ public class UIStack : UINode
         {
             float length = PadStart + PadEnd;
             int n = 0;
-            foreach (var child in Children)
+            var children = Children;
+            for (int c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (!child.Active)
                 {
                     continue;
@@ -121,8 +123,10 @@ public class UIStack : UINode
             _ => 0f,
         });
         bool first = true;
-        foreach (var child in Children)
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.Active)
             {
                 continue;

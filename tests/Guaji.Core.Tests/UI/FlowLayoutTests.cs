@@ -143,4 +143,25 @@ public class FlowLayoutTests
             }
         }
     }
+
+    [Fact]
+    public void LayingOutStacksAndGridsAgainAllocatesNothing()
+    {
+        var column = new UIStack("column", _canvas) { Size = new Vec2(600, 700), Padding = 8 };
+        var row = new UIStack("row", column, StackAxis.Horizontal) { Size = new Vec2(0, 50) };
+        row.Filler = new UIText("text", row, "文字");
+        _ = new UIButton("button", row, "按钮") { Size = new Vec2(80, 0) };
+        var grid = new UIGrid("grid", column) { FitContent = true };
+        for (int i = 0; i < 12; i++)
+        {
+            _ = new UINode("cell" + i, grid);
+        }
+        _canvas.Layout();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _canvas.Layout();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -131,6 +131,18 @@ public class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void TheSaveButtonNeverCallsAFailedSaveASuccess()
+    {
+        var boot = TestGame.Start(() => Prefs.Store = _store);
+        _store.WriteFailure = new IOException("No space left on device", 28);
+        boot.mMainLayer.mMainFuntion.mSaveButton.PerformClick();
+        Assert.Equal("保存失败：磁盘已满", Tips.mTipsText);
+        _store.WriteFailure = null;
+        boot.mMainLayer.mMainFuntion.mSaveButton.PerformClick();
+        Assert.Equal(Language.mSave, Tips.mTipsText);
+    }
+
+    [Fact]
     public void AWorkingSaveOnQuitClosesAtOnce()
     {
         TestGame.Start(() => Prefs.Store = _store);

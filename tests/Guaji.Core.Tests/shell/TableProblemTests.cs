@@ -54,4 +54,24 @@ public class TableProblemTests : IDisposable
         Assert.Empty(ContentTables.Problems);
         Assert.Equal(Language.CNew, boot.mPopup.mText.Text);
     }
+
+    [Fact]
+    public void TheNoticeJoinsTheRefusalBoxWithoutTakingItsQuit()
+    {
+        File.Delete(Path.Combine(_root, "CSV", "Rank.csv"));
+        var boot = TestGame.Start(() =>
+        {
+            Assets.ContentRoot = _root;
+            Hero.NewGame();
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+            doc["Version"] = 999;
+            Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
+            Hero.Reset();
+        });
+        string text = boot.mPopup.mText.Text;
+        Assert.StartsWith(Language.mVersionQuit, text);
+        Assert.Contains("Rank.csv", text);
+        boot.mPopup.mOneButton.PerformClick();
+        Assert.True(App.QuitRequested);
+    }
 }
