@@ -27,7 +27,7 @@ public sealed class ShopLayer : ScreenLayer
 
     protected override string Title => Language.mShopTitle;
 
-    protected override Vec2 PanelSize => new(EquipShopInfo.CardSize.X * Columns + UITheme.Gap * (Columns - 1) + UITheme.Padding * 2, 620);
+    protected override Vec2 PanelSize => new(EquipShopInfo.CardSize.X * Columns + UITheme.Gap * (Columns - 1) + UITheme.Padding * 2, 560);
 
     /// <summary>Whether the one-click high refresh is still going.</summary>
     public bool IsOnceHighRefreshing => _onceHighRefresh != null && !_onceHighRefresh.IsDone;
@@ -35,7 +35,7 @@ public sealed class ShopLayer : ScreenLayer
     protected override void BuildBody(UINode body)
     {
         var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
-        var grid = new UIGrid("mEquipShopInfos", column) { Columns = Columns, CellSize = EquipShopInfo.CardSize };
+        var grid = new UIGrid("mEquipShopInfos", column) { Columns = Columns, CellSize = EquipShopInfo.CardSize, FitContent = true };
         for (int i = 0; i < mEquipShopInfos.Length; i++)
         {
             mEquipShopInfos[i] = new EquipShopInfo(grid, i);
