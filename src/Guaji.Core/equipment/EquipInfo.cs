@@ -184,7 +184,7 @@ public sealed class EquipInfo
     private UIText Line(string name, float size = UITheme.BodySize - 2f)
     {
         var t = Theme.MakeText(name, mRoot, string.Empty, size);
-        t.Size = new Vec2(0, size + 10f);
+        t.Size = new Vec2(0, size + 8f);
         t.VAlign = VerticalAlign.Middle;
         t.Wrap = false;
         return t;

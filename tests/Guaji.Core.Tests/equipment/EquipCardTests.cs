@@ -174,6 +174,27 @@ public sealed class EquipCardTests : IDisposable
     }
 
     [Fact]
+    public void TheFullestCardFitsInThePanel()
+    {
+        var canvas = new UICanvas();
+        canvas.Resize(1280, 720);
+        var panel = new EquipBagInfo();
+        panel.Build(canvas);
+        ZelRandom.mRandom = new HighRandom();
+        Hero.mWearEquips[0] = EquipFixture.Roll(EquipType.Weapon, quality: 1);
+        Equip fullest = EquipFixture.Roll(EquipType.Weapon, quality: 9, level: 50);
+
+        panel.SetData(fullest, true, null);
+        canvas.Layout();
+
+        EquipInfo card = panel.mRightInfo;
+        Assert.Equal(8, new[] { card.mAddCrit, card.mCritValue, card.mHit, card.mDodge, card.mParry, card.mStr, card.mAgi, card.mVit }.Count(t => t.Active));
+        Assert.True(card.mDPS.Active && card.mTenacity.Active && card.mButtonGB.Active);
+        Assert.True(card.mStrengthenButton.Rect.Bottom <= panel.mBody.Rect.Bottom, card.mStrengthenButton.Rect + " below " + panel.mBody.Rect);
+        Assert.True(card.mRoot.Rect.Right <= panel.mPanel.Rect.Right);
+    }
+
+    [Fact]
     public void AnEmptyItemHidesTheCard()
     {
         var card = new EquipInfo();
