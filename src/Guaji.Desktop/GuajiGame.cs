@@ -194,8 +194,14 @@ public sealed class GuajiGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(UIRenderer.ToColor(UITheme.Backdrop));
-        _renderer?.Draw(Canvas);
+        if (_renderer != null)
+        {
+            _renderer.Draw(Canvas);
+        }
+        else
+        {
+            GraphicsDevice.Clear(UIRenderer.ToColor(UITheme.Backdrop));
+        }
         _framesDrawn++;
 
         bool last = _options.RunsForFrames && _framesDrawn >= _options.Frames;

@@ -46,7 +46,7 @@ public sealed class HostOptions
                 case "--help" or "-h" or "-?":
                     o.ShowHelp = true;
                     continue;
-                case "--data-dir" or "--screenshot" or "--dump-ui" or "--frames":
+                case "--data-dir" or "--screenshot" or "--dump-ui" or "--frames" or "--size":
                     break;
                 default:
                     error = string.Format(CultureInfo.InvariantCulture, Language.mBadOption, a);
@@ -69,6 +69,15 @@ public sealed class HostOptions
                 case "--dump-ui":
                     o.DumpPath = v;
                     break;
+                case "--size":
+                    if (!TryParseSize(v, out int w, out int h))
+                    {
+                        error = string.Format(CultureInfo.InvariantCulture, Language.mBadSize, v);
+                        return null;
+                    }
+                    o.Width = w;
+                    o.Height = h;
+                    break;
                 default:
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                     {
@@ -85,5 +94,17 @@ public sealed class HostOptions
             o.Frames = DefaultFrames;
         }
         return o;
+    }
+
+    // "1920x1080": two positive whole numbers.
+    private static bool TryParseSize(string v, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        int x = v.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
     }
 }

@@ -11,48 +11,54 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Guaji.Desktop;
 
 /// <summary>
-/// Draws the widget tree with one sprite batch: rounded rects from a white pixel and a cached
-/// circle, clipping by scissor rectangles, rich text through FontStashSharp.
+/// Draws the widget tree in one sprite batch from one texture (shapes and glyphs share an atlas),
+/// clipping on the CPU. Software OpenGL pays for every pixel filled, so each pixel is filled about
+/// once: borders are strips around the fill, opaque rects are drawn only where nothing opaque covers
+/// them (see <see cref="ClippedSprites"/>), and a translucent black veil over the whole window darkens
+/// what is drawn before it instead of being blended on top.
 /// </summary>
 public sealed class UIRenderer : IDisposable
 {
     public const char MissingGlyph = '\u25A1';
 
-    private const int CircleSize = 64;
     private const int MaxCachedLayouts = 2048;
 
-    // Text at least this many pixels high gets an outline on all sides; smaller text a tag behind it.
-    private const float OutlineMinPixels = 24f;
-
-    // Below this size (in canvas units) a run that would not read on its background gets a tag behind it.
-    private const float ChipMaxPixels = 20f;
-
-    // Opacity of the tag behind a small run that would not read on its background.
-    private const byte ChipAlpha = 215;
+    // Width of the stroke around text that would not read on its background, in pixels.
+    private const int StrokePixels = 1;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly Texture2D _white;
-    private readonly Texture2D _circle;
-    private readonly RasterizerState _scissorState = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly ShapeAtlas _atlas;
+    private readonly ClippedSprites _sprites;
     private readonly FontSystem? _fonts;
     private readonly FontStashMetrics? _metrics;
     private readonly Dictionary<LayoutKey, TextLayout> _layouts = new();
     private readonly Stopwatch _blink = Stopwatch.StartNew();
+    private readonly List<UINode> _veils = new();
+    private readonly List<float> _dimAfterVeil = new();
+    private int _nextVeil;
+    private float _dim = 1f;
     private float _scale = 1f;
 
     public UIRenderer(GraphicsDevice device, string fontPath)
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData(new[] { Color.White });
-        _circle = MakeCircle(device);
+        _atlas = new ShapeAtlas(device);
+        _sprites = new ClippedSprites(_batch);
         FontPath = fontPath;
         try
         {
             byte[] bytes = File.ReadAllBytes(fontPath);
-            var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+            var fonts = new FontSystem(new FontSystemSettings
+            {
+                TextureWidth = ShapeAtlas.Size,
+                TextureHeight = ShapeAtlas.Size,
+                ExistingTexture = _atlas.Texture,
+                ExistingTextureUsedSpace = _atlas.UsedSpace,
+                PremultiplyAlpha = true,
+                GlyphRenderer = GlyphSilhouettes.Render,
+            });
             fonts.AddFont(bytes);
             fonts.DefaultCharacter = MissingGlyph;
             _fonts = fonts;
@@ -79,12 +85,11 @@ public sealed class UIRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
-        _white.Dispose();
-        _circle.Dispose();
-        _scissorState.Dispose();
         _fonts?.Dispose();
+        _atlas.Dispose();
     }
 
+    /// <summary>Clears the back buffer and draws the tree.</summary>
     public void Draw(UICanvas canvas)
     {
         canvas.Layout();
@@ -95,9 +100,24 @@ public sealed class UIRenderer : IDisposable
         }
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
-        Begin(screen);
+
+        _veils.Clear();
+        FindVeils(canvas, canvas.Rect, screen, screen);
+        _dimAfterVeil.Clear();
+        float dim = 1f;
+        for (int i = _veils.Count - 1; i >= 0; i--)
+        {
+            _dimAfterVeil.Add(dim);
+            dim *= 1f - _veils[i].FillColor!.Value.A / 255f;
+        }
+        _dimAfterVeil.Reverse();
+        _dim = dim;
+        _nextVeil = 0;
+
+        _sprites.Clip = screen;
+        _sprites.Begin();
         DrawNode(canvas, canvas.Rect, screen, UITheme.Backdrop);
-        _batch.End();
+        _sprites.End(screen, C(UITheme.Backdrop));
     }
 
     /// <summary>
@@ -111,23 +131,44 @@ public sealed class UIRenderer : IDisposable
         return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn);
     }
 
-    private void Begin(RectF clip)
+    // Walks the tree in drawing order to find the veils.
+    private void FindVeils(UINode n, RectF rect, RectF clip, RectF screen)
     {
-        _device.ScissorRectangle = ToPixels(clip);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissorState);
+        var px = rect.Scale(_scale);
+        var fill = n.FillColor;
+        bool bordered = n.BorderColor.HasValue && n.BorderWidth > 0;
+        bool covers = clip == screen && px.X <= 0 && px.Y <= 0 && px.Right >= screen.Right && px.Bottom >= screen.Bottom;
+        if (fill is { A: > 0 and < 255, R: 0, G: 0, B: 0 } && covers && !bordered)
+        {
+            _veils.Add(n);
+        }
+        var childClip = n.ClipChildren ? clip.Intersect(px) : clip;
+        if (childClip.IsEmpty)
+        {
+            return;
+        }
+        foreach (var c in n.Children)
+        {
+            if (c.Active)
+            {
+                FindVeils(c, c.LayoutIn(rect), childClip, screen);
+            }
+        }
     }
 
-    private void SetClip(RectF clip)
-    {
-        _batch.End();
-        Begin(clip);
-    }
+    // A colour as drawn now: darkened by the veils still to come.
+    private Color C(Rgba c) => _dim >= 1f ? ToColor(c) : Color.FromNonPremultiplied((int)(c.R * _dim), (int)(c.G * _dim), (int)(c.B * _dim), c.A);
 
     private void DrawNode(UINode n, RectF rect, RectF clip, Rgba backdrop)
     {
         var px = rect.Scale(_scale);
         var fill = n.FillColor;
-        if ((fill.HasValue && fill.Value.A > 0) || (n.BorderColor.HasValue && n.BorderWidth > 0))
+        if (_nextVeil < _veils.Count && _veils[_nextVeil] == n)
+        {
+            _dim = _dimAfterVeil[_nextVeil];
+            _nextVeil++;
+        }
+        else if (((fill.HasValue && fill.Value.A > 0) || (n.BorderColor.HasValue && n.BorderWidth > 0)))
         {
             DrawBox(px, fill, n.CornerRadius * _scale, n.BorderColor, n.BorderWidth * _scale);
         }
@@ -155,10 +196,7 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        if (n.ClipChildren)
-        {
-            SetClip(childClip);
-        }
+        _sprites.Clip = childClip;
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
@@ -167,41 +205,57 @@ public sealed class UIRenderer : IDisposable
                 DrawNode(c, c.LayoutIn(rect), childClip, backdrop);
             }
         }
-        if (n.ClipChildren)
-        {
-            SetClip(clip);
-        }
+        _sprites.Clip = clip;
     }
 
     // ---- boxes ----
 
     private void DrawBox(RectF r, Rgba? fill, float radius, Rgba? border, float borderWidth)
     {
-        radius = Math.Min(radius, Math.Min(r.W, r.H) / 2f);
-        if (border.HasValue && borderWidth > 0)
+        // On whole pixels: edges stay crisp and the corners are the atlas's discs texel for pixel.
+        r = Snap(r);
+        radius = MathF.Round(Math.Min(radius, Math.Min(r.W, r.H) / 2f));
+        if (!border.HasValue || borderWidth <= 0)
         {
-            if (fill.HasValue && fill.Value.A == 255)
-            {
-                FillRounded(r, radius, ToColor(border.Value));
-                var inner = new RectF(r.X + borderWidth, r.Y + borderWidth, r.W - 2 * borderWidth, r.H - 2 * borderWidth);
-                FillRounded(inner, Math.Max(0, radius - borderWidth), ToColor(fill.Value));
-                return;
-            }
             if (fill.HasValue)
             {
-                FillRounded(r, radius, ToColor(fill.Value));
+                FillRounded(r, radius, C(fill.Value));
             }
-            var bc = ToColor(border.Value);
-            FillRect(new RectF(r.X + radius, r.Y, r.W - 2 * radius, borderWidth), bc);
-            FillRect(new RectF(r.X + radius, r.Bottom - borderWidth, r.W - 2 * radius, borderWidth), bc);
-            FillRect(new RectF(r.X, r.Y + radius, borderWidth, r.H - 2 * radius), bc);
-            FillRect(new RectF(r.Right - borderWidth, r.Y + radius, borderWidth, r.H - 2 * radius), bc);
+            return;
+        }
+        var bc = C(border.Value);
+        float b = Math.Max(1f, MathF.Round(borderWidth));
+        var inner = new RectF(r.X + b, r.Y + b, r.W - 2 * b, r.H - 2 * b);
+        if (fill.HasValue && fill.Value.A == 255)
+        {
+            // Corners and edges in the border colour, the fill inside them: each pixel filled once, the corners twice.
+            if (radius > 0)
+            {
+                Corners(r, radius, bc);
+            }
+            float edge = Math.Max(radius, b);
+            FillRect(new RectF(r.X + edge, r.Y, r.W - 2 * edge, b), bc);
+            FillRect(new RectF(r.X + edge, r.Bottom - b, r.W - 2 * edge, b), bc);
+            FillRect(new RectF(r.X, r.Y + edge, b, r.H - 2 * edge), bc);
+            FillRect(new RectF(r.Right - b, r.Y + edge, b, r.H - 2 * edge), bc);
+            if (radius == 0)
+            {
+                FillRect(new RectF(r.X, r.Y, b, b), bc);
+                FillRect(new RectF(r.Right - b, r.Y, b, b), bc);
+                FillRect(new RectF(r.X, r.Bottom - b, b, b), bc);
+                FillRect(new RectF(r.Right - b, r.Bottom - b, b, b), bc);
+            }
+            FillRounded(inner, Math.Max(0, radius - b), C(fill.Value));
             return;
         }
         if (fill.HasValue)
         {
-            FillRounded(r, radius, ToColor(fill.Value));
+            FillRounded(r, radius, C(fill.Value));
         }
+        FillRect(new RectF(r.X + radius, r.Y, r.W - 2 * radius, b), bc);
+        FillRect(new RectF(r.X + radius, r.Bottom - b, r.W - 2 * radius, b), bc);
+        FillRect(new RectF(r.X, r.Y + Math.Max(radius, b), b, r.H - 2 * Math.Max(radius, b)), bc);
+        FillRect(new RectF(r.Right - b, r.Y + Math.Max(radius, b), b, r.H - 2 * Math.Max(radius, b)), bc);
     }
 
     private void FillRect(RectF r, Color c)
@@ -210,7 +264,7 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        _batch.Draw(_white, new Vector2(r.X, r.Y), null, c, 0f, Vector2.Zero, new Vector2(r.W, r.H), SpriteEffects.None, 0f);
+        _sprites.Solid(_atlas.Texture, _atlas.White, r, c);
     }
 
     private void FillRounded(RectF r, float radius, Color c)
@@ -219,50 +273,37 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        if (radius < 0.75f)
+        if (radius < 1f)
         {
             FillRect(r, c);
             return;
         }
-        const int half = CircleSize / 2;
-        float s = radius / half;
-        var scale = new Vector2(s, s);
-        _batch.Draw(_circle, new Vector2(r.X, r.Y), new Rectangle(0, 0, half, half), c, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
-        _batch.Draw(_circle, new Vector2(r.Right - radius, r.Y), new Rectangle(half, 0, half, half), c, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
-        _batch.Draw(_circle, new Vector2(r.X, r.Bottom - radius), new Rectangle(0, half, half, half), c, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
-        _batch.Draw(_circle, new Vector2(r.Right - radius, r.Bottom - radius), new Rectangle(half, half, half, half), c, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        Corners(r, radius, c);
         FillRect(new RectF(r.X + radius, r.Y, r.W - 2 * radius, r.H), c);
         FillRect(new RectF(r.X, r.Y + radius, radius, r.H - 2 * radius), c);
         FillRect(new RectF(r.Right - radius, r.Y + radius, radius, r.H - 2 * radius), c);
     }
 
-    private static Texture2D MakeCircle(GraphicsDevice device)
+    // The four quarters of the disc of this radius.
+    private void Corners(RectF r, float radius, Color c)
     {
-        var data = new Color[CircleSize * CircleSize];
-        float c = CircleSize / 2f;
-        for (int y = 0; y < CircleSize; y++)
-        {
-            for (int x = 0; x < CircleSize; x++)
-            {
-                float dx = x + 0.5f - c;
-                float dy = y + 0.5f - c;
-                float a = Math.Clamp(c - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                byte b = (byte)Math.Round(a * 255);
-                data[y * CircleSize + x] = new Color(b, b, b, b);
-            }
-        }
-        var t = new Texture2D(device, CircleSize, CircleSize);
-        t.SetData(data);
-        return t;
+        int rr = (int)radius;
+        var d = _atlas.Disc(rr);
+        float s = radius / (d.Width / 2);
+        var scale = new Vector2(s, s);
+        int half = d.Width / 2;
+        var t = _atlas.Texture;
+        _sprites.Quad(t, new Vector2(r.X, r.Y), new Rectangle(d.X, d.Y, half, half), scale, c);
+        _sprites.Quad(t, new Vector2(r.Right - radius, r.Y), new Rectangle(d.X + half, d.Y, half, half), scale, c);
+        _sprites.Quad(t, new Vector2(r.X, r.Bottom - radius), new Rectangle(d.X, d.Y + half, half, half), scale, c);
+        _sprites.Quad(t, new Vector2(r.Right - radius, r.Bottom - radius), new Rectangle(d.X + half, d.Y + half, half, half), scale, c);
     }
 
-    private static Rectangle ToPixels(RectF r)
+    private static RectF Snap(RectF r)
     {
-        int x = (int)Math.Floor(r.X);
-        int y = (int)Math.Floor(r.Y);
-        int right = (int)Math.Ceiling(r.Right);
-        int bottom = (int)Math.Ceiling(r.Bottom);
-        return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+        float x = MathF.Round(r.X);
+        float y = MathF.Round(r.Y);
+        return new RectF(x, y, MathF.Round(r.Right) - x, MathF.Round(r.Bottom) - y);
     }
 
     // ---- text ----
@@ -315,35 +356,14 @@ public sealed class UIRenderer : IDisposable
                 float top = y + (line.Height - line.ContentHeight) / 2f + line.ContentHeight - s.Height;
                 var pos = new Vector2(MathF.Round(x + s.X), MathF.Round(top));
                 var font = Font(s.Size);
-                var color = ToColor(s.Color);
                 var outline = t.OutlineFor(s.Color, backdrop);
                 if (outline.HasValue)
                 {
-                    var oc = ToColor(outline.Value);
-                    float o = Math.Max(1f, MathF.Round(_scale));
-                    if (font.FontSize >= OutlineMinPixels)
-                    {
-                        font.DrawText(_batch, s.Text, pos + new Vector2(-o, 0), oc);
-                        font.DrawText(_batch, s.Text, pos + new Vector2(0, -o), oc);
-                        font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
-                        font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
-                    }
-                    else if (t.Outline.HasValue || font.FontSize >= ChipMaxPixels * _scale)
-                    {
-                        // Asked for by the screen (figures on a bar), or mid-sized text: a shadow to the lower right.
-                        font.DrawText(_batch, s.Text, pos + new Vector2(o, 0), oc);
-                        font.DrawText(_batch, s.Text, pos + new Vector2(0, o), oc);
-                        font.DrawText(_batch, s.Text, pos + new Vector2(o, o), oc);
-                    }
-                    else
-                    {
-                        // Small glyphs clog under an outline: a soft tag behind the run reads better (a black name on the log).
-                        var chip = outline.Value with { A = ChipAlpha };
-                        float pad = 3f * _scale;
-                        FillRounded(new RectF(pos.X - pad, pos.Y, s.Width + 2 * pad, s.Height), 4f * _scale, ToColor(chip));
-                    }
+                    // The silhouette of the stroked glyphs sits one stroke up and left of the glyphs it surrounds.
+                    font.DrawText(_sprites, s.Text, pos - new Vector2(StrokePixels, StrokePixels), C(outline.Value),
+                        effect: FontSystemEffect.Stroked, effectAmount: StrokePixels);
                 }
-                font.DrawText(_batch, s.Text, pos, color);
+                font.DrawText(_sprites, s.Text, pos, C(s.Color));
             }
             y += line.Height;
         }
@@ -374,29 +394,29 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        SetClip(fieldClip);
+        _sprites.Clip = fieldClip;
         if (f.Text.Length == 0 && comp.Length == 0)
         {
             if (f.Placeholder.Length > 0)
             {
-                font.DrawText(_batch, f.Placeholder, new Vector2(x0, y), ToColor(f.PlaceholderColor));
+                font.DrawText(_sprites, f.Placeholder, new Vector2(x0, y), C(f.PlaceholderColor));
             }
         }
         else
         {
-            var color = ToColor(f.TextColor);
+            var color = C(f.TextColor);
             if (before.Length > 0)
             {
-                font.DrawText(_batch, before, new Vector2(x0, y), color);
+                font.DrawText(_sprites, before, new Vector2(x0, y), color);
             }
             if (comp.Length > 0)
             {
-                font.DrawText(_batch, comp, new Vector2(x0 + beforeW, y), color);
+                font.DrawText(_sprites, comp, new Vector2(x0 + beforeW, y), color);
                 FillRect(new RectF(x0 + beforeW, y + lineH - Math.Max(1, _scale) * 3, compW, Math.Max(1, MathF.Round(_scale))), color);
             }
             if (after.Length > 0)
             {
-                font.DrawText(_batch, after, new Vector2(x0 + caretX, y), color);
+                font.DrawText(_sprites, after, new Vector2(x0 + caretX, y), color);
             }
         }
         if (f.IsFocused)
@@ -405,9 +425,9 @@ public sealed class UIRenderer : IDisposable
             CaretScreenRect = caret;
             if (_blink.ElapsedMilliseconds / 530 % 2 == 0)
             {
-                FillRect(caret, ToColor(f.TextColor));
+                FillRect(caret, C(f.TextColor));
             }
         }
-        SetClip(clip);
+        _sprites.Clip = clip;
     }
 }

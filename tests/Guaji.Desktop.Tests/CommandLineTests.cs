@@ -13,6 +13,9 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "0")]
     [InlineData(new[] { "--screenshot" }, "--screenshot")]
     [InlineData(new[] { "--data-dir", "--frames", "3" }, "--data-dir")]
+    [InlineData(new[] { "--size", "1920" }, "1920")]
+    [InlineData(new[] { "--size", "0x720" }, "0x720")]
+    [InlineData(new[] { "--size", "axb" }, "axb")]
     public void Bad_flags_print_one_line_and_exit_2(string[] args, string mentioned)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
@@ -29,8 +32,11 @@ public class CommandLineTests
         var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "a.png", "--dump-ui", "a.json" }, out _)!;
         Assert.Equal(("/tmp/d", "a.png", "a.json", HostOptions.DefaultFrames), (o.DataDir, o.ScreenshotPath, o.DumpPath, o.Frames));
         Assert.Equal(7, HostOptions.Parse(new[] { "--frames", "7" }, out _)!.Frames);
+        var sized = HostOptions.Parse(new[] { "--size", "1920x1080" }, out _)!;
+        Assert.Equal((1920, 1080), (sized.Width, sized.Height));
         var d = HostOptions.Parse(System.Array.Empty<string>(), out _)!;
         Assert.Equal(0, d.Frames);
+        Assert.Equal((1280, 720), (d.Width, d.Height));
         Assert.EndsWith(Path.DirectorySeparatorChar + "Guaji", d.DataDir);
     }
 

@@ -136,7 +136,8 @@ public sealed class MainInfo : Component
                 Anchor = Anchor.StretchTop,
                 Offset = new Vec2(0, 30 + i * MonsterRowHeight),
                 Size = new Vec2(0, MonsterRowHeight - 4),
-                Background = LightStrip,
+                // One strip for every monster, the fight log's own dark: names that would not read on it get a stroke.
+                Background = UITheme.LogPanel,
                 BorderColor = UITheme.PanelBorder.WithAlpha(90),
                 BorderWidth = 1f,
                 CornerRadius = 6f,
@@ -150,6 +151,7 @@ public sealed class MainInfo : Component
                 Offset = new Vec2(8, 0),
                 Size = new Vec2(MonsterNameWidth - 8, 0),
                 FontSize = 17f,
+                Color = UITheme.LogText,
                 VAlign = VerticalAlign.Middle,
                 Wrap = false,
             };
@@ -161,20 +163,6 @@ public sealed class MainInfo : Component
 
     /// <summary>A mid blue for the pet's mana; no other bar uses it.</summary>
     private static readonly Rgba ManaFill = Rgba.FromHex("#3A6FC8");
-
-    private static readonly Rgba LightStrip = Rgba.FromHex("#FBF4E2");
-    private static readonly Rgba DarkStrip = Rgba.FromHex("#4A3F33");
-
-    /// <summary>
-    /// Quality colours run from black to yellow: dark names sit on a light strip, light ones on a
-    /// dark strip, so every name reads crisply without an outline.
-    /// </summary>
-    private static Rgba StripFor(UIText name)
-    {
-        var runs = name.Runs;
-        Rgba color = runs.Count > 0 ? runs[0].Color : name.Color;
-        return Rgba.Contrast(color, LightStrip) >= 3f ? LightStrip : DarkStrip;
-    }
 
     private static (UIImage Fill, UIText Figures) CaptionedBar(string name, UINode parent, string caption, float top, float height, Rgba fill)
     {
@@ -272,11 +260,7 @@ public sealed class MainInfo : Component
                 }
                 SetFigures(mTextMonstersHP[i], monster.HP, monster.HPMax);
                 CheckSizeDelta(mImageMonstersHP[i], Target(mMonsterImageWidth, monster.HP, monster.HPMax));
-                if (mTextMonstersName[i].Text != monster.Name)
-                {
-                    mTextMonstersName[i].Text = monster.Name;
-                    mObjectMonsters[i].Background = StripFor(mTextMonstersName[i]);
-                }
+                mTextMonstersName[i].Text = monster.Name;
             }
             else if (mObjectMonsters[i].Active)
             {

@@ -92,10 +92,14 @@ public class UIText : UINode
 
     public IReadOnlyList<TextRun> Runs => RichText.Parse(Text, Color, FontSize);
 
-    /// <summary>Below this contrast ratio with the backdrop a run gets an outline.</summary>
-    public const float MinContrast = 2.5f;
+    /// <summary>Below this contrast ratio with what is behind it a run gets a stroke.</summary>
+    public const float MinContrast = 4.5f;
 
-    /// <summary>The outline a run of this colour gets on this backdrop, or null.</summary>
+    /// <summary>
+    /// The one-pixel stroke a run of this colour gets on this backdrop, or null: the screen's own
+    /// <see cref="Outline"/>, else, when the run does not read on the backdrop, the stroke of
+    /// opposite lightness (whichever of dark and light stands out more from the run).
+    /// </summary>
     public Rgba? OutlineFor(Rgba runColor, Rgba backdrop)
     {
         if (Outline.HasValue)
@@ -106,6 +110,10 @@ public class UIText : UINode
         {
             return null;
         }
-        return backdrop.Luminance > 0.18f ? UITheme.TextOutline : UITheme.TextOutlineLight;
+        return StrokeFor(runColor);
     }
+
+    /// <summary>The dark or the light stroke, whichever contrasts more with the colour (at least 4.58:1 for any colour).</summary>
+    public static Rgba StrokeFor(Rgba runColor) =>
+        Rgba.Contrast(runColor, UITheme.TextOutline) >= Rgba.Contrast(runColor, UITheme.TextOutlineLight) ? UITheme.TextOutline : UITheme.TextOutlineLight;
 }

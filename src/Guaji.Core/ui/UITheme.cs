@@ -27,17 +27,18 @@ public static class UITheme
 
     public static readonly Rgba BarTrack = Rgba.FromHex("#2A2320");
     public static readonly Rgba LifeFill = Rgba.FromHex("#C8322D");
-    public static readonly Rgba ExpFill = Rgba.FromHex("#D9A520");
+    // A deep gold: the white figures on it keep 4.5:1.
+    public static readonly Rgba ExpFill = Rgba.FromHex("#966A00");
     public static readonly Rgba MonsterLifeFill = Rgba.FromHex("#8B1A1A");
 
     /// <summary>The dimmed mask behind a secondary screen: 60 % black.</summary>
     public static readonly Rgba Mask = new(0, 0, 0, 153);
 
-    /// <summary>The thin outline drawn around light text colours.</summary>
-    public static readonly Rgba TextOutline = new(40, 30, 20, 150);
+    /// <summary>The stroke around light text that would not read on what is behind it.</summary>
+    public static readonly Rgba TextOutline = Rgba.Black;
 
-    /// <summary>The outline drawn around dark text colours on a dark panel.</summary>
-    public static readonly Rgba TextOutlineLight = new(236, 228, 210, 220);
+    /// <summary>The stroke around dark text that would not read on what is behind it (a black name on the log).</summary>
+    public static readonly Rgba TextOutlineLight = Rgba.White;
 
     public const float BodySize = 20f;
     public const float SmallSize = 16f;

@@ -185,20 +185,85 @@ public sealed class MainScreenTests : IDisposable
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    public void EveryQualityColourReadsOnItsRow(int quality)
+    public void EveryQualityColourReadsOnTheOneRowStrip(int quality)
     {
         MonsterManager.mMonsters.Add(new Monster("怪", 1, 100, 1, 2, 0, 0, 1000, 0, 1, 1));
         MonsterManager.mMonsters.Add(new Monster("怪", 1, 100, 1, 2, 0, 0, 1000, 0, 1, quality));
         Poll();
 
-        // The first row held a black name before: the strip follows the name that replaced it.
-        MonsterManager.mMonsters.RemoveAt(0);
-        Poll();
-
-        UIText name = _info.mTextMonstersName[0];
+        // Every monster sits on the same strip, whatever its name's colour: a strip of its own would read as a state.
+        Rgba strip = _info.mObjectMonsters[1].Background!.Value;
+        Assert.Equal(_info.mObjectMonsters[0].Background, strip);
+        UIText name = _info.mTextMonstersName[1];
         Rgba color = name.Runs.Single().Color;
-        Rgba strip = _info.mObjectMonsters[0].Background!.Value;
-        Assert.True(Rgba.Contrast(color, strip) >= 3f, $"quality {quality}: {color.ToHex()} on {strip.ToHex()}");
+        Assert.True(Legibility(name, color, strip) >= UIText.MinContrast, $"quality {quality}: {color.ToHex()} on {strip.ToHex()}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void EveryQualityColourReadsOnTheFightLog(int index)
+    {
+        UIText log = _boot.mMainLayer.mMainFight.mFightText;
+        Rgba panel = Backdrop(log);
+        Rgba color = RichText.Parse(Language.mColorList[index] + "怪</color>", log.Color, log.FontSize).Single().Color;
+        Assert.True(Legibility(log, color, panel) >= UIText.MinContrast, $"{color.ToHex()} on {panel.ToHex()}");
+    }
+
+    [Fact]
+    public void EveryFigureOnABarReadsOnTheFillAndOnTheTrack()
+    {
+        MonsterManager.mMonsters.Add(new Monster("怪", 1, 100, 1, 2, 0, 0, 1000, 0, 1, 1));
+        Poll();
+        var bars = Descendants(_info.mTextHeroHP.Root)
+            .OfType<UIImage>()
+            .Where(n => n.Find<UIImage>("Fill") != null && n.Find<UIText>("Figures") != null)
+            .ToList();
+        Assert.True(bars.Count >= 3, "the hero's life and experience and a monster's life are bars");
+        foreach (var track in bars)
+        {
+            var figures = track.Find<UIText>("Figures")!;
+            var fill = track.Find<UIImage>("Fill")!;
+            // The figures sit over both the filled and the empty part of the bar.
+            Assert.True(Rgba.Contrast(figures.Color, fill.Color) >= UIText.MinContrast, $"{track.Name}: {figures.Color.ToHex()} on {fill.Color.ToHex()}");
+            Assert.True(Rgba.Contrast(figures.Color, track.Color) >= UIText.MinContrast, $"{track.Name}: {figures.Color.ToHex()} on {track.Color.ToHex()}");
+        }
+    }
+
+    // How well a run reads: against its stroke when it gets one, else against what is behind it.
+    private static float Legibility(UIText text, Rgba color, Rgba behind) =>
+        text.OutlineFor(color, behind) is Rgba stroke ? Rgba.Contrast(color, stroke) : Rgba.Contrast(color, behind);
+
+    // The renderer's backdrop: the nearest ancestor filled (nearly) opaquely.
+    private static Rgba Backdrop(UINode n)
+    {
+        for (var p = n.Parent; p != null; p = p.Parent)
+        {
+            if (p.FillColor is { A: >= 200 } fill)
+            {
+                return fill;
+            }
+        }
+        return UITheme.Backdrop;
+    }
+
+    private static IEnumerable<UINode> Descendants(UINode n)
+    {
+        foreach (var c in n.Children)
+        {
+            yield return c;
+            foreach (var d in Descendants(c))
+            {
+                yield return d;
+            }
+        }
     }
 
     [Theory]

@@ -1,0 +1,78 @@
+using System;
+using System.IO;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Guaji.BareWindow;
+
+/// <summary>A 1280 × 720 window that draws 30 lines of fight-log text every frame, then exits after N frames.</summary>
+public sealed class BareWindow : Game
+{
+    private static readonly string[] LogLines =
+    {
+        "残暴的林地野狼使用普通攻击对你造成了5伤害",
+        "你使用普通攻击对残暴的林地野狼造成了12伤害",
+        "嗜血的林地野狼躲开了你的攻击！",
+        "你击败了残暴的林地野狼，获得经验 8，金币 3 G",
+    };
+
+    private static readonly Color[] Colors =
+    {
+        new(0xE8, 0xE2, 0xD0), new(0xFF, 0x30, 0x30), new(0x00, 0xCD, 0x00), new(0xFF, 0xD7, 0x00),
+    };
+
+    private readonly int _frames;
+    private readonly GraphicsDeviceManager _graphics;
+    private SpriteBatch? _batch;
+    private FontSystem? _fonts;
+    private int _drawn;
+
+    public BareWindow(int frames)
+    {
+        _frames = frames;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 1280,
+            PreferredBackBufferHeight = 720,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _fonts = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSansSC-Guaji.otf")));
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new Color(0x2B, 0x26, 0x20));
+        var font = _fonts!.GetFont(18);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        for (int i = 0; i < 30; i++)
+        {
+            font.DrawText(_batch, LogLines[(i + _drawn / 30) % LogLines.Length], new Vector2(420, 60 + i * 21), Colors[i % Colors.Length]);
+        }
+        _batch.End();
+        base.Draw(gameTime);
+        if (++_drawn >= _frames)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _batch?.Dispose();
+            _fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}
