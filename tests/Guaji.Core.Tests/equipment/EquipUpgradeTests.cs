@@ -237,15 +237,19 @@ public sealed class EquipUpgradeTests : IDisposable
         Equip old = EquipFixture.Item(EquipType.Weapon, quality: 2, level: 5, atkMin: 1, atkMax: 2, price: 100);
         Hero.mEquips.Add(old);
         long moneyInCallback = -1;
+        bool refreshAsked = false;
+        MainRefresh.ResetMailbox();
         _panel.SetData(old, e =>
         {
             moneyInCallback = Hero.mMoney;
+            refreshAsked = MainRefresh.mIsRefreshMain;
             Hero.mEquips[Hero.mEquips.IndexOf(old)] = e;
         });
 
         Card.mClearButton.PerformClick();
 
         Assert.Equal(1_000_000_000L - 2000, moneyInCallback);
+        Assert.True(refreshAsked);
         Assert.NotSame(old, Hero.mEquips[0]);
         Assert.Same(Hero.mEquips[0], Card.mEquip);
     }
