@@ -114,7 +114,7 @@ public sealed class EquipUpgradeTests : IDisposable
     [InlineData(250_000L, false, false, false, false)]
     public void CheapUpgradesRunWithoutAskingWhenTheirSwitchIsOn(long price, bool s0, bool s1, bool s2, bool quiet)
     {
-        EquipFixture.Artifact(ArtifactType.ClearPrice, 1);
+        Build.Artifact(ArtifactType.ClearPrice, 1);
         Hero.mClearSettings[0] = s0;
         Hero.mClearSettings[1] = s1;
         Hero.mClearSettings[2] = s2;

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace Guaji.Tests;
 
 /// <summary>Small in-memory monster, map, skill, rank and artifact tables for the encounter tests.</summary>
@@ -15,8 +13,8 @@ public static class MonsterTables
         {
             Quality(chance: 10);
         }
-        Artifact(ArtifactType.MonsterQuality, 100);
-        Artifact(ArtifactType.MonsterDropLevel, 0);
+        Build.Artifact(ArtifactType.MonsterQuality, 100);
+        Build.Artifact(ArtifactType.MonsterDropLevel, 0);
     }
 
     public static void Template(int id, string name = "怪", int level = 1, long hp = 1000, long minAtk = 10, long maxAtk = 20,
@@ -77,18 +75,7 @@ public static class MonsterTables
         return quality;
     }
 
-    public static void Artifact(ArtifactType type, int parm)
-    {
-        ArtifactData.mArtifacts[type] = new Dictionary<int, ArtifactBase>
-        {
-            [0] = new ArtifactBase { mID = type, mLevel = 0, mParm = parm },
-        };
-    }
-
-    public static void Skill(int id)
-    {
-        SkillData.mSkills[id] = new Dictionary<int, SkillBase> { [1] = new SkillBase { mID = id, mLevel = 1 } };
-    }
+    public static void Skill(int id) => Build.Skill(id, 1, string.Empty, 0);
 
     public static string Named(int qualityID, string prefixName, string name) =>
         Language.mColorList[qualityID - 1] + prefixName + name + Language.mColorEnd;

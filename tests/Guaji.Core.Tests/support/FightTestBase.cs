@@ -41,11 +41,11 @@ public abstract class FightTestBase : IDisposable
         }
         // The only monster skill: it never fires (a roll of 0 is not at most -1).
         MonsterSkill(1, "怪技", -1);
-        MonsterTables.Artifact(ArtifactType.Search, 0);
-        MonsterTables.Artifact(ArtifactType.Recover, 1000);
-        MonsterTables.Artifact(ArtifactType.Quality, 100);
-        MonsterTables.Artifact(ArtifactType.SkillDrop, 100);
-        MonsterTables.Artifact(ArtifactType.RankAdd, 0);
+        Build.Artifact(ArtifactType.Search, 0);
+        Build.Artifact(ArtifactType.Recover, 1000);
+        Build.Artifact(ArtifactType.Quality, 100);
+        Build.Artifact(ArtifactType.SkillDrop, 100);
+        Build.Artifact(ArtifactType.RankAdd, 0);
 
         Hero.Reset();
         Skill.Reset();
@@ -65,16 +65,9 @@ public abstract class FightTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static SkillBase MonsterSkill(int id, string name, int chance, params (EffectType Type, int X, int Y)[] effects)
-    {
-        var row = new SkillBase { mID = id, mLevel = 1, mName = name, mChance = chance };
-        foreach ((EffectType type, int x, int y) in effects)
-        {
-            row.mEffect.Add(new EffectBase { mType = type, mX = x, mY = y });
-        }
-        SkillData.mSkills[id] = new Dictionary<int, SkillBase> { [1] = row };
-        return row;
-    }
+    /// <summary>A monster skill at level 1.</summary>
+    protected static SkillBase MonsterSkill(int id, string name, int chance, params (EffectType Type, int X, int Y)[] effects) =>
+        Build.Skill(id, 1, name, chance, effects);
 
     /// <summary>A skill of the hero at level 1, worn in the next free main (id below 1000) or vice slot.</summary>
     protected static SkillBase HeroSkill(int id, string name, int chance, params (EffectType Type, int X, int Y)[] effects)
@@ -90,8 +83,8 @@ public abstract class FightTestBase : IDisposable
     protected static Equip Wear(EquipType type, int id = 100, int atkSpace = 0, int atkMin = 0, int atkMax = 0, int atkSpeed = 0,
         int magic = 0, int def = 0, int hp = 0, int critValue = 0, int hit = 0, int dodge = 0, int parry = 0)
     {
-        var item = new Equip(id, 1, 1, 1, "测试装备", type, atkSpace, atkMin, atkMax, atkSpeed, 0, magic, def, hp, 0, critValue, hit, dodge,
-            parry, 0, 0, 0, 0, 0, Equip.PerfectValue);
+        Equip item = Build.Item(type, id, atkSpace, atkMin, atkMax, atkSpeed, magic: magic, def: def, hp: hp, critValue: critValue, hit: hit,
+            dodge: dodge, parry: parry);
         Hero.mWearEquips[(int)type] = item;
         Hero.HP = Hero.GetHPMax();
         return item;

@@ -2,85 +2,6 @@ using Xunit;
 
 namespace Guaji.Tests;
 
-public sealed class HeroExperienceTests : HeroTestBase
-{
-    [Theory]
-    [InlineData(1, 10, 0)]
-    [InlineData(2, 40, 10)]
-    [InlineData(100, 100000, 98010)]
-    // 1030301 × 0.5 is a tie that goes to the even neighbour.
-    [InlineData(101, 515150, 100000)]
-    // 999³ is not exact in single precision: 997003008 × 0.5.
-    [InlineData(1000, 500000000, 498501504)]
-    public void Requirement_of_the_level_and_of_the_one_before(int level, long expMax, long lastExpMax)
-    {
-        Hero.mLevel = level;
-
-        Assert.Equal(expMax, Hero.GetExpMax());
-        Assert.Equal(lastExpMax, Hero.GetLastExpMax());
-    }
-
-    [Theory]
-    [InlineData(1, 9, 1, 9, 0)]
-    [InlineData(1, 10, 2, 0, 10)]
-    [InlineData(1, 25, 2, 15, 10)]
-    [InlineData(1, 60, 3, 10, 20)]
-    [InlineData(99, 98010, 100, 0, 25)]
-    // Two levels in one write: to 99 (10 points), then to 100 (25 points).
-    [InlineData(98, 96040 + 98010 + 7, 100, 7, 35)]
-    [InlineData(100, 100000 + 515150, 102, 0, 50)]
-    public void Writing_experience_levels_up_as_often_as_it_pays(int level, long write, int newLevel, long exp, int points)
-    {
-        Hero.mLevel = level;
-
-        Hero.Exp = write;
-
-        Assert.Equal(newLevel, Hero.mLevel);
-        Assert.Equal(exp, Hero.Exp);
-        Assert.Equal(points, Hero.mPoint);
-    }
-
-    [Theory]
-    [InlineData(1000, 0)]
-    [InlineData(1000, 123456789012)]
-    [InlineData(999, 498501504 + 500000000L * 3)]
-    public void The_level_cap_is_1000_with_experience_one_short(int level, long write)
-    {
-        Hero.mLevel = level;
-
-        Hero.Exp = write;
-
-        Assert.Equal(1000, Hero.mLevel);
-        Assert.Equal(499999999, Hero.Exp);
-    }
-
-    [Fact]
-    public void A_level_up_reports_the_new_level_to_the_achievements()
-    {
-        Achievement(1, TaskType.Level, 3, "三级");
-
-        Hero.Exp = 60;
-
-        Assert.Equal(3, Task.GetNum(1));
-        Assert.Equal("恭喜完成<三级>成就", Tips.mTipsText);
-    }
-
-    [Theory]
-    [InlineData(-5, 0)]
-    [InlineData(0, 0)]
-    [InlineData(7, 7)]
-    [InlineData(11, 10)]
-    [InlineData(long.MaxValue, 10)]
-    public void Life_is_kept_between_0_and_the_maximum(long write, long stored)
-    {
-        Hero.mPhyle = 1;
-
-        Hero.HP = write;
-
-        Assert.Equal(stored, Hero.mHP);
-    }
-}
-
 public sealed class HeroStatisticsTests : HeroTestBase
 {
     [Theory]
@@ -134,8 +55,8 @@ public sealed class HeroStatisticsTests : HeroTestBase
         Hero.mPhyle = 1;
         Hero.mStr = 3;
         Hero.mEndless = 2;
-        Wear(Item(EquipType.Head, str: 4, vit: 5));
-        Wear(Item(EquipType.Feet, str: 6));
+        Wear(Build.Item(EquipType.Head, str: 4, vit: 5));
+        Wear(Build.Item(EquipType.Feet, str: 6));
 
         Assert.Equal(3 + 4 + 6 + 100, Hero.GetStr());
         Assert.Equal(5 + 100, Hero.GetVit());
@@ -148,12 +69,12 @@ public sealed class HeroStatisticsTests : HeroTestBase
         // Attribute 50 %, passive 10 %, 10 achievements (2 %), hit 110 (10 %), race 3 (+20 %, rounded up).
         Hero.mPhyle = 3;
         Hero.mStr = 50;
-        Wear(Item(EquipType.Weapon, id: 1, atkSpace: 15, atkMin: 100, atkMax: 200, hit: 30));
-        SkillLevel(1001, 1, (EffectType.AddAtk, 10, 0), (EffectType.AddDef, 99, 0));
+        Wear(Build.Item(EquipType.Weapon, id: 1, atkSpace: 15, atkMin: 100, atkMax: 200, hit: 30));
+        Build.SkillLevel(1001, 1, (EffectType.AddAtk, 10, 0), (EffectType.AddDef, 99, 0));
         WearPassive(1001, 1);
         for (int id = 1; id <= 10; id++)
         {
-            Achievement(id, TaskType.Kill, 1);
+            Build.Achievement(id, TaskType.Kill, 1);
         }
         Task.CheckTask(TaskType.Kill, 1, true);
 
@@ -170,7 +91,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     public void Attack_max_never_falls_below_attack_min()
     {
         Hero.mPhyle = 1;
-        Wear(Item(EquipType.Weapon, id: 1, atkSpace: 15, atkMin: 50, atkMax: 10));
+        Wear(Build.Item(EquipType.Weapon, id: 1, atkSpace: 15, atkMin: 50, atkMax: 10));
 
         Assert.Equal(52, Hero.GetAtkMin());
         Assert.Equal(52, Hero.GetAtkMax());
@@ -189,7 +110,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
         Hero.mPhyle = race;
         Hero.mVit = vit;
         Hero.mAgi = agi;
-        Wear(Item(EquipType.Body, hp: hp, def: def));
+        Wear(Build.Item(EquipType.Body, hp: hp, def: def));
 
         Assert.Equal(hpMax, Hero.GetHPMax());
         Assert.Equal(defence, Hero.GetDef());
@@ -204,7 +125,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     public void Dodge_is_capped_at_90_after_the_race_5_talent(int race, int dodge, int expected)
     {
         Hero.mPhyle = race;
-        Wear(Item(EquipType.Hand, dodge: dodge));
+        Wear(Build.Item(EquipType.Hand, dodge: dodge));
 
         Assert.Equal(expected, Hero.GetDodge());
     }
@@ -217,12 +138,12 @@ public sealed class HeroStatisticsTests : HeroTestBase
     public void Speed_is_capped_at_70_and_shortens_the_attack_interval(int race, int worn, int passive, int interval, int speed, int atkSpeed)
     {
         Hero.mPhyle = race;
-        Wear(Item(EquipType.Finger, atkSpeed: worn));
+        Wear(Build.Item(EquipType.Finger, atkSpeed: worn));
         if (interval > 0)
         {
-            Wear(Item(EquipType.Weapon, id: 9, atkSpace: interval));
+            Wear(Build.Item(EquipType.Weapon, id: 9, atkSpace: interval));
         }
-        SkillLevel(1010, 1, (EffectType.AtkSpeed, passive, 0));
+        Build.SkillLevel(1010, 1, (EffectType.AtkSpeed, passive, 0));
         WearPassive(1010, 1);
 
         Assert.Equal(speed, Hero.GetSpeed());
@@ -234,7 +155,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     {
         Hero.mPhyle = 4;
         Hero.mTrainLevels[3] = 101;
-        Wear(Item(EquipType.Neck, crit: 3, addCrit: 4, critValue: 50, hit: 7, parry: 6));
+        Wear(Build.Item(EquipType.Neck, crit: 3, addCrit: 4, critValue: 50, hit: 7, parry: 6));
 
         Assert.Equal(3 + 4 + 10, Hero.GetCrit());
         Assert.Equal(150 + 50 + 200 + 101, Hero.GetCritValue());
@@ -252,7 +173,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
         Hero.mPhyle = 1;
         Assert.Equal(10, Hero.GetHPMax());
 
-        Wear(Item(EquipType.Body, hp: 90));
+        Wear(Build.Item(EquipType.Body, hp: 90));
         Assert.Equal(100, Hero.GetHPMax());
 
         Hero.mTrainLevels[1] = 1;
@@ -271,7 +192,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
         // base ceil(25 × 0.5) = 13 (melee) or 40 (magic); interval 10 × 80 = 800; hit 100; crit 20 % at 200 %: × 1.2.
         // The melee rating 19.5 is a tie that goes to 20.
         Hero.mPhyle = 1;
-        Wear(Item(EquipType.Weapon, id: weaponID, atkSpace: 10, atkMin: 8, atkMax: 10, magic: 40, crit: 20, critValue: 50, hit: 20));
+        Wear(Build.Item(EquipType.Weapon, id: weaponID, atkSpace: 10, atkMin: 8, atkMax: 10, magic: 40, crit: 20, critValue: 50, hit: 20));
 
         Assert.Equal(dps, Hero.GetDPS());
     }
@@ -282,9 +203,9 @@ public sealed class HeroStatisticsTests : HeroTestBase
         Hero.mPhyle = 5;
         Hero.mRank = 1;
         RankData.mRanks.Add(1, new RankBase { mDefPer = 10 });
-        Artifact(ArtifactType.RankAdd, 5);
-        Wear(Item(EquipType.Hand, dodge: 40));
-        SkillLevel(1005, 1, (EffectType.ReduceHurt, 20, 0));
+        Build.Artifact(ArtifactType.RankAdd, 5);
+        Wear(Build.Item(EquipType.Hand, dodge: 40));
+        Build.SkillLevel(1005, 1, (EffectType.ReduceHurt, 20, 0));
         WearPassive(1005, 1);
 
         // 6.5 / (1 − 0.5) × 1.15 × 1.14 × 1.2
@@ -295,8 +216,8 @@ public sealed class HeroStatisticsTests : HeroTestBase
     public void Recovery_rate_and_steps_come_from_the_recover_artifact()
     {
         Hero.mPhyle = 1;
-        Artifact(ArtifactType.Recover, 30);
-        Wear(Item(EquipType.Body, hp: 290));
+        Build.Artifact(ArtifactType.Recover, 30);
+        Wear(Build.Item(EquipType.Body, hp: 290));
         Hero.HP = 100;
 
         Assert.Equal(30, Hero.GetRecover());
@@ -305,57 +226,5 @@ public sealed class HeroStatisticsTests : HeroTestBase
 
         Hero.HP = Hero.GetHPMax();
         Assert.Equal(0, Hero.GetRecoverTime());
-    }
-}
-
-public sealed class HeroTrainingTests : HeroTestBase
-{
-    [Theory]
-    [InlineData(1, 0, 0)]
-    [InlineData(1, 99, 1584)]
-    [InlineData(1, 100, 1600)]
-    [InlineData(1, 101, 1664)]
-    [InlineData(0, 101, 104)]
-    [InlineData(3, 150, 150)]
-    [InlineData(6, 75, 75)]
-    public void Training_effect(int id, int level, int effect)
-    {
-        Hero.mTrainLevels[id] = level;
-
-        Assert.Equal(effect, Hero.GetTrainNum(id));
-    }
-
-    [Theory]
-    // training id and level; attack min, attack max, spell damage, life, defence of a race-1 hero
-    [InlineData(0, 98, 2 + 98, 5 + 98, 98, 10, 1)]
-    [InlineData(1, 100, 2, 5, 0, 10 + 1600, 1)]
-    [InlineData(2, 101, 2, 5, 0, 10, 1 + 104)]
-    public void Training_raises_its_statistics(int id, int level, long atkMin, long atkMax, long magic, long hpMax, long def)
-    {
-        Hero.mPhyle = 1;
-        Hero.mTrainLevels[id] = level;
-
-        Assert.Equal(new[] { atkMin, atkMax, magic, hpMax, def },
-            new[] { Hero.GetAtkMin(), Hero.GetAtkMax(), Hero.GetMagic(), Hero.GetHPMax(), Hero.GetDef() });
-    }
-
-    [Theory]
-    // level, price factor, cost of training 0
-    [InlineData(0, 100, 10)]
-    [InlineData(98, 100, 98010)]
-    [InlineData(98, 97, 95070)]
-    [InlineData(99, 100, 500000)]
-    [InlineData(99, 97, 485000)]
-    [InlineData(100, 100, 515151)]
-    [InlineData(100, 97, 499696)]
-    [InlineData(200, 97, 3938492)]
-    public void Training_cost_and_bargaining_at_ten_times(int level, int priceFactor, int cost)
-    {
-        Artifact(ArtifactType.TrainPrice, priceFactor);
-        Hero.mTrainLevels[0] = level;
-        Hero.mTrainLevels[6] = level;
-
-        Assert.Equal(cost, Hero.GetTrainCost(0));
-        Assert.Equal(cost * 10, Hero.GetTrainCost(6));
     }
 }

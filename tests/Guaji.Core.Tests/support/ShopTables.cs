@@ -27,16 +27,13 @@ internal static class ShopTables
         {
             EquipQualityData.mQualitys.Add(new EquipQualityBase { mID = id, mChance = 1, mMain = 100, mVice = 100 });
         }
-        Artifact(ArtifactType.Quality, qualityLuck);
-        Artifact(ArtifactType.MonsterDropLevel, 0);
-        Artifact(ArtifactType.TrainPrice, 100);
+        Build.Artifact(ArtifactType.Quality, qualityLuck);
+        Build.Artifact(ArtifactType.MonsterDropLevel, 0);
+        Build.Artifact(ArtifactType.TrainPrice, 100);
         // The shop's refresh counter, far from its goal.
         AchievementData.mAchievements[1] = new AchievementBase { mName = "刷新", mTaskType = TaskType.ShopRefresh, mParm = 1_000_000_000L };
         ZelRandom.mRandom = new LowestRandom();
     }
-
-    public static void Artifact(ArtifactType type, int parm) =>
-        ArtifactData.mArtifacts[type] = new Dictionary<int, ArtifactBase> { [0] = new ArtifactBase { mID = type, mParm = parm } };
 
     public static long RefreshCount => Task.GetNum(1);
 

@@ -60,8 +60,8 @@ internal static class EquipFixture
         {
             EquipQualityData.mQualitys.Add(new EquipQualityBase { mID = id, mChance = 10, mMain = 100, mVice = 100 });
         }
-        Artifact(ArtifactType.ClearPrice, 100);
-        Artifact(ArtifactType.MonsterDropLevel, 0);
+        Build.Artifact(ArtifactType.ClearPrice, 100);
+        Build.Artifact(ArtifactType.MonsterDropLevel, 0);
         MonsterData.mMonsters[1] = new MonsterBase { mName = "野狼", mLevel = maxEquipLevel, mHP = 100, mMinAtk = 1, mMaxAtk = 2, mAtkSpeed = 1000 };
         for (int m = 1; m <= 26; m++)
         {
@@ -74,14 +74,6 @@ internal static class EquipFixture
             MapData.mMaps[m] = map;
         }
         Hero.mMapMaxLevel = 1;
-    }
-
-    public static void Artifact(ArtifactType type, int parm)
-    {
-        ArtifactData.mArtifacts[type] = new Dictionary<int, ArtifactBase>
-        {
-            [0] = new ArtifactBase { mID = type, mLevel = 0, mParm = parm },
-        };
     }
 
     public static int ArmourID(EquipType type) => type == EquipType.Weapon ? SwordID : 13 + (int)type;
