@@ -183,7 +183,11 @@ internal static class SaveReader
         {
             return 0;
         }
-        if (!TryNumber(v, key, out _, out long ms, out bool isWhole) || !isWhole)
+        // Its own form is a text of digits; a plain number is read too.
+        long ms = 0;
+        bool read = (v.ValueKind == JsonValueKind.String && long.TryParse(v.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out ms))
+            || (v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out ms));
+        if (!read)
         {
             Mend(key, "is not a time; read as no cool-down");
             return 0;
