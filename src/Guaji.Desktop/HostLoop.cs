@@ -8,6 +8,9 @@ namespace Guaji.Desktop;
 /// </summary>
 public sealed class HostLoop
 {
+    /// <summary>Real time the updates of one frame may take before the rest wait for the next frame.</summary>
+    public const double MaxUpdateSecondsPerFrame = 0.1;
+
     private readonly FramePacer _pacer;
     private readonly Action _beforeStep;
 
@@ -31,11 +34,18 @@ public sealed class HostLoop
     public bool Tick(bool active, bool hidden, Func<int> signature, bool mustDraw = false)
     {
         int due = _pacer.WaitForUpdates();
+        double start = _pacer.Now;
         for (int i = 0; i < due && !Guaji.Engine.App.QuitRequested; i++)
         {
             _beforeStep();
             Guaji.Engine.Engine.Tick(FramePacer.StepSeconds);
             Updates++;
+            if (i + 1 < due && _pacer.Now - start > MaxUpdateSecondsPerFrame)
+            {
+                // Updates slower than real time: draw and take input between batches rather than freeze the window.
+                _pacer.GiveBack(due - i - 1);
+                break;
+            }
         }
         return mustDraw || _pacer.ShouldDraw(active, hidden, signature);
     }

@@ -14,8 +14,7 @@ public class DeviceEventTests
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         // A game of an earlier test in this process leaves its components behind.
-        Engine.Engine.Reset();
-        Popup.ResetMailbox();
+        GameState.ResetAll();
         using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("events") });
         game.RunOneFrame();
 

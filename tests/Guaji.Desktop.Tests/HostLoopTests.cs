@@ -93,6 +93,33 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
+    public void Updates_slower_than_real_time_still_leave_the_window_a_frame_every_tenth_of_a_second()
+    {
+        HeadlessGame.Start(seed: 7);
+        InstallClock();
+        // Each update costs 20 ms of real time, more than the 16.7 ms it stands for.
+        var loop = new HostLoop(new FramePacer(() => _now, s => _now += s), () => _now += 0.02);
+        var frames = new System.Collections.Generic.List<double>();
+        while (_now < 20)
+        {
+            if (loop.Tick(active: true, hidden: false, () => frames.Count, mustDraw: true))
+            {
+                frames.Add(_now);
+            }
+        }
+        double longest = 0;
+        for (int i = 1; i < frames.Count; i++)
+        {
+            longest = Math.Max(longest, frames[i] - frames[i - 1]);
+        }
+        // One batch runs a little past the limit: its last update starts just under it.
+        Assert.True(longest <= HostLoop.MaxUpdateSecondsPerFrame + 0.03, "a frame waited " + longest + " s");
+        // The game runs as fast as the machine allows: one update per 20 ms, none dropped yet.
+        Assert.InRange(loop.Updates, 990, 1001);
+        Assert.Equal(0, loop.Pacer.DroppedUpdates);
+    }
+
+    [Fact]
     public void Ten_minutes_through_the_host_loop_end_with_the_same_hero_as_ten_minutes_headless()
     {
         const int seed = 20261223;

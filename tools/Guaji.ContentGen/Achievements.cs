@@ -3,9 +3,6 @@ using System.Globalization;
 
 namespace Guaji.ContentGen;
 
-/// <summary>One achievement row.</summary>
-public sealed record AchievementRow(int ID, string Name, string Desc, int TaskType, long Parm);
-
 /// <summary>
 /// Achievements on all sixteen task counters, several steps each, from the first hour of play
 /// to the end of the game. Each one done adds a fifth of a percent of attack.

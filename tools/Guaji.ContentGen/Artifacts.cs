@@ -1,10 +1,6 @@
-using System;
 using System.Globalization;
 
 namespace Guaji.ContentGen;
-
-/// <summary>An artifact: name, highest level, the parameter per level and its description.</summary>
-public sealed record ArtifactDef(int ID, string Name, int MaxLevel, Func<int, int> Parm, Func<int, string> Desc);
 
 /// <summary>
 /// The nine artifacts, one row per level from 0. Level 0 is what a new hero has: luck 100,

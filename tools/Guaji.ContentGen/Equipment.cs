@@ -3,19 +3,6 @@ using System.Collections.Generic;
 
 namespace Guaji.ContentGen;
 
-/// <summary>The seventeen attribute ranges of a template, in the table's column order.</summary>
-public enum Attr
-{
-    AtkSpace, AtkMin, AtkMax, AtkSpeed, Crit, Magic, Def, HP,
-    AddCrit, CritValue, Hit, Dodge, Parry, Str, Agi, Int, Vit,
-}
-
-/// <summary>One equipment template.</summary>
-public sealed record EquipDef(int ID, string Name, int Slot, int Chance, IReadOnlyDictionary<Attr, Range> Ranges);
-
-/// <summary>One equipment prefix or quality: weight and the two percentages.</summary>
-public readonly record struct EquipGrade(int ID, string Name, int Chance, int Main, int Vice);
-
 /// <summary>
 /// Equipment. Scaled ranges (attack, spell damage, defence, life and the four primary
 /// attributes) are per item level: an item of level L gets about L times the range, times the

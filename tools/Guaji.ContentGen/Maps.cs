@@ -3,9 +3,6 @@ using System.Collections.Generic;
 
 namespace Guaji.ContentGen;
 
-/// <summary>One map row: an ordinary template per group and the boss list that closes it.</summary>
-public sealed record MapRow(int ID, string Name, List<int> MonsterIDs, List<List<int>> BossIDs);
-
 /// <summary>
 /// The 75 maps with their monsters. Each group of six levels has one ordinary template
 /// (levels 1–5 bring one to five of it) and a boss list for its sixth level.

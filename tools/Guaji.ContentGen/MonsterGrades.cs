@@ -1,9 +1,5 @@
 namespace Guaji.ContentGen;
 
-/// <summary>One monster prefix or quality: its weight and the percentages it applies.</summary>
-public readonly record struct MonsterGrade(
-    int ID, string Name, int Chance, int ItemLucky, int HP, int MinAtk, int MaxAtk, int Crit, int CritValue, int AtkSpeed);
-
 /// <summary>
 /// Monster prefixes and qualities. Both rolls favour later rows as the monster luck rises,
 /// so rows run from plain to dangerous, and every step that makes a monster harder also

@@ -2,10 +2,6 @@ using System;
 
 namespace Guaji.ContentGen;
 
-/// <summary>One monster template row.</summary>
-public sealed record MonsterRow(
-    int ID, string Name, int Level, long HP, int MinAtk, int MaxAtk, int Crit, int CritValue, int AtkSpeed, int SkillLevel);
-
 /// <summary>
 /// Monster stats, all measured against the reference hero of the monster's level (see
 /// <see cref="ReferenceHero"/>): life against its attack, blows against its defence and life.

@@ -3,9 +3,6 @@ using System.Collections.Generic;
 
 namespace Guaji.ContentGen;
 
-/// <summary>One rank row with each faction's opponents.</summary>
-public sealed record RankRow(int ID, string Title1, string Title2, int DefPer, List<int> Bosses1, List<int> Bosses2);
-
 /// <summary>
 /// The 14 ranks. Rank fights open after map 7; rank r is fought at the monster level of
 /// map 3 + 5r (rank 1 on map 8, the first open to it, rank 14 near the last map). The opponents come in

@@ -3,12 +3,6 @@ using System.Collections.Generic;
 
 namespace Guaji.ContentGen;
 
-/// <summary>One effect of a skill level: type, x, y (y 0 is written as an empty cell).</summary>
-public readonly record struct Effect(int Type, int X, int Y = 0);
-
-/// <summary>A skill: its name and, per level 1–10, description, effects and chance.</summary>
-public sealed record SkillDef(int ID, string Name, Func<int, Effect[]> Effects, Func<int, string> Desc, Func<int, int> Chance);
-
 /// <summary>
 /// The skill table. Ids 1–31 are main skills that both the hero and monsters use (a monster
 /// draws any id below 32, bosses 1–3; the endless lords use 13, 31, 30, 20 and 1, the rank

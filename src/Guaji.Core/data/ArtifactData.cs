@@ -3,30 +3,6 @@ using Guaji.Engine;
 
 namespace Guaji;
 
-/// <summary>The nine artifacts.</summary>
-public enum ArtifactType
-{
-    Search = 0,
-    Recover = 1,
-    MonsterQuality = 2,
-    Quality = 3,
-    MonsterDropLevel = 4,
-    RankAdd = 5,
-    ClearPrice = 6,
-    TrainPrice = 7,
-    SkillDrop = 8,
-}
-
-/// <summary>One level of one artifact.</summary>
-public sealed class ArtifactBase
-{
-    public ArtifactType mID;
-    public int mLevel;
-    public string mName = string.Empty;
-    public string mDesc = string.Empty;
-    public int mParm;
-}
-
 public static class ArtifactData
 {
     public const string Path = "CSV/Artifact";

@@ -71,7 +71,7 @@ public sealed class Equip
     /// <summary>An item restored exactly from stored values; nothing is looked up or recomputed.</summary>
     public Equip(int id, int qualityID, int prefixID, int level, string name, EquipType type, int atkSpace, int atkMin, int atkMax,
         int atkSpeed, int crit, int magic, int def, int hp, int addCrit, int critValue, int hit, int dodge, int parry, int str,
-        int agi, int _int, int vit, long price, int value)
+        int agi, int intelligence, int vit, long price, int value)
     {
         ID = id;
         QualityID = qualityID;
@@ -94,7 +94,7 @@ public sealed class Equip
         Parry = parry;
         Str = str;
         Agi = agi;
-        Int = _int;
+        Int = intelligence;
         Vit = vit;
         Price = price;
         Value = value;

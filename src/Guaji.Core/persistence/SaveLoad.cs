@@ -195,6 +195,7 @@ public static class SaveLoad
                     if (!store.PromoteLeftover(SaveKey))
                     {
                         Lock(Language.mSaveLockedUnreadable);
+                        Popup.ShowNotice(Language.mSaveLockedUnreadable);
                     }
                     LastOutcome = LoadOutcome.RestoredFromLeftover;
                     Log.Warning("Only an unfinished write of the save was left; it was whole and is loaded");

@@ -30,6 +30,37 @@ public static class Theme
         };
     }
 
+    /// <summary>The small heading above a group of rows, in the title colour.</summary>
+    public static UIText MakeCaption(string name, UINode parent, string text)
+    {
+        var caption = MakeText(name, parent, text, UITheme.SmallSize);
+        caption.Size = new Vec2(0, UITheme.CaptionHeight);
+        caption.VAlign = VerticalAlign.Bottom;
+        caption.Color = UITheme.TitleText;
+        caption.Wrap = false;
+        return caption;
+    }
+
+    /// <summary>
+    /// A line of a caption of <paramref name="captionWidth"/> and its value, which takes the rest of the
+    /// line; returns the value's text. The caller may add more (buttons) to the line after it.
+    /// </summary>
+    public static UIText MakeField(string name, UINode parent, string caption, float captionWidth, float height, float size = UITheme.BodySize)
+    {
+        var line = new UIStack(name, parent, StackAxis.Horizontal) { Size = new Vec2(0, height), CrossAlign = StackAlign.Center };
+        var text = MakeText("Caption", line, caption, size);
+        text.Size = new Vec2(captionWidth, height);
+        text.VAlign = VerticalAlign.Middle;
+        text.Color = UITheme.MutedText;
+        text.Wrap = false;
+        var value = MakeText("Value", line, string.Empty, size);
+        value.Size = new Vec2(0, height);
+        value.VAlign = VerticalAlign.Middle;
+        value.Wrap = false;
+        line.Filler = value;
+        return value;
+    }
+
     public static UIButton MakeButton(string name, UINode parent, string label)
     {
         var b = new UIButton(name, parent);

@@ -59,6 +59,16 @@ public static class UITheme
     /// <summary>Height of one row of a list.</summary>
     public const float RowHeight = 52f;
 
+    /// <summary>A row where many must fit one column (eight skill slots), with buttons of <see cref="SmallButtonWidth"/>.</summary>
+    public const float CompactRowHeight = 42f;
+    public const float SmallButtonWidth = 58f;
+
+    /// <summary>The small heading above a group of rows.</summary>
+    public const float CaptionHeight = 28f;
+
+    /// <summary>One line of a list of figures (a caption and its value).</summary>
+    public const float LineHeight = 24f;
+
     /// <summary>The title band at the top of a screen, and the footer with its close button at the bottom.</summary>
     public const float TitleHeight = 60f;
     public const float FooterHeight = 72f;

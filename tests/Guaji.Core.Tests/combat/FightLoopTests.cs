@@ -124,7 +124,7 @@ public sealed class FightLoopTests : FightTestBase
     public void FarBelowTheFrontierTheSearchCountsDown(int searchParm, int countdownLines)
     {
         // Map 1 has monster level 1; the best level beaten is map 2 level 1, monster level 11.
-        MonsterTables.Artifact(ArtifactType.Search, searchParm);
+        Build.Artifact(ArtifactType.Search, searchParm);
         (Hero.mMapMax, Hero.mMapMaxLevel) = (2, 2);
         Sword(2000, 0);
         ExpectOrdinaryMonster();

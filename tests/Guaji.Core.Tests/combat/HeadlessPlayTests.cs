@@ -1,24 +1,11 @@
 using System;
 using System.Diagnostics;
-using System.IO;
 using Guaji.Engine;
 using Guaji.UI;
 using Xunit;
 using Xunit.Abstractions;
 
 namespace Guaji.Tests;
-
-/// <summary>Runs only when the build carries the shipped content tables.</summary>
-public sealed class ShippedTablesFactAttribute : FactAttribute
-{
-    public ShippedTablesFactAttribute()
-    {
-        if (!File.Exists(Path.Combine(Assets.DefaultContentRoot, "CSV", "Map.csv")))
-        {
-            Skip = "the shipped content tables are not in this build";
-        }
-    }
-}
 
 public sealed class HeadlessPlayTests : IDisposable
 {

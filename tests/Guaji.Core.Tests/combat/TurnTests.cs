@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Linq;
 using Xunit;
 
@@ -172,7 +171,7 @@ public sealed class TurnTests : FightTestBase
         HeroSkill(1002, "石肤", 0, (EffectType.ReduceHurt, second, 0));
         Hero.mRank = rank;
         RankData.mRanks[1] = new RankBase { mDefPer = defPer };
-        MonsterTables.Artifact(ArtifactType.RankAdd, rankAdd);
+        Build.Artifact(ArtifactType.RankAdd, rankAdd);
         Monster monster = AddMonster("甲", atk: 101);
         ExpectMonsterBlow();
 

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 namespace Guaji.Tests.Engine;
 
 /// <summary>A process saving in a tight loop is killed again and again; every time a whole value must remain.</summary>
+[Trait("Category", "Slow")]
 public class SaveCrashTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "guaji-crash-" + Guid.NewGuid().ToString("N"));
@@ -25,73 +26,63 @@ public class SaveCrashTests : IDisposable
         }
     }
 
-    [Fact]
-    public void KillsAtAnyInstantLeaveAWholeSave()
+    [Theory]
+    // what the child saves ("value": a bare counter, "game": the real save of a full game), seed of the
+    // kill times, longest run before a kill in ms
+    [InlineData("value", 7, 60)]
+    [InlineData("game", 11, 80)]
+    public void KillsAtAnyInstantLeaveAWholeSave(string what, int seed, int maxRunMs)
     {
         string child = Path.Combine(AppContext.BaseDirectory, "Guaji.SaveCrashChild.dll");
         Assert.True(File.Exists(child), "the child program is built beside the tests: " + child);
-        var rng = new Random(7);
+        var rng = new Random(seed);
         long lastSeen = -1;
         const int kills = 40;
         for (int i = 0; i < kills; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", "\"" + child + "\" \"" + _dir + "\"")
+            string args = "\"" + child + "\" \"" + _dir + "\"" + (what == "game" ? " game" : string.Empty);
+            var psi = new ProcessStartInfo("dotnet", args)
             {
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
             using var p = Process.Start(psi)!;
             Assert.Equal("ready", p.StandardOutput.ReadLine());
-            Thread.Sleep(rng.Next(5, 60));
+            Thread.Sleep(rng.Next(5, maxRunMs));
             p.Kill(); // SIGKILL on Unix: no cleanup runs
             p.WaitForExit();
 
-            string? value = new FilePrefsStore(_dir).Get("save");
-            Assert.NotNull(value);
-            Assert.True(Guaji.SaveCrashChild.Program.IsWhole(value!, out long n), "kill " + i + " left a damaged save");
-            Assert.True(n >= lastSeen, "a kill must not lose saves that were already complete");
-            lastSeen = n;
+            long saved = what == "game" ? LoadTheGameLeft(i) : ReadTheValueLeft(i);
+            Assert.True(saved >= lastSeen, "a kill must not lose saves that were already complete");
+            lastSeen = saved;
         }
-        _output.WriteLine(kills + " kills survived; last value " + lastSeen);
+        _output.WriteLine(kills + " kills of " + what + " saves survived; last saved " + lastSeen);
         Assert.True(lastSeen > kills, "the child really saved between kills");
     }
 
-    [Fact]
-    public void KillsDuringRealSavesAlwaysLeaveACompleteGame()
+    /// <summary>The counter the kill left; it must be whole.</summary>
+    private long ReadTheValueLeft(int kill)
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Guaji.SaveCrashChild.dll");
-        var rng = new Random(11);
-        long lastSeen = -1;
-        const int kills = 40;
-        for (int i = 0; i < kills; i++)
-        {
-            var psi = new ProcessStartInfo("dotnet", "\"" + child + "\" \"" + _dir + "\" game")
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(psi)!;
-            Assert.Equal("ready", p.StandardOutput.ReadLine());
-            Thread.Sleep(rng.Next(5, 80));
-            p.Kill();
-            p.WaitForExit();
+        string? value = new FilePrefsStore(_dir).Get("save");
+        Assert.NotNull(value);
+        Assert.True(Guaji.SaveCrashChild.Program.IsWhole(value!, out long n), "kill " + kill + " left a damaged save");
+        return n;
+    }
 
-            // The game's own start: the real load from the files the kill left.
-            TestGame.Fresh();
-            SaveFixture.Tables();
-            Prefs.Store = new FilePrefsStore(_dir);
-            Assert.Equal(0, SaveLoad.LoadGame());
-            Assert.True(SaveLoad.LastOutcome == SaveLoad.LoadOutcome.Loaded, "kill " + i + " left " + SaveLoad.LastOutcome);
-            Assert.Equal(ZelConst.MaxEquip, Hero.mEquips.Count);
-            Assert.Equal(ZelConst.MaxWarehouseEquip, Hero.mHouseEquips.Count);
-            Assert.All(Hero.mWearEquips, Assert.NotNull);
-            Assert.Equal((int)(Hero.mMoney % 1000), Hero.mPoint);
-            Assert.True(Hero.mMoney >= lastSeen, "a kill must not lose saves that were already complete");
-            lastSeen = Hero.mMoney;
-            Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
-        }
-        _output.WriteLine(kills + " kills of real saves survived; saves written " + lastSeen);
-        Assert.True(lastSeen > kills, "the child really saved between kills");
+    /// <summary>The game's own start, the real load from the files the kill left; returns the saves counted in the money.</summary>
+    private long LoadTheGameLeft(int kill)
+    {
+        TestGame.Fresh();
+        SaveFixture.Tables();
+        Prefs.Store = new FilePrefsStore(_dir);
+        Assert.Equal(0, SaveLoad.LoadGame());
+        Assert.True(SaveLoad.LastOutcome == SaveLoad.LoadOutcome.Loaded, "kill " + kill + " left " + SaveLoad.LastOutcome);
+        Assert.Equal(ZelConst.MaxEquip, Hero.mEquips.Count);
+        Assert.Equal(ZelConst.MaxWarehouseEquip, Hero.mHouseEquips.Count);
+        Assert.All(Hero.mWearEquips, Assert.NotNull);
+        Assert.Equal((int)(Hero.mMoney % 1000), Hero.mPoint);
+        Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
+        return Hero.mMoney;
     }
 
     [Fact]

@@ -124,14 +124,14 @@ public sealed class EquipLayerTests : IDisposable
         Fill(Hero.mHouseEquips, ZelConst.MaxWarehouseEquip, i => EquipFixture.Item(hp: i));
         Open();
 
-        Row(5).mHouseButton().PerformClick();
+        Row(5).HouseButton().PerformClick();
         Assert.Equal("仓库满了", ShownTip());
         Assert.Equal(ZelConst.MaxEquip, Hero.mEquips.Count);
         Assert.Equal(ZelConst.MaxEquip, _layer.Rows.Count);
 
         _layer.mSwitchButton.PerformClick();
         Frames(10);
-        Row(5).mBagButton().PerformClick();
+        Row(5).BagButton().PerformClick();
         Assert.Equal("背包满了", ShownTip());
         Assert.Equal(ZelConst.MaxWarehouseEquip, Hero.mHouseEquips.Count);
         Assert.Equal(ZelConst.MaxWarehouseEquip, _layer.Rows.Count);
@@ -156,7 +156,7 @@ public sealed class EquipLayerTests : IDisposable
 
         _layer.mSwitchButton.PerformClick();
         Frames(5);
-        Row(0).mBagButton().PerformClick();
+        Row(0).BagButton().PerformClick();
         Assert.Equal("背包满了", ShownTip());
         Assert.Equal(2, Hero.mHouseEquips.Count);
     }
@@ -201,7 +201,7 @@ public sealed class EquipLayerTests : IDisposable
 
         sold.mSellButton.PerformClick();
         Assert.Equal("售卖获得:11G", ShownTip());
-        moved.mHouseButton().PerformClick();
+        moved.HouseButton().PerformClick();
 
         Assert.Equal(2, _layer.Rows.Count);
         Assert.DoesNotContain(sold, _layer.Rows);
@@ -212,7 +212,7 @@ public sealed class EquipLayerTests : IDisposable
         // the second click of a double click finds the item gone
         sold.mSellButton.PerformClick();
         sold.mOnButton.PerformClick();
-        moved.mHouseButton().PerformClick();
+        moved.HouseButton().PerformClick();
         moved.mInfoButton.PerformClick();
         Assert.Equal(11, Hero.mMoney);
         Assert.Single(Hero.mHouseEquips);
@@ -385,7 +385,7 @@ public sealed class EquipLayerTests : IDisposable
 
 internal static class EquipRowButtons
 {
-    public static Guaji.UI.UIButton mHouseButton(this EquipListRow row) => ((EquipOffInfo)row).mHouseButton;
+    public static Guaji.UI.UIButton HouseButton(this EquipListRow row) => ((EquipOffInfo)row).mHouseButton;
 
-    public static Guaji.UI.UIButton mBagButton(this EquipListRow row) => ((EquipHouseInfo)row).mBagButton;
+    public static Guaji.UI.UIButton BagButton(this EquipListRow row) => ((EquipHouseInfo)row).mBagButton;
 }

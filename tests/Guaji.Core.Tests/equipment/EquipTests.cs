@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Xunit;
 
 namespace Guaji.Tests;
@@ -227,9 +226,9 @@ public sealed class EquipTests
     }
 
     private static Equip Restored(int atkSpace, int atkMin, int atkMax, int crit, int atkSpeed, int magic, int def, int hp, int addCrit,
-        int str, int _int, int vit, int value, long price) =>
+        int str, int intelligence, int vit, int value, long price) =>
         new(40, 3, 1, 1, "旧", EquipType.Body, atkSpace, atkMin, atkMax, atkSpeed, crit, magic, def, hp, addCrit, 0, 0, 0, 0, str, 0,
-            _int, vit, price, value);
+            intelligence, vit, price, value);
 
     [Fact]
     public void StrengtheningAnItemAtItsCeilingsChangesNothing()

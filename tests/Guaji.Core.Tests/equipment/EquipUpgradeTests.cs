@@ -114,7 +114,7 @@ public sealed class EquipUpgradeTests : IDisposable
     [InlineData(250_000L, false, false, false, false)]
     public void CheapUpgradesRunWithoutAskingWhenTheirSwitchIsOn(long price, bool s0, bool s1, bool s2, bool quiet)
     {
-        EquipFixture.Artifact(ArtifactType.ClearPrice, 1);
+        Build.Artifact(ArtifactType.ClearPrice, 1);
         Hero.mClearSettings[0] = s0;
         Hero.mClearSettings[1] = s1;
         Hero.mClearSettings[2] = s2;
@@ -237,15 +237,19 @@ public sealed class EquipUpgradeTests : IDisposable
         Equip old = EquipFixture.Item(EquipType.Weapon, quality: 2, level: 5, atkMin: 1, atkMax: 2, price: 100);
         Hero.mEquips.Add(old);
         long moneyInCallback = -1;
+        bool refreshAsked = false;
+        MainRefresh.ResetMailbox();
         _panel.SetData(old, e =>
         {
             moneyInCallback = Hero.mMoney;
+            refreshAsked = MainRefresh.mIsRefreshMain;
             Hero.mEquips[Hero.mEquips.IndexOf(old)] = e;
         });
 
         Card.mClearButton.PerformClick();
 
         Assert.Equal(1_000_000_000L - 2000, moneyInCallback);
+        Assert.True(refreshAsked);
         Assert.NotSame(old, Hero.mEquips[0]);
         Assert.Same(Hero.mEquips[0], Card.mEquip);
     }

@@ -11,7 +11,7 @@ public sealed class HeroRollTests : HeroTestBase
     public void A_critical_is_a_roll_below_the_crit_chance(int roll, bool isCrit)
     {
         Hero.mPhyle = 1;
-        Wear(Item(EquipType.Neck, crit: 10, addCrit: 7));
+        Wear(Build.Item(EquipType.Neck, crit: 10, addCrit: 7));
         ScriptedRandom random = ScriptedRandom.Install().Below(100, roll);
 
         Assert.Equal(isCrit, Hero.IsCrit());
@@ -24,7 +24,7 @@ public sealed class HeroRollTests : HeroTestBase
     [InlineData(99, 20, true)]
     public void A_hit_is_a_roll_below_the_hit_chance(int roll, int hit, bool isHit)
     {
-        Wear(Item(EquipType.Head, hit: hit));
+        Wear(Build.Item(EquipType.Head, hit: hit));
         ScriptedRandom random = ScriptedRandom.Install().Below(100, roll);
 
         Assert.Equal(isHit, Hero.IsHit());
@@ -49,9 +49,9 @@ public sealed class HeroRollTests : HeroTestBase
     public void Revive_tries_each_revive_effect_in_order_and_fires_once()
     {
         Hero.mPhyle = 1;
-        Wear(Item(EquipType.Body, hp: 990));
-        SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
-        SkillLevel(1008, 1, (EffectType.Revive, 10, 30), (EffectType.AddDef, 1, 0), (EffectType.Revive, 33, 50));
+        Wear(Build.Item(EquipType.Body, hp: 990));
+        Build.SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
+        Build.SkillLevel(1008, 1, (EffectType.Revive, 10, 30), (EffectType.AddDef, 1, 0), (EffectType.Revive, 33, 50));
         WearPassive(1000, 1);
         WearPassive(1008, 1);
         Hero.HP = 0;
@@ -73,7 +73,7 @@ public sealed class HeroRollTests : HeroTestBase
     [Fact]
     public void Without_a_revive_passive_nothing_is_rolled()
     {
-        SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
+        Build.SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
         WearPassive(1000, 1);
         ScriptedRandom random = ScriptedRandom.Install();
 
@@ -86,7 +86,7 @@ public sealed class HeroRollTests : HeroTestBase
     public void Revived_life_stays_within_the_maximum()
     {
         Hero.mPhyle = 1;
-        SkillLevel(1008, 1, (EffectType.Revive, 150, 100));
+        Build.SkillLevel(1008, 1, (EffectType.Revive, 150, 100));
         WearPassive(1008, 1);
         Hero.HP = 0;
         ScriptedRandom.Install().Below(100, 99);
@@ -104,48 +104,5 @@ public sealed class HeroRollTests : HeroTestBase
         Hero.ClearBuff();
 
         Assert.Empty(Hero.mBuffs);
-    }
-}
-
-public sealed class HeroNewGameTests : HeroTestBase
-{
-    [Fact]
-    public void A_new_game_starts_from_clean_values_with_eight_shop_offers()
-    {
-        EquipData.mEquips.Add(40, new EquipBase { mID = 40, mName = "布帽", mType = EquipType.Head, mDef = new MinMax(3, 3), mChance = 10 });
-        EquipPrefixData.mPrefixs.Add(new EquipPrefixBase { mID = 1, mName = "普通的", mChance = 10, mMain = 100, mVice = 100 });
-        EquipQualityData.mQualitys.Add(new EquipQualityBase { mID = 1, mChance = 10, mMain = 100, mVice = 100 });
-        Hero.mName = "旧名";
-        Hero.mLevel = 50;
-        Hero.mPhyle = 3;
-        Hero.mTrainLevels[1] = 9;
-        Hero.mArtifactLevels[2] = 4;
-        Hero.mSellSettings[0] = true;
-        Hero.mCanRevive = false;
-        Wear(Item(EquipType.Body, hp: 500));
-        Hero.mEquips.Add(Item(EquipType.Feet));
-        Hero.mBuffs.Add(new Buff());
-
-        Hero.NewGame();
-
-        Assert.Equal("勇者", Hero.mName);
-        Assert.Equal((1, 0L, 0, 0, 1), (Hero.mLevel, Hero.mExp, Hero.mPhyle, Hero.mLMorBL, Hero.mPhyleTimes));
-        Assert.Equal((1, 1, 1, 1, false), (Hero.mMap, Hero.mMapLevel, Hero.mMapMax, Hero.mMapMaxLevel, Hero.mIsAllClear));
-        Assert.Equal(new int[7], Hero.mTrainLevels);
-        Assert.Equal(new int[9], Hero.mArtifactLevels);
-        Assert.Equal(new bool[4], Hero.mSellSettings);
-        Assert.Equal((1, true), (Hero.mCanResetActifact, Hero.mCanRevive));
-        Assert.All(Hero.mWearEquips, Assert.Null);
-        Assert.Empty(Hero.mEquips);
-        Assert.Empty(Hero.mHouseEquips);
-        Assert.Empty(Hero.mBuffs);
-        Assert.Equal(8, Hero.mShopEquips.Length);
-        Assert.All(Hero.mShopEquips, item =>
-        {
-            Assert.NotNull(item);
-            Assert.Equal((40, 1, 3), (item.ID, item.Level, item.Def));
-        });
-        Assert.Equal(Hero.GetHPMax(), Hero.HP);
-        Assert.Equal(10, Hero.HP);
     }
 }

@@ -42,8 +42,8 @@ public sealed class SkillTests : HeroTestBase
     [Fact]
     public void The_row_of_the_current_level_is_looked_up()
     {
-        SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
-        SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0));
+        Build.SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
+        Build.SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0));
         Skill.AddSkill(1000);
         Assert.Equal(1, Skill.GetSkill(1000)!.mLevel);
 
@@ -57,9 +57,9 @@ public sealed class SkillTests : HeroTestBase
     [Fact]
     public void Passive_sums_add_every_matching_effect_of_the_worn_vice_skills()
     {
-        SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0), (EffectType.AddAtk, 3, 0), (EffectType.AddDef, 50, 0));
-        SkillLevel(1001, 1, (EffectType.AddAtk, 4, 0));
-        SkillLevel(1002, 1, (EffectType.AddAtk, 100, 0));
+        Build.SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0), (EffectType.AddAtk, 3, 0), (EffectType.AddDef, 50, 0));
+        Build.SkillLevel(1001, 1, (EffectType.AddAtk, 4, 0));
+        Build.SkillLevel(1002, 1, (EffectType.AddAtk, 100, 0));
         WearPassive(1000, 2);
         WearPassive(1001, 1);
         // Owned but not worn, and worn in the main slots: neither counts.
@@ -74,8 +74,8 @@ public sealed class SkillTests : HeroTestBase
     [Fact]
     public void Worn_passives_walk_the_vice_slots_in_order_past_empty_slots_and_unknown_skills()
     {
-        SkillLevel(1000, 1, (EffectType.AddAtk, 8, 0), (EffectType.AddDef, 50, 0));
-        SkillLevel(1001, 1, (EffectType.ReduceHurt, 4, 0));
+        Build.SkillLevel(1000, 1, (EffectType.AddAtk, 8, 0), (EffectType.AddDef, 50, 0));
+        Build.SkillLevel(1001, 1, (EffectType.ReduceHurt, 4, 0));
         Skill.AddSkill(1000);
         Skill.AddSkill(1001);
         // An empty first slot, a skill the table does not know, then two known ones.

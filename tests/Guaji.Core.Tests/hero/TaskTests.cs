@@ -7,8 +7,8 @@ public sealed class TaskTests : HeroTestBase
     [Fact]
     public void Sum_reports_stop_each_counter_at_its_target()
     {
-        Achievement(1, TaskType.Kill, 100, "百人斩");
-        Achievement(2, TaskType.Kill, 1000, "千人斩");
+        Build.Achievement(1, TaskType.Kill, 100, "百人斩");
+        Build.Achievement(2, TaskType.Kill, 1000, "千人斩");
 
         Task.CheckTask(TaskType.Kill, 150, true);
 
@@ -34,7 +34,7 @@ public sealed class TaskTests : HeroTestBase
     [InlineData(60, 0, true, 60, false)]
     public void A_counter_completes_at_exactly_its_target(long start, long num, bool isAdd, long progress, bool completed)
     {
-        Achievement(1, TaskType.Money, 100, "小富");
+        Build.Achievement(1, TaskType.Money, 100, "小富");
         Task.SetTask(1, start);
 
         Task.CheckTask(TaskType.Money, num, isAdd);
@@ -48,10 +48,10 @@ public sealed class TaskTests : HeroTestBase
     [Fact]
     public void When_several_complete_in_one_report_the_last_one_is_congratulated()
     {
-        Achievement(1, TaskType.Map, 2, "初出茅庐");
-        Achievement(2, TaskType.Level, 2, "别的");
-        Achievement(3, TaskType.Map, 3, "远行");
-        Achievement(4, TaskType.Map, 9, "太远");
+        Build.Achievement(1, TaskType.Map, 2, "初出茅庐");
+        Build.Achievement(2, TaskType.Level, 2, "别的");
+        Build.Achievement(3, TaskType.Map, 3, "远行");
+        Build.Achievement(4, TaskType.Map, 9, "太远");
 
         Task.CheckTask(TaskType.Map, 5, false);
 
@@ -62,8 +62,8 @@ public sealed class TaskTests : HeroTestBase
     [Fact]
     public void Every_report_creates_an_entry_for_every_achievement()
     {
-        Achievement(1, TaskType.Dead, 5);
-        Achievement(2, TaskType.ShopRefresh, 5);
+        Build.Achievement(1, TaskType.Dead, 5);
+        Build.Achievement(2, TaskType.ShopRefresh, 5);
 
         Task.CheckTask(TaskType.Kill, 3, true);
 
@@ -75,9 +75,9 @@ public sealed class TaskTests : HeroTestBase
     [Fact]
     public void Completed_achievements_count_and_clear_removes_all_progress()
     {
-        Achievement(1, TaskType.Kill, 10);
-        Achievement(2, TaskType.Dead, 1);
-        Achievement(3, TaskType.Money, 10);
+        Build.Achievement(1, TaskType.Kill, 10);
+        Build.Achievement(2, TaskType.Dead, 1);
+        Build.Achievement(3, TaskType.Money, 10);
         Task.SetTask(1, 10);
         Task.SetTask(2, 5);
         Task.SetTask(3, 9);

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Xunit;
 
@@ -238,7 +237,7 @@ public sealed class MonsterManagerTests
     [InlineData(30, 11)]   // 10.4 rounds up
     public void EquipmentLevelRaisesTheMonsterLevelByTheArtifact(int parm, int expected)
     {
-        MonsterTables.Artifact(ArtifactType.MonsterDropLevel, parm);
+        Build.Artifact(ArtifactType.MonsterDropLevel, parm);
         Hero.mMapMaxLevel = 8;   // level 7 beaten: template of level 8
 
         Assert.Equal(expected, MonsterManager.GetMaxEquipLevel());

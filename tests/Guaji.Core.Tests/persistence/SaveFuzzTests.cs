@@ -36,6 +36,7 @@ public class SaveFuzzTests : IDisposable
     };
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void NoDamagedSaveCrashesTheLoaderOrIsLost()
     {
         SaveFixture.RichGame();

@@ -31,7 +31,7 @@ public sealed class MainScreenTests : IDisposable
         {
             MonsterTables.Template(id, level: level);
         }
-        MonsterTables.Artifact(ArtifactType.Search, 0);
+        Build.Artifact(ArtifactType.Search, 0);
         RankData.mRanks[3] = new RankBase { mLMName = "银盾卫士", mBLName = "铁骨先锋", mDefPer = 8 };
     }
 
@@ -312,7 +312,7 @@ public sealed class MainScreenTests : IDisposable
     [InlineData(2, 12, 3, 5, 0, "12 / 12 (BOSS) (Lv24低等级)")]
     public void ProgressLineShowsLevelBossMarkAndMonsterLevel(int map, int level, int mapMax, int mapMaxLevel, int searchParm, string expected)
     {
-        MonsterTables.Artifact(ArtifactType.Search, searchParm);
+        Build.Artifact(ArtifactType.Search, searchParm);
         (Hero.mMap, Hero.mMapLevel, Hero.mMapMax, Hero.mMapMaxLevel) = (map, level, mapMax, mapMaxLevel);
         _boot.RefreshMain();
         Assert.Equal(expected, _hero.mProgress.Text);

@@ -15,8 +15,8 @@ public sealed class RefreshMailboxTests : IDisposable
     public void AKillRewardOutsideARunningGamePaysAndLeavesNoShellBehind()
     {
         MonsterTables.Neutral();
-        MonsterTables.Artifact(ArtifactType.Quality, 100);
-        MonsterTables.Artifact(ArtifactType.SkillDrop, 100);
+        Build.Artifact(ArtifactType.Quality, 100);
+        Build.Artifact(ArtifactType.SkillDrop, 100);
         MonsterManager.mMonsters.Add(new Monster("甲", 1, 100, 1, 1, 0, 0, 100, 1, 1, 1));
         long exp = Hero.mExp;
 

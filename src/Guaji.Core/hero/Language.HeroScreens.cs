@@ -1,0 +1,61 @@
+namespace Guaji;
+
+// Texts of the skill, attribute and achievement screens.
+public static partial class Language
+{
+    public const string mSkillNormal = "普通技能";
+    public const string mSkillPassive = "被动技能";
+    public const string mSkillLevel = "技能等级:";
+    public const string mSkillNum = "<color=#8d4bbbff>碎片数量:";
+
+    public const string mSkillWornMain = "已装备普通技能";
+    public const string mSkillWornVice = "已装备被动技能";
+    public const string mSkillCardEmpty = "点击\"查看\"显示技能详情";
+    public const string mSkillInfoButton = "查看";
+    public const string mSkillOnButton = "装备";
+    public const string mSkillOffButton = "卸下";
+    public const string mSkillSwitch = "切换技能组";
+    public static readonly string[] mSkillFilters = { "全部", "近战", "远程", "法术" };
+
+    public static readonly string[] mAttNames = { "力量", "敏捷", "体质", "智力" };
+    public const string mAttPoint = "剩余点数";
+    public const string mAttReset = "重置加点";
+    public const string mAttResetCost = "重置费用";
+    public const string mGoldSuffix = "G";
+
+    public const string mStatLevel = "等级(转生)";
+    public const string mStatExp = "经验";
+    public const string mStatDPS = "每秒伤害";
+    public const string mStatTenacity = "韧性";
+    public const string mStatHP = "生命上限";
+    public const string mStatAtk = "攻击";
+    public const string mStatAtkSpeed = "攻击间隔";
+    public const string mStatMagic = "法伤";
+    public const string mStatDef = "防御";
+    public const string mStatCrit = "暴击率";
+    public const string mStatCritValue = "暴击伤害";
+    public const string mStatHit = "命中";
+    public const string mStatDodge = "躲闪";
+    public const string mStatParry = "减少被暴击";
+    public const string mStatSpeed = "攻击速度";
+
+    public const string mRatesTitle = "近十分钟的收益(每小时)";
+    public const string mRateExp = "经验";
+    public const string mRateGold = "金钱";
+    public const string mRateKills = "击杀";
+
+    /// <summary>A rate before a minute of play has been measured.</summary>
+    public const string mRateNone = "—";
+
+    public const string mPowerTitle = "战力来源";
+    public const string mPowerSourceCaption = "来源";
+    public const string mPowerTotal = "合计";
+
+    /// <summary>Captions of the power sources, in the order of <see cref="PowerSource"/>.</summary>
+    public static readonly string[] mPowerSources = { "基础", "加点", "装备", "训练", "技能", "无尽", "种族", "成就" };
+
+    /// <summary>{0} completed, {1} achievements in all, {2} the bonus in percent.</summary>
+    public const string mAchievementProgress = "成就进度:{0}/{1}    加成:增加{2}%攻击和法伤";
+    public const string mAchievementShowDone = "显示已完成";
+    public const string mAchievementHideDone = "隐藏已完成";
+}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class AchievementLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mAchievementTitle;
-}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class AttLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mAttTitle;
-}

@@ -1,0 +1,59 @@
+using System;
+using System.Text;
+
+namespace Guaji.ContentGen;
+
+/// <summary>
+/// One table file in the game's own CSV form: a header line, then one line per row,
+/// cells joined by ",", every line ended by "\n". The reader neither quotes nor trims,
+/// so a cell must never hold a comma or a line break.
+/// </summary>
+public sealed class CsvTable
+{
+    private readonly StringBuilder mText = new();
+    private readonly int mColumns;
+
+    public CsvTable(string name, params string[] header)
+    {
+        Name = name;
+        mColumns = header.Length;
+        AppendLine(header);
+    }
+
+    public string Name { get; }
+
+    public void Row(params object?[] cells)
+    {
+        if (cells.Length != mColumns)
+        {
+            throw new InvalidOperationException($"{Name}: row has {cells.Length} cells, header has {mColumns}");
+        }
+        var text = new string[cells.Length];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            text[i] = Cell.Format(cells[i]);
+        }
+        AppendLine(text);
+    }
+
+    private void AppendLine(string[] cells)
+    {
+        for (int i = 0; i < cells.Length; i++)
+        {
+            string cell = cells[i];
+            if (cell.Contains(',') || cell.Contains('\n') || cell.Contains('\r'))
+            {
+                throw new InvalidOperationException($"{Name}: cell \"{cell}\" holds a comma or a line break");
+            }
+            TextCheck.Require(cell, Name);
+            if (i > 0)
+            {
+                mText.Append(',');
+            }
+            mText.Append(cell);
+        }
+        mText.Append('\n');
+    }
+
+    public string Text => mText.ToString();
+}
