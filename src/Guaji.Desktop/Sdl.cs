@@ -95,6 +95,9 @@ internal static partial class Sdl
     private static extern IntPtr SDL_GetClipboardText();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
@@ -161,6 +164,19 @@ internal static partial class Sdl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return string.Empty;
+        }
+    }
+
+    /// <summary>Puts the text on the clipboard; false when SDL refused it or is not there.</summary>
+    public static bool SetClipboardText(string text)
+    {
+        try
+        {
+            return SDL_SetClipboardText(text) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
