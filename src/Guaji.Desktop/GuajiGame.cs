@@ -148,6 +148,8 @@ public sealed class GuajiGame : Game
             Log.Error("Cannot create the data directory " + dataDir + ": " + e.Message);
         }
         Prefs.Store = new FilePrefsStore(dataDir);
+        Clipboard.Current = new SdlClipboard();
+        TextSize.Load();
 
         string font = _options.FontPath ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "NotoSansSC-Guaji.otf");
         _renderer = new UIRenderer(GraphicsDevice, font);

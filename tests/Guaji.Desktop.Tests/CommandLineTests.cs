@@ -16,7 +16,7 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "1920" }, "1920")]
     [InlineData(new[] { "--size", "0x720" }, "0x720")]
     [InlineData(new[] { "--size", "axb" }, "axb")]
-    public void Bad_flags_print_one_line_and_exit_2(string[] args, string mentioned)
+    public void BadFlagsPrintOneLineAndExit2(string[] args, string mentioned)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
         Assert.Contains(mentioned, error);
@@ -27,7 +27,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Flags_are_read()
+    public void FlagsAreRead()
     {
         var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "a.png", "--dump-ui", "a.json" }, out _)!;
         Assert.Equal(("/tmp/d", "a.png", "a.json", HostOptions.DefaultFrames), (o.DataDir, o.ScreenshotPath, o.DumpPath, o.Frames));
@@ -41,7 +41,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_exits_0_and_no_display_exits_3_with_one_line()
+    public void HelpExits0AndNoDisplayExits3WithOneLine()
     {
         var (code, lines) = TestSupport.RunGame(null, "--help");
         Assert.Equal(0, code);

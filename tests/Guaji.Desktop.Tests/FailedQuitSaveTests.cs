@@ -30,7 +30,7 @@ public class FailedQuitSaveTests
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_close_waits_for_the_box_only_when_the_save_on_quit_failed(bool unwritable)
+    public void ACloseWaitsForTheBoxOnlyWhenTheSaveOnQuitFailed(bool unwritable)
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         Skip.If(!OperatingSystem.IsLinux(), "sends SIGTERM");

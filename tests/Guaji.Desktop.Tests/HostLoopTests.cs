@@ -35,7 +35,7 @@ public sealed class HostLoopTests : IDisposable
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void Slow_draws_keep_sixty_updates_and_sixty_fight_steps_a_second(bool active, bool hidden)
+    public void SlowDrawsKeepSixtyUpdatesAndSixtyFightStepsASecond(bool active, bool hidden)
     {
         var boot = HeadlessGame.Start(seed: 7);
         InstallClock();
@@ -59,7 +59,7 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_stall_is_caught_up_in_steps_and_one_longer_than_the_sleep_limit_is_left_to_the_absence_rule()
+    public void AStallIsCaughtUpInStepsAndOneLongerThanTheSleepLimitIsLeftToTheAbsenceRule()
     {
         var pacer = new FramePacer(() => _now, s => _now += s);
         Assert.Equal(1, pacer.WaitForUpdates());
@@ -93,7 +93,7 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
-    public void Updates_slower_than_real_time_still_leave_the_window_a_frame_every_tenth_of_a_second()
+    public void UpdatesSlowerThanRealTimeStillLeaveTheWindowAFrameEveryTenthOfASecond()
     {
         HeadlessGame.Start(seed: 7);
         InstallClock();
@@ -120,7 +120,7 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
-    public void Ten_minutes_through_the_host_loop_end_with_the_same_hero_as_ten_minutes_headless()
+    public void TenMinutesThroughTheHostLoopEndWithTheSameHeroAsTenMinutesHeadless()
     {
         const int seed = 20261223;
         HeadlessGame.Start(seed);

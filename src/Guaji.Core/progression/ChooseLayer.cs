@@ -12,7 +12,7 @@ public sealed class ChooseLayer : ScreenLayer
 
     protected override string Title => Language.mChooseTitle;
 
-    protected override Vec2 PanelSize => new(760, 420);
+    protected override Vec2 PanelSize => new(760, 360);
 
     protected override void BuildBody(UINode body)
     {
