@@ -98,6 +98,9 @@ internal static partial class Sdl
     private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_PumpEvents();
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
@@ -179,6 +182,9 @@ internal static partial class Sdl
             return false;
         }
     }
+
+    /// <summary>Lets SDL answer the system (another program asking for the clipboard) outside the game's own loop; used by tests that step frames.</summary>
+    public static void PumpEvents() => Try(SDL_PumpEvents);
 
     /// <summary>
     /// With only an X display, asks SDL for X11 alone: otherwise a missing X server makes it try

@@ -96,7 +96,7 @@ public static class SaveImport
         }
         if (SaveBackups.KeepBeforeImport() == null)
         {
-            Tips.Show(Language.mExportFailed);
+            Tips.Show(Language.mImportKeepFailed);
             return false;
         }
         SaveLoad.TryLoad(text!.Trim());

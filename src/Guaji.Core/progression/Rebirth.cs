@@ -32,6 +32,8 @@ public static class Rebirth
             Tips.Show(Language.mRebrithMax);
             return false;
         }
+        // The game as it stands, to go back to.
+        SaveBackups.KeepBeforeRebirth();
         Hero.mLevel = 1;
         Hero.Exp = 0;
         Hero.mRebrith += 1;

@@ -41,8 +41,9 @@ public sealed class AboutLayer : ScreenLayer
     }
 
     /// <summary>
-    /// A generous height for the wrapped paragraph: Chinese characters are one size wide, others about
-    /// half; a line is taken to hold a little less than it does, so the text never spills into the next.
+    /// The height of the wrapped paragraph: Chinese characters are one size wide, others at most 0.6 of it;
+    /// a line is taken to hold one character less than it does (a line never ends on some punctuation),
+    /// so the text never spills into the next.
     /// </summary>
     public static float HeightOf(string text, float size, float width, float lineSpacing)
     {
@@ -51,7 +52,7 @@ public sealed class AboutLayer : ScreenLayer
         {
             run += c < 0x2E80 ? size * 0.6f : size;
         }
-        int lines = Math.Max(1, (int)Math.Ceiling(run / (width * 0.92f)));
-        return lines * size * 1.4f * lineSpacing;
+        int lines = Math.Max(1, (int)Math.Ceiling(run / Math.Max(size, width - size)));
+        return lines * size * 1.1f * lineSpacing + size * 0.3f;
     }
 }

@@ -44,8 +44,6 @@ public static partial class Language
 
     public const string mTextSizeCaption = "文字大小";
 
-    /// <summary>{0} the size in percent.</summary>
-    public const string mTextSizeValue = "{0}%（下次启动时生效）";
     public const string mTextSmaller = "缩小";
     public const string mTextLarger = "放大";
 
@@ -68,6 +66,7 @@ public static partial class Language
     public const string mImportAsk = "存档读取无误。\n要用它替换当前的游戏吗？（当前存档会先另存一份）";
     public const string mImportDone = "导入成功";
     public const string mImportLocked = "现在不能导入存档：";
+    public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";
 
     /// <summary>{0} when the backup was written.</summary>
     public const string mBackupOffer = "存档损坏了（损坏的文件已另存，不会删除）。\n找到{0}保存的备份，要恢复这个备份吗？\n选“否”将开始新游戏，备份仍留在存档文件夹里。";

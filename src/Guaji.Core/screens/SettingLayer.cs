@@ -64,7 +64,7 @@ public sealed class SettingLayer : ScreenLayer
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
         mImportButton = AddFooterButton("mImportButton", Language.mImportButton, ClickImport);
-        mAboutButton = AddFooterButton("mAboutButton", Language.mAboutButton, ClickAbout);
+        mAboutButton = AddFooterButton("mOpenAboutButton", Language.mAboutButton, ClickAbout);
         mDelButton = AddFooterButton("mDelButton", Language.mDelButton, ClickDel);
 
         BuildPastePanel(body);

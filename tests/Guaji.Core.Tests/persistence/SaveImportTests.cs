@@ -195,4 +195,21 @@ public sealed class SaveImportTests : IDisposable
         Assert.Equal(before, SaveLoadTests.Snapshot());
         Assert.Equal(files, Files());
     }
+
+    [Fact]
+    public void NothingIsImportedWhileAnotherGameHoldsTheFolder()
+    {
+        Start();
+        _clipboard.Text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        Hero.NewGame();
+        string before = SaveLoadTests.Snapshot();
+        SaveLoad.LockForOtherGame();
+
+        Settings().mImportButton.PerformClick();
+
+        Assert.Equal(Language.mImportLocked + Language.mAlreadyRunning, Tips.mTipsText);
+        Assert.False(Popup.mIsCreatePop);
+        Assert.False(SaveImport.Apply(_clipboard.Text));
+        Assert.Equal(before, SaveLoadTests.Snapshot());
+    }
 }
