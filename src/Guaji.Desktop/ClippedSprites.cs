@@ -9,10 +9,11 @@ namespace Guaji.Desktop;
 
 /// <summary>
 /// Collects a frame's quads, clipped on the CPU against the current clip rect (scissor rects would
-/// end a batch), and draws them in two batches: first the opaque rects that nothing drawn before
-/// them overlaps, without blending and only where no later opaque rect covers them, then everything
-/// else in order with blending. The picture is the same as drawing in order; software OpenGL pays
-/// for every pixel filled, and about half as much for an unblended one.
+/// end a batch), and draws them in two draws: first the opaque rects that nothing blended before
+/// them overlaps, as plain unblended triangles and only where no later opaque rect covers them
+/// (<see cref="OpaqueCover"/>), then everything else in order with blending. The picture is the
+/// same as drawing in order; software OpenGL pays for every pixel filled, and much less for a
+/// plain opaque one.
 /// </summary>
 internal sealed class ClippedSprites : IFontStashRenderer
 {
@@ -21,9 +22,10 @@ internal sealed class ClippedSprites : IFontStashRenderer
     private readonly List<RectF> _blended = new();
     private readonly List<bool> _early = new();
     private readonly List<(int Sprite, RectF Rect)> _pieces = new();
-    private readonly List<RectF> _cut = new();
-    private readonly Dictionary<Color, float> _areas = new();
+    private readonly List<(RectF Rect, Color Color)> _opaque = new();
     private Color _skipColor;
+    private VertexPositionColor[] _vertices = new VertexPositionColor[256];
+    private BasicEffect? _flat;
 
     public ClippedSprites(SpriteBatch batch) => _batch = batch;
 
@@ -47,8 +49,8 @@ internal sealed class ClippedSprites : IFontStashRenderer
         Cull(screen, ref clear);
         GraphicsDevice.Clear(clear);
         Batches = 0;
-        Play(BlendState.Opaque, early: true);
-        Play(BlendState.AlphaBlend, early: false);
+        DrawPieces();
+        DrawBlended();
         _sprites.Clear();
     }
 
@@ -68,80 +70,20 @@ internal sealed class ClippedSprites : IFontStashRenderer
         }
     }
 
-    // Of the early rects only the parts no later early rect covers are drawn; when they cover the whole
-    // window, the colour that covers most of it becomes the clear colour and is not drawn at all.
+    // Only the parts of the early rects that no later early rect covers are drawn, and not those of the clear colour.
     private void Cull(RectF screen, ref Color clear)
     {
-        _pieces.Clear();
+        _opaque.Clear();
         for (int i = 0; i < _sprites.Count; i++)
         {
-            if (!_early[i])
+            if (_early[i])
             {
-                continue;
-            }
-            _cut.Clear();
-            _cut.Add(_sprites[i].Dest);
-            for (int j = i + 1; j < _sprites.Count && _cut.Count > 0; j++)
-            {
-                if (_early[j])
-                {
-                    Subtract(_cut, _sprites[j].Dest);
-                }
-            }
-            foreach (var r in _cut)
-            {
-                _pieces.Add((i, r));
+                _opaque.Add((_sprites[i].Dest, _sprites[i].Color));
             }
         }
-        _areas.Clear();
-        float covered = 0;
-        foreach (var (i, r) in _pieces)
-        {
-            var c = _sprites[i].Color;
-            float a = r.Intersect(screen).W * r.Intersect(screen).H;
-            covered += a;
-            _areas[c] = _areas.GetValueOrDefault(c) + a;
-        }
-        if (covered >= screen.W * screen.H - 0.5f)
-        {
-            float best = -1;
-            foreach (var (c, a) in _areas)
-            {
-                if (a > best)
-                {
-                    best = a;
-                    clear = c;
-                }
-            }
-        }
+        OpaqueCover.VisibleParts(_opaque, _pieces);
+        clear = OpaqueCover.ClearColor(_opaque, _pieces, screen, clear);
         _skipColor = clear;
-    }
-
-    private static void Subtract(List<RectF> pieces, RectF b)
-    {
-        for (int k = pieces.Count - 1; k >= 0; k--)
-        {
-            var a = pieces[k];
-            if (!(a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom))
-            {
-                continue;
-            }
-            pieces.RemoveAt(k);
-            float top = Math.Max(a.Y, b.Y);
-            float bottom = Math.Min(a.Bottom, b.Bottom);
-            Add(pieces, new RectF(a.X, a.Y, a.W, top - a.Y));
-            Add(pieces, new RectF(a.X, bottom, a.W, a.Bottom - bottom));
-            Add(pieces, new RectF(a.X, top, Math.Max(a.X, b.X) - a.X, bottom - top));
-            Add(pieces, new RectF(Math.Min(a.Right, b.Right), top, a.Right - Math.Min(a.Right, b.Right), bottom - top));
-        }
-    }
-
-    private static void Add(List<RectF> pieces, RectF r)
-    {
-        if (r.W > 0.01f && r.H > 0.01f)
-        {
-            pieces.Add(r);
-        }
     }
 
     /// <summary>A glyph from the font (whole-pixel position, no rotation).</summary>
@@ -186,6 +128,62 @@ internal sealed class ClippedSprites : IFontStashRenderer
         _sprites.Add(new Sprite(texture, at, trimmed, scale, color, new RectF(at.X, at.Y, trimmed.Width * scale.X, trimmed.Height * scale.Y), false));
     }
 
+    // The opaque pieces as plain coloured triangles: no texture to sample and nothing to blend, which
+    // software OpenGL fills at close to the speed of a clear.
+    private void DrawPieces()
+    {
+        int n = 0;
+        foreach (var (i, _) in _pieces)
+        {
+            if (_opaque[i].Color != _skipColor)
+            {
+                n++;
+            }
+        }
+        if (n == 0)
+        {
+            return;
+        }
+        if (_vertices.Length < n * 6)
+        {
+            _vertices = new VertexPositionColor[n * 6];
+        }
+        int v = 0;
+        foreach (var (i, r) in _pieces)
+        {
+            var c = _opaque[i].Color;
+            if (c == _skipColor)
+            {
+                continue;
+            }
+            var tl = new Vector3(r.X, r.Y, 0);
+            var tr = new Vector3(r.Right, r.Y, 0);
+            var bl = new Vector3(r.X, r.Bottom, 0);
+            var br = new Vector3(r.Right, r.Bottom, 0);
+            _vertices[v++] = new VertexPositionColor(tl, c);
+            _vertices[v++] = new VertexPositionColor(tr, c);
+            _vertices[v++] = new VertexPositionColor(bl, c);
+            _vertices[v++] = new VertexPositionColor(tr, c);
+            _vertices[v++] = new VertexPositionColor(br, c);
+            _vertices[v++] = new VertexPositionColor(bl, c);
+        }
+        var device = GraphicsDevice;
+        var vp = device.Viewport;
+        _flat ??= new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
+        _flat.World = Matrix.Identity;
+        _flat.View = Matrix.Identity;
+        _flat.Projection = Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, 1);
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        foreach (var pass in _flat.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, v / 3);
+        }
+        Batches++;
+    }
+
     private static bool Overlaps(RectF r, List<RectF> list)
     {
         foreach (var b in list)
@@ -198,44 +196,24 @@ internal sealed class ClippedSprites : IFontStashRenderer
         return false;
     }
 
-    private void Play(BlendState blend, bool early)
+    private void DrawBlended()
     {
         bool begun = false;
-        void Start()
+        for (int i = 0; i < _sprites.Count; i++)
         {
+            if (_early[i])
+            {
+                continue;
+            }
             if (!begun)
             {
-                // Solid rects sample one texel: point sampling gives the same colour for less work.
-                _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+                // Glyphs and corners are drawn texel for pixel: point sampling is exact and cheaper.
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
                 begun = true;
                 Batches++;
             }
-        }
-        if (early)
-        {
-            foreach (var (i, r) in _pieces)
-            {
-                var s = _sprites[i];
-                if (s.Color == _skipColor)
-                {
-                    continue;
-                }
-                Start();
-                _batch.Draw(s.Texture, new Vector2(r.X, r.Y), s.Source, s.Color, 0f, Vector2.Zero, new Vector2(r.W, r.H), SpriteEffects.None, 0f);
-            }
-        }
-        else
-        {
-            for (int i = 0; i < _sprites.Count; i++)
-            {
-                if (_early[i])
-                {
-                    continue;
-                }
-                Start();
-                var s = _sprites[i];
-                _batch.Draw(s.Texture, s.Position, s.Source, s.Color, 0f, Vector2.Zero, s.Scale, SpriteEffects.None, 0f);
-            }
+            var s = _sprites[i];
+            _batch.Draw(s.Texture, s.Position, s.Source, s.Color, 0f, Vector2.Zero, s.Scale, SpriteEffects.None, 0f);
         }
         if (begun)
         {

@@ -72,6 +72,12 @@ public sealed class FramePacer
         return due;
     }
 
+    /// <summary>Seconds on the pacer's clock (the one the updates are due by).</summary>
+    public double Now => _now();
+
+    /// <summary>Hands back updates that were due but not run; they are due again at once.</summary>
+    public void GiveBack(int updates) => _next -= updates * Step;
+
     /// <summary>True when this frame should be drawn.</summary>
     /// <param name="active">the window has the focus</param>
     /// <param name="hidden">the window is minimised or hidden: nothing drawn could be seen</param>

@@ -95,6 +95,12 @@ internal static partial class Sdl
     private static extern IntPtr SDL_GetClipboardText();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_PumpEvents();
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
@@ -164,6 +170,22 @@ internal static partial class Sdl
         }
     }
 
+    /// <summary>Puts the text on the clipboard; false when SDL refused it or is not there.</summary>
+    public static bool SetClipboardText(string text)
+    {
+        try
+        {
+            return SDL_SetClipboardText(text) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Lets SDL answer the system (another program asking for the clipboard) outside the game's own loop; used by tests that step frames.</summary>
+    public static void PumpEvents() => Try(SDL_PumpEvents);
+
     /// <summary>
     /// With only an X display, asks SDL for X11 alone: otherwise a missing X server makes it try
     /// Wayland (which prints its own errors) and then fall back to an invisible window.
@@ -180,6 +202,13 @@ internal static partial class Sdl
         Init();
         Try(() => SDL_SetHint("SDL_VIDEODRIVER", "x11"));
     }
+
+    /// <summary>
+    /// A click that gives the window the focus counts as a click. SDL on X11 drops a press that comes within 10 ms
+    /// of the focus arriving, which is what a click on an unfocused window does when no window manager gives the
+    /// focus first (a virtual display, or a pointer-focus desktop); the hint is read at each press.
+    /// </summary>
+    public static void AllowFocusClickThrough() => Try(() => SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1"));
 
     /// <summary>SDL's video driver ("x11", "wayland", "offscreen", ...), or "" before SDL starts.</summary>
     public static string CurrentVideoDriver()

@@ -97,6 +97,7 @@ public sealed class UIRenderer : IDisposable
         if (_metrics != null)
         {
             _metrics.Scale = _scale;
+            _metrics.TextScale = TextSize.Scale;
         }
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
@@ -128,7 +129,7 @@ public sealed class UIRenderer : IDisposable
     {
         canvas.Layout();
         bool caretOn = canvas.Focused != null && _blink.ElapsedMilliseconds / 530 % 2 == 0;
-        return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn);
+        return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn, TextSize.Percent);
     }
 
     // Walks the tree in drawing order to find the veils.
@@ -308,14 +309,14 @@ public sealed class UIRenderer : IDisposable
 
     // ---- text ----
 
-    private readonly record struct LayoutKey(string Text, Rgba Color, float Size, float Scale, int WrapWidth, float LineSpacing);
+    private readonly record struct LayoutKey(string Text, Rgba Color, float Size, float Scale, float TextScale, int WrapWidth, float LineSpacing);
 
     private DynamicSpriteFont Font(float canvasSize) => _metrics!.Font(canvasSize);
 
     private TextLayout LayoutText(UIText t, float wrapWidthPx)
     {
         int wrap = wrapWidthPx > 0 ? (int)Math.Floor(wrapWidthPx) : 0;
-        var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, wrap, t.LineSpacing);
+        var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, TextSize.Scale, wrap, t.LineSpacing);
         if (_layouts.TryGetValue(key, out var cached))
         {
             return cached;

@@ -16,7 +16,10 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "1920" }, "1920")]
     [InlineData(new[] { "--size", "0x720" }, "0x720")]
     [InlineData(new[] { "--size", "axb" }, "axb")]
-    public void Bad_flags_print_one_line_and_exit_2(string[] args, string mentioned)
+    [InlineData(new[] { "--dump-every", "0" }, "--dump-every")]
+    [InlineData(new[] { "--time-scale", "fast" }, "fast")]
+    [InlineData(new[] { "--profile", "-5" }, "--profile")]
+    public void BadFlagsPrintOneLineAndExit2(string[] args, string mentioned)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
         Assert.Contains(mentioned, error);
@@ -27,21 +30,24 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Flags_are_read()
+    public void FlagsAreRead()
     {
         var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "a.png", "--dump-ui", "a.json" }, out _)!;
         Assert.Equal(("/tmp/d", "a.png", "a.json", HostOptions.DefaultFrames), (o.DataDir, o.ScreenshotPath, o.DumpPath, o.Frames));
         Assert.Equal(7, HostOptions.Parse(new[] { "--frames", "7" }, out _)!.Frames);
         var sized = HostOptions.Parse(new[] { "--size", "1920x1080" }, out _)!;
         Assert.Equal((1920, 1080), (sized.Width, sized.Height));
+        var live = HostOptions.Parse(new[] { "--dump-ui", "a.json", "--dump-every", "3", "--time-scale", "100", "--profile", "50" }, out _)!;
+        // A live dump runs until the window closes, not for the default count of frames.
+        Assert.Equal((3, 100, 50, 0, true), (live.DumpEvery, live.TimeScale, live.ProfileFrames, live.Frames, live.DumpsWhileRunning));
         var d = HostOptions.Parse(System.Array.Empty<string>(), out _)!;
         Assert.Equal(0, d.Frames);
-        Assert.Equal((1280, 720), (d.Width, d.Height));
+        Assert.Equal((1280, 720, 1, 0, false), (d.Width, d.Height, d.TimeScale, d.ProfileFrames, d.DumpsWhileRunning));
         Assert.EndsWith(Path.DirectorySeparatorChar + "Guaji", d.DataDir);
     }
 
     [Fact]
-    public void Help_exits_0_and_no_display_exits_3_with_one_line()
+    public void HelpExits0AndNoDisplayExits3WithOneLine()
     {
         var (code, lines) = TestSupport.RunGame(null, "--help");
         Assert.Equal(0, code);

@@ -11,7 +11,7 @@ namespace Guaji.Desktop.Tests;
 public class DataFolderLockTests
 {
     [SkippableFact]
-    public void A_second_game_on_the_same_folder_shows_the_box_and_writes_nothing()
+    public void ASecondGameOnTheSameFolderShowsTheBoxAndWritesNothing()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         string dir = TestSupport.TempDir("lock");

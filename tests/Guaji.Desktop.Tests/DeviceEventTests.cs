@@ -10,12 +10,11 @@ namespace Guaji.Desktop.Tests;
 public class DeviceEventTests
 {
     [SkippableFact]
-    public void A_click_and_key_taps_quicker_than_a_frame_each_arrive_once()
+    public void AClickAndKeyTapsQuickerThanAFrameEachArriveOnce()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         // A game of an earlier test in this process leaves its components behind.
-        Engine.Engine.Reset();
-        Popup.ResetMailbox();
+        GameState.ResetAll();
         using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("events") });
         game.RunOneFrame();
 

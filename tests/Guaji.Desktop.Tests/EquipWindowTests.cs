@@ -62,7 +62,7 @@ public class EquipWindowTests
     }
 
     [SkippableFact]
-    public void A_full_bag_of_every_quality_reads_on_its_rows_with_the_card_and_the_upgrade_box()
+    public void AFullBagOfEveryQualityReadsOnItsRowsWithTheCardAndTheUpgradeBox()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         string dir = TestSupport.TempDir("equip");

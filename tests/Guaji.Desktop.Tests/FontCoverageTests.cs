@@ -15,7 +15,7 @@ public class FontCoverageTests
     private static string FontFile => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "NotoSansSC-Guaji.otf");
 
     [Fact]
-    public void Bundled_font_has_every_character_the_game_shows()
+    public void BundledFontHasEveryCharacterTheGameShows()
     {
         Assert.True(File.Exists(FontFile), "missing " + FontFile);
         var font = StbTrueType.CreateFont(File.ReadAllBytes(FontFile), 0);

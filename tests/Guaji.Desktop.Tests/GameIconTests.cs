@@ -11,7 +11,7 @@ public class GameIconTests
     }
 
     [Fact]
-    public void The_icon_is_a_sword_on_a_round_shield_inside_a_rounded_square()
+    public void TheIconIsASwordOnARoundShieldInsideARoundedSquare()
     {
         var p = GameIcon.Pixels();
         Assert.Equal(GameIcon.Size * GameIcon.Size * 4, p.Length);

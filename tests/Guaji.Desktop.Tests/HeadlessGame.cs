@@ -3,7 +3,6 @@ using System.Collections;
 using System.Linq;
 using System.Reflection;
 using System.Text;
-using Guaji.Engine;
 using Guaji.UI;
 
 namespace Guaji.Desktop.Tests;
@@ -16,32 +15,12 @@ internal static class HeadlessGame
     /// <summary>A fresh game built on a new canvas; nothing has run yet.</summary>
     public static Boot Start(int seed)
     {
-        Engine.Engine.Reset();
-        Boot.ResetInstance();
-        ErrorDisplay.ResetInstance();
-        Popup.ResetMailbox();
-        Tips.ResetMailbox();
-        Skill.Reset();
-        Task.Clear();
-        Hero.Reset();
-        PlayRates.Reset();
-        MonsterManager.Reset();
-        HeadlessRunner.Reset();
-        HeldKeys.Clear();
-        Prefs.Store = new MemoryPrefsStore();
-        Screen.Width = 1280;
-        Screen.Height = 720;
+        GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
         return GameHost.Start(new UICanvas());
     }
 
-    public static void Stop()
-    {
-        Engine.Engine.Reset();
-        Boot.ResetInstance();
-        Clock.Reset();
-        Prefs.Store = new MemoryPrefsStore();
-    }
+    public static void Stop() => GameState.ResetAll();
 
     /// <summary>Every public record of the hero as text.</summary>
     public static string HeroRecords()

@@ -35,7 +35,7 @@ public sealed class HostLoopTests : IDisposable
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void Slow_draws_keep_sixty_updates_and_sixty_fight_steps_a_second(bool active, bool hidden)
+    public void SlowDrawsKeepSixtyUpdatesAndSixtyFightStepsASecond(bool active, bool hidden)
     {
         var boot = HeadlessGame.Start(seed: 7);
         InstallClock();
@@ -59,7 +59,7 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_stall_is_caught_up_in_steps_and_one_longer_than_the_sleep_limit_is_left_to_the_absence_rule()
+    public void AStallIsCaughtUpInStepsAndOneLongerThanTheSleepLimitIsLeftToTheAbsenceRule()
     {
         var pacer = new FramePacer(() => _now, s => _now += s);
         Assert.Equal(1, pacer.WaitForUpdates());
@@ -93,7 +93,34 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Fact]
-    public void Ten_minutes_through_the_host_loop_end_with_the_same_hero_as_ten_minutes_headless()
+    public void UpdatesSlowerThanRealTimeStillLeaveTheWindowAFrameEveryTenthOfASecond()
+    {
+        HeadlessGame.Start(seed: 7);
+        InstallClock();
+        // Each update costs 20 ms of real time, more than the 16.7 ms it stands for.
+        var loop = new HostLoop(new FramePacer(() => _now, s => _now += s), () => _now += 0.02);
+        var frames = new System.Collections.Generic.List<double>();
+        while (_now < 20)
+        {
+            if (loop.Tick(active: true, hidden: false, () => frames.Count, mustDraw: true))
+            {
+                frames.Add(_now);
+            }
+        }
+        double longest = 0;
+        for (int i = 1; i < frames.Count; i++)
+        {
+            longest = Math.Max(longest, frames[i] - frames[i - 1]);
+        }
+        // One batch runs a little past the limit: its last update starts just under it.
+        Assert.True(longest <= HostLoop.MaxUpdateSecondsPerFrame + 0.03, "a frame waited " + longest + " s");
+        // The game runs as fast as the machine allows: one update per 20 ms, none dropped yet.
+        Assert.InRange(loop.Updates, 990, 1001);
+        Assert.Equal(0, loop.Pacer.DroppedUpdates);
+    }
+
+    [Fact]
+    public void TenMinutesThroughTheHostLoopEndWithTheSameHeroAsTenMinutesHeadless()
     {
         const int seed = 20261223;
         HeadlessGame.Start(seed);

@@ -36,7 +36,7 @@ public class InputRouterTests
     }
 
     [Fact]
-    public void A_press_and_release_within_one_frame_is_one_click()
+    public void APressAndReleaseWithinOneFrameIsOneClick()
     {
         var f = new Fixture();
         f.Frame(InputEvent.Down(150, 120), InputEvent.Up(150, 120));
@@ -52,7 +52,7 @@ public class InputRouterTests
     [Theory]
     [InlineData(Key.Escape, 1, 0)]
     [InlineData(Key.F11, 0, 1)]
-    public void A_key_tap_within_one_frame_is_delivered_once(Key key, int escapes, int fullScreens)
+    public void AKeyTapWithinOneFrameIsDeliveredOnce(Key key, int escapes, int fullScreens)
     {
         var f = new Fixture();
         f.Frame(InputEvent.Press(key), InputEvent.Release(key));
@@ -64,7 +64,7 @@ public class InputRouterTests
     }
 
     [Fact]
-    public void Typing_and_editing_keys_reach_the_focused_field_in_order_and_backspace_repeats_while_held()
+    public void TypingAndEditingKeysReachTheFocusedFieldInOrderAndBackspaceRepeatsWhileHeld()
     {
         var f = new Fixture();
         f.Frame(InputEvent.Down(150, 320), InputEvent.Up(150, 320), InputEvent.Typed("勇者"), InputEvent.Press(Key.Backspace), InputEvent.Release(Key.Backspace), InputEvent.Typed("们"));
@@ -88,7 +88,7 @@ public class InputRouterTests
     }
 
     [Fact]
-    public void Held_keys_are_recorded_and_ctrl_v_pastes()
+    public void HeldKeysAreRecordedAndCtrlVPastes()
     {
         var f = new Fixture();
         f.Frame(InputEvent.Press(Key.LeftShift));

@@ -36,7 +36,7 @@ public class LostDisplayTests
     }
 
     [SkippableFact]
-    public void The_game_saves_when_its_x_server_goes_away()
+    public void TheGameSavesWhenItsXServerGoesAway()
     {
         string? xvfb = FindXvfb();
         Skip.If(!OperatingSystem.IsLinux() || xvfb == null, "needs Linux and Xvfb");

@@ -9,7 +9,7 @@ namespace Guaji.Desktop.Tests;
 public class MainMenuWindowTests
 {
     [SkippableFact]
-    public void Every_menu_button_opens_its_screen_and_esc_or_the_mask_closes_it()
+    public void EveryMenuButtonOpensItsScreenAndEscOrTheMaskClosesIt()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         var input = new ScriptedInput();

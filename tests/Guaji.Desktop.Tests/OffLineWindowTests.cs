@@ -33,7 +33,7 @@ public class OffLineWindowTests
     }
 
     [SkippableFact]
-    public void A_save_from_two_hours_ago_opens_with_the_offline_summary()
+    public void ASaveFromTwoHoursAgoOpensWithTheOfflineSummary()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         string dir = TestSupport.TempDir("offline");

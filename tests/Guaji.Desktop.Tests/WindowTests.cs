@@ -11,7 +11,7 @@ namespace Guaji.Desktop.Tests;
 public class WindowTests
 {
     [SkippableFact]
-    public void Screenshot_and_dump_show_chinese_text_pixels_where_the_dump_says()
+    public void ScreenshotAndDumpShowChineseTextPixelsWhereTheDumpSays()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         string dir = TestSupport.TempDir("shot");
@@ -39,7 +39,7 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public void Real_window_draws_text_and_routes_clicks_typing_and_composition()
+    public void RealWindowDrawsTextAndRoutesClicksTypingAndComposition()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         var input = new ScriptedInput();

@@ -133,6 +133,32 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
     }
 
+    public System.Collections.Generic.IReadOnlyList<string> KeysStartingWith(string prefix)
+    {
+        var keys = new System.Collections.Generic.List<string>();
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory))
+            {
+                return keys;
+            }
+            foreach (string path in System.IO.Directory.EnumerateFiles(Directory, CheckKey(prefix) + "*"))
+            {
+                string name = Path.GetFileName(path);
+                // A write in progress, and the previous value of a key, are not keys of their own.
+                if (!name.EndsWith(".tmp", StringComparison.Ordinal) && !name.EndsWith(".bak", StringComparison.Ordinal))
+                {
+                    keys.Add(name);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Cannot list " + Directory + ": " + e.Message);
+        }
+        return keys;
+    }
+
     public string? KeepAside(string key, string suffix) => MoveAside(PathOf(key), suffix);
 
     public string? KeepBackupAside(string key, string suffix) => MoveAside(BackupPathOf(key), suffix);

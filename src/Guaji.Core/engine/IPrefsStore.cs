@@ -40,6 +40,9 @@ public interface IPrefsStore
     /// <summary>The same for the backup, so that later writes cannot replace it.</summary>
     string? KeepBackupAside(string key, string suffix);
 
+    /// <summary>The keys whose names start with the prefix (copies and kept-aside values among them), in no order; empty when there are none or they cannot be listed.</summary>
+    System.Collections.Generic.IReadOnlyList<string> KeysStartingWith(string prefix);
+
     /// <summary>Holds the store for this run; false when another running game holds it.</summary>
     bool Lock();
 }

@@ -24,7 +24,12 @@ public sealed class MemoryPrefsStore : IPrefsStore
         {
             return v;
         }
-        return _backups.TryGetValue(key, out var b) ? b : null;
+        if (_backups.TryGetValue(key, out var b))
+        {
+            return b;
+        }
+        // A value kept aside is a file of its own on disk, readable under its new name.
+        return _aside.TryGetValue(key, out var a) ? a : null;
     }
 
     public bool Set(string key, string value)
@@ -44,6 +49,7 @@ public sealed class MemoryPrefsStore : IPrefsStore
     {
         _values.Remove(key);
         _backups.Remove(key);
+        _aside.Remove(key);
     }
 
     public string? GetBackup(string key) => _backups.TryGetValue(key, out var b) ? b : null;
@@ -68,6 +74,26 @@ public sealed class MemoryPrefsStore : IPrefsStore
     public string? KeepBackupAside(string key, string suffix) => MoveAside(_backups, key, key + ".bak." + suffix);
 
     public bool Lock() => true;
+
+    public IReadOnlyList<string> KeysStartingWith(string prefix)
+    {
+        var keys = new List<string>();
+        foreach (string k in _values.Keys)
+        {
+            if (k.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                keys.Add(k);
+            }
+        }
+        foreach (string k in _aside.Keys)
+        {
+            if (k.StartsWith(prefix, StringComparison.Ordinal) && !_values.ContainsKey(k))
+            {
+                keys.Add(k);
+            }
+        }
+        return keys;
+    }
 
     private string? MoveAside(Dictionary<string, string> from, string key, string name)
     {

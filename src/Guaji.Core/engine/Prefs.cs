@@ -5,7 +5,19 @@ public static class Prefs
 {
     public static IPrefsStore Store { get; set; } = new MemoryPrefsStore();
 
-    public static string GetString(string key, string defaultValue = "") => Store.Get(key) ?? defaultValue;
+    /// <summary>The value, or the default when there is none or it cannot be read (logged); the save reads the store itself, to tell the two apart.</summary>
+    public static string GetString(string key, string defaultValue = "")
+    {
+        try
+        {
+            return Store.Get(key) ?? defaultValue;
+        }
+        catch (System.IO.IOException e)
+        {
+            Log.Error("Cannot read " + key + ": " + e.Message);
+            return defaultValue;
+        }
+    }
 
     public static bool SetString(string key, string value) => Store.Set(key, value);
 

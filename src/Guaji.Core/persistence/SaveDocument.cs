@@ -15,8 +15,8 @@ internal static class SaveDocument
     public const string SaveTimeKey = "SaveTime";
     public const string SlotKey = "id";
 
-    public const int RankClamp = 14;
-    public const int EndlessClamp = 500;
+    public const int RankClamp = RankLadder.TopRank;
+    public const int EndlessClamp = EndlessTrial.TopFloor;
     public const int MaxPhyle = 5;
 
     /// <summary>Longest bag, warehouse, task or skill list accepted; the game's own lists stay far below it.</summary>

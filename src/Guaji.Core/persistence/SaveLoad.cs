@@ -195,6 +195,7 @@ public static class SaveLoad
                     if (!store.PromoteLeftover(SaveKey))
                     {
                         Lock(Language.mSaveLockedUnreadable);
+                        Popup.ShowNotice(Language.mSaveLockedUnreadable);
                     }
                     LastOutcome = LoadOutcome.RestoredFromLeftover;
                     Log.Warning("Only an unfinished write of the save was left; it was whole and is loaded");
@@ -227,7 +228,7 @@ public static class SaveLoad
                     LastOutcome = LoadOutcome.RestoredFromBackup;
                     Tips.Show(Language.mBackupRestored);
                     // A notice lasts 1.5 s and the first fight's tips replace it; the box waits for the player.
-                    Popup.Show(Language.mBackupRestored, PopupType.One, null, null);
+                    SaveBackups.OfferRestored(null);
                     return 0;
                 case Attempt.Newer:
                     return Refuse();
@@ -239,6 +240,17 @@ public static class SaveLoad
             if (!KeepAside(() => store.KeepBackupAside(SaveKey, stamp), "The backup is damaged too", out error))
             {
                 return RunWithoutSaving(SaveProblem.KeepAsideFailed(store, error));
+            }
+        }
+        // Copies kept before a rebirth, a delete or an import, newest first; one of a newer version is passed over.
+        foreach (string kept in SaveBackups.KeptCopies())
+        {
+            if (TryRead(store, s => s.Get(kept), out string? copy, out _) && !string.IsNullOrEmpty(copy) && TryLoad(copy) == Attempt.Loaded)
+            {
+                LastOutcome = LoadOutcome.RestoredFromBackup;
+                Tips.Show(Language.mBackupRestored);
+                SaveBackups.OfferRestored(kept);
+                return 0;
             }
         }
         long result = StartNewGame(damaged: true);
@@ -332,14 +344,15 @@ public static class SaveLoad
         return 0;
     }
 
-    private enum Attempt
+    internal enum Attempt
     {
         Loaded,
         Newer,
         Damaged,
     }
 
-    private static Attempt TryLoad(string text)
+    /// <summary>Loads the text with the strict reader; anything but <see cref="Attempt.Loaded"/> leaves clean new-game records behind.</summary>
+    internal static Attempt TryLoad(string text)
     {
         try
         {

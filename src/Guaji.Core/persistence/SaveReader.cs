@@ -53,7 +53,7 @@ internal static class SaveReader
     /// <summary>A 64-bit value: a value that is not a plain integer reads as 0; a plain integer too large stops at the largest.</summary>
     public static long Long(JsonElement v, string key)
     {
-        if (!TryNumber(v, key, out double d, out long whole, out bool isWhole))
+        if (!TryNumber(v, key, out _, out long whole, out bool isWhole))
         {
             return 0;
         }
@@ -62,14 +62,13 @@ internal static class SaveReader
             return whole;
         }
         string raw = v.ValueKind == JsonValueKind.String ? v.GetString()! : v.GetRawText();
-        if (IsPlainInteger(raw))
+        if (!IsPlainInteger(raw))
         {
-            long clamped = raw.StartsWith('-') ? long.MinValue : long.MaxValue;
-            Mend(key, "is out of range; read as " + clamped);
-            return clamped;
+            return 0;
         }
-        _ = d;
-        return 0;
+        long clamped = raw.StartsWith('-') ? long.MinValue : long.MaxValue;
+        Mend(key, "is out of range; read as " + clamped);
+        return clamped;
     }
 
     public static bool Bool(JsonElement v, string key)
@@ -184,7 +183,11 @@ internal static class SaveReader
         {
             return 0;
         }
-        if (!TryNumber(v, key, out _, out long ms, out bool isWhole) || !isWhole)
+        // Its own form is a text of digits; a plain number is read too.
+        long ms = 0;
+        bool read = (v.ValueKind == JsonValueKind.String && long.TryParse(v.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out ms))
+            || (v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out ms));
+        if (!read)
         {
             Mend(key, "is not a time; read as no cool-down");
             return 0;

@@ -1,10 +1,31 @@
 namespace Guaji;
 
-// Labels of the training and artifact screens: our own words.
+// Labels of the progression screens, and the texts that are ours to word.
 public static partial class Language
 {
     public const string mTrainButton = "训练";
     public const string mOnceTrain = "一键训练";
     public const string mArtifactLevelUp = "升级";
     public const string mArtifactReset = "重置神器";
+
+    public const string mRebrithDo = "转生";
+
+    public const string mEndlessFight = "开始挑战";
+    public const string mEndlessMax = "恭喜你通过了最终的试炼！五百层无尽之塔已被你踏平，勇者之名将永远流传。";
+
+    public const string mRankFight = "军衔挑战";
+    public const string mRankName = "修改名字";
+    public const string mRankPhyle = "选择种族";
+
+    public const string mLMFaction = "青岚王国";
+    public const string mLMFactionDesc = "守护沃野与商路的王国子民，以纪律和信义立身。";
+    public const string mBLFaction = "赤岩氏族";
+    public const string mBLFactionDesc = "在荒原与火山间繁衍的古老氏族，崇尚力量与荣誉。";
+    public const string mChooseFaction = "加入";
+
+    public const string CNameLongErr = "军需官示意你名称太长, 写不下";
+    public const string mNamePrompt = "请告诉军需官你的名字（最多40个字符）";
+    public const string mNameOK = "确定";
+
+    public const string mPhyleChoose = "选择";
 }

@@ -293,14 +293,13 @@ public sealed class MainInfo : Component
     /// <summary>Rebuilds the name line: race, the rank title and a blank when ranked, then the name.</summary>
     public void ChangeHeroName()
     {
-        string[] races = Hero.mLMorBL == 1 ? Language.mPhyleLMNames : Language.mPhyleBLNames;
-        string text = Hero.mPhyle >= 0 && Hero.mPhyle < races.Length ? races[Hero.mPhyle] : string.Empty;
+        string text = Faction.RaceName(Hero.mPhyle);
         if (Hero.mRank != 0)
         {
             RankBase? rank = RankData.GetRankBase(Hero.mRank);
             if (rank != null)
             {
-                text += (Hero.mLMorBL == 1 ? rank.mLMName : rank.mBLName) + " ";
+                text += Faction.RankTitle(rank) + " ";
             }
         }
         mTextHeroName.Text = text + RichText.Escape(Hero.mName);

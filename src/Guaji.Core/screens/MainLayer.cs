@@ -71,6 +71,10 @@ public sealed class MainLayer : Component
     /// <summary>Answers a refresh that rule code asked for since the last frame.</summary>
     protected override void Update()
     {
+        if (FightRestart.Take())
+        {
+            StartFight(FightType.Normal);
+        }
         if (MainRefresh.Take())
         {
             Refresh();

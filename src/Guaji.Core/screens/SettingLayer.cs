@@ -1,6 +1,287 @@
+using System;
+using System.Globalization;
+using Guaji.Engine;
+using Guaji.UI;
+
 namespace Guaji;
 
-public sealed class SettingLayer : PlaceholderLayer
+/// <summary>
+/// The player's switches in five groups (each toggle mirrors its entry of the hero's arrays at once),
+/// the text size, and the save: delete, export, import, and the about panel.
+/// </summary>
+public sealed class SettingLayer : ScreenLayer
 {
+    public const float ToggleHeight = 40f;
+
+    public UIButton mDelButton = null!;
+    public UIToggle[] mSellToggles = null!;
+    public UIToggle[] mInfoToggles = null!;
+    public UIToggle[] mShopToggles = null!;
+    public UIToggle[] mLoseToggles = null!;
+    public UIToggle[] mClearToggles = null!;
+
+    public UIButton mAboutButton = null!;
+    public UIButton mExportButton = null!;
+    public UIButton mImportButton = null!;
+    public UIText mTextSize = null!;
+    public UIButton mSmallerButton = null!;
+    public UIButton mLargerButton = null!;
+
+    /// <summary>Where a save text is pasted when the clipboard gives none.</summary>
+    public UINode mPastePanel = null!;
+    public UIInputField mPasteField = null!;
+    public UIButton mPasteButton = null!;
+
+    public UIScrollList mList = null!;
+
     protected override string Title => Language.mSettingTitle;
+
+    protected override Vec2 PanelSize => new(1000, 640);
+
+    protected override void BuildBody(UINode body)
+    {
+        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap };
+
+        var size = new UIStack("TextSize", column, StackAxis.Horizontal) { Gap = UITheme.Gap, CrossAlign = StackAlign.Center };
+        size.Size = new Vec2(0, UITheme.ButtonHeight);
+        var caption = Caption(size, Language.mTextSizeCaption);
+        caption.Size = new Vec2(160, UITheme.ButtonHeight);
+        mSmallerButton = SizeButton(size, "mSmallerButton", Language.mTextSmaller, -TextSize.StepPercent);
+        mTextSize = Theme.MakeText("mTextSize", size, string.Empty);
+        mTextSize.Size = new Vec2(120, UITheme.ButtonHeight);
+        mTextSize.HAlign = TextAlign.Center;
+        mTextSize.VAlign = VerticalAlign.Middle;
+        mTextSize.Wrap = false;
+        mLargerButton = SizeButton(size, "mLargerButton", Language.mTextLarger, TextSize.StepPercent);
+
+        mList = new UIScrollList("mList", column) { Spacing = 2f, WheelStep = ToggleHeight * 2 };
+        column.Filler = mList;
+        mSellToggles = Group(Language.mSellCaption, Language.mSellToggleLabels, "mSellToggles", ToggleValueChange);
+        mInfoToggles = Group(Language.mInfoCaption, Language.mInfoToggleLabels, "mInfoToggles", FightToggleValueChange);
+        mShopToggles = Group(Language.mShopCaption, Language.mShopToggleLabels, "mShopToggles", ShopToggleValueChange);
+        mLoseToggles = Group(Language.mLoseCaption, Language.mLoseToggleLabels, "mLoseToggles", LoseToggleValueChange);
+        mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", ClearToggleValueChange);
+
+        mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
+        mImportButton = AddFooterButton("mImportButton", Language.mImportButton, ClickImport);
+        mAboutButton = AddFooterButton("mOpenAboutButton", Language.mAboutButton, ClickAbout);
+        mDelButton = AddFooterButton("mDelButton", Language.mDelButton, ClickDel);
+
+        BuildPastePanel(body);
+    }
+
+    private static UIText Caption(UINode parent, string text)
+    {
+        var t = Theme.MakeText("Caption", parent, text);
+        t.Color = UITheme.TitleText;
+        t.VAlign = VerticalAlign.Middle;
+        t.Wrap = false;
+        return t;
+    }
+
+    private UIButton SizeButton(UINode parent, string name, string label, int step)
+    {
+        var b = Theme.MakeButton(name, parent, label);
+        b.Size = new Vec2(UITheme.RowButtonWidth, UITheme.ButtonHeight);
+        b.Click += () => ChangeTextSize(step);
+        return b;
+    }
+
+    /// <summary>A caption and its toggles; toggle i calls <paramref name="changed"/> with i.</summary>
+    private UIToggle[] Group(string caption, string[] labels, string name, Action<int> changed)
+    {
+        var head = Caption(new UINode(name + "Caption") { Size = new Vec2(0, ToggleHeight) }, caption);
+        head.Anchor = Anchor.Stretch;
+        mList.AddRow(head.Parent!);
+        var toggles = new UIToggle[labels.Length];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            int index = i;
+            var toggle = new UIToggle(name + i, null, labels[i]) { Size = new Vec2(0, ToggleHeight), Insets = new Insets(24, 0, 0, 0) };
+            toggle.ValueChanged += _ => changed(index);
+            toggles[i] = mList.AddRow(toggle);
+        }
+        return toggles;
+    }
+
+    private void BuildPastePanel(UINode body)
+    {
+        mPastePanel = Theme.MakePanel("mPastePanel", body);
+        mPastePanel.Anchor = Anchor.Center;
+        mPastePanel.Size = new Vec2(800, 220);
+        var stack = new UIStack("Stack", mPastePanel) { Anchor = Anchor.Stretch, Gap = UITheme.Gap, Padding = new Insets(UITheme.Padding) };
+        var note = Theme.MakeText("Note", stack, Language.mImportPasteTitle);
+        note.Size = new Vec2(0, UITheme.RowHeight);
+        mPasteField = new UIInputField("mPasteField", stack) { Placeholder = Language.mImportPastePlaceholder, CharacterLimit = SaveLoad.MaxSaveChars + 1 };
+        mPasteField.Size = new Vec2(0, UITheme.ButtonHeight);
+        mPasteField.Submitted += _ => ClickPasteImport();
+        var buttons = new UIStack("Buttons", stack, StackAxis.Horizontal) { Gap = UITheme.Gap, MainAlign = StackAlign.Center };
+        buttons.Size = new Vec2(0, UITheme.ButtonHeight);
+        mPasteButton = Theme.MakeButton("mPasteButton", buttons, Language.mImportPasteOk);
+        mPasteButton.Size = new Vec2(UITheme.ButtonWidth, UITheme.ButtonHeight);
+        mPasteButton.Click += ClickPasteImport;
+        var cancel = Theme.MakeButton("mPasteCancel", buttons, Language.mClose);
+        cancel.Size = new Vec2(UITheme.ButtonWidth, UITheme.ButtonHeight);
+        cancel.Click += () => mPastePanel.Active = false;
+        mPastePanel.Active = false;
+    }
+
+    public override void Show()
+    {
+        mPastePanel.Active = false;
+        base.Show();
+    }
+
+    /// <summary>Every toggle shows its entry of the hero's arrays (without raising its change).</summary>
+    public override void Refresh()
+    {
+        Mirror(mSellToggles, Hero.mSellSettings);
+        Mirror(mInfoToggles, Hero.mFightInfoSettings);
+        Mirror(mShopToggles, Hero.mShopInfoSettings);
+        Mirror(mLoseToggles, Hero.mLoseSettings);
+        Mirror(mClearToggles, Hero.mClearSettings);
+        mTextSize.Text = TextSize.Percent.ToString(CultureInfo.InvariantCulture) + "%";
+        mSmallerButton.Interactable = TextSize.Percent > TextSize.MinPercent;
+        mLargerButton.Interactable = TextSize.Percent < TextSize.MaxPercent;
+    }
+
+    private static void Mirror(UIToggle[] toggles, bool[] settings)
+    {
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            toggles[i].SetIsOnWithoutNotify(i < settings.Length && settings[i]);
+        }
+    }
+
+    public void ToggleValueChange(int i) => Hero.mSellSettings[i] = mSellToggles[i].IsOn;
+
+    public void FightToggleValueChange(int i) => Hero.mFightInfoSettings[i] = mInfoToggles[i].IsOn;
+
+    public void ShopToggleValueChange(int i) => Hero.mShopInfoSettings[i] = mShopToggles[i].IsOn;
+
+    public void LoseToggleValueChange(int i) => Hero.mLoseSettings[i] = mLoseToggles[i].IsOn;
+
+    public void ClearToggleValueChange(int i) => Hero.mClearSettings[i] = mClearToggles[i].IsOn;
+
+    public void ChangeTextSize(int step)
+    {
+        TextSize.Set(TextSize.Percent + step);
+        Refresh();
+    }
+
+    public void ClickAbout() => Boot.GetInstance().mAboutLayer.Show();
+
+    // ---- the save ----
+
+    public void ClickDel() => Popup.Show(Language.mDel, PopupType.Two, YesDel, null);
+
+    /// <summary>Starts the game over; the settings of the log, the shop, defeats and upgrades stay. The stored save is kept as a dated copy.</summary>
+    public void YesDel()
+    {
+        SaveBackups.KeepBeforeDelete();
+        Hero.mLevel = 1;
+        Hero.Exp = 0;
+        Hero.mRebrith = 0;
+        Hero.mLMorBL = 0;
+        Hero.mPhyle = 0;
+        Hero.mPhyleTimes = 1;
+        Hero.mName = Language.mDefaultName;
+        Hero.mRank = 0;
+        Hero.mRankCD = 0;
+        Hero.mEndless = 0;
+        Hero.mEndlessCD = 0;
+        Hero.mMoney = 0;
+        Hero.mActifactPoint = 0;
+        Hero.mCanResetActifact = 1;
+        Hero.mMap = 1;
+        Hero.mMapLevel = 1;
+        Hero.mMapMax = 1;
+        Hero.mMapMaxLevel = 1;
+        Hero.mIsAllClear = false;
+        Hero.mStr = 0;
+        Hero.mAgi = 0;
+        Hero.mVit = 0;
+        Hero.mInt = 0;
+        Hero.mPoint = 0;
+        Array.Clear(Hero.mTrainLevels);
+        Array.Clear(Hero.mArtifactLevels);
+        Array.Clear(Hero.mSellSettings);
+        Array.Clear(Hero.mWearEquips);
+        Hero.mEquips.Clear();
+        Hero.mHouseEquips.Clear();
+        for (int i = 0; i < Hero.mShopEquips.Length; i++)
+        {
+            EquipBase? template = EquipData.GetEquip();
+            Hero.mShopEquips[i] = template != null ? new Equip(template, 1, 100) : null;
+        }
+        Task.Clear();
+        Array.Clear(Skill.mMain);
+        Array.Clear(Skill.mVice);
+        Array.Clear(Skill.mBackupMain);
+        Array.Clear(Skill.mBackupVice);
+        Skill.mSkills.Clear();
+        Hero.HP = Hero.GetHPMax();
+
+        Boot boot = Boot.GetInstance();
+        boot.mMainLayer.StartFight(FightType.Normal);
+        boot.RefreshMain();
+        Close();
+    }
+
+    public void ClickExport()
+    {
+        SaveImport.Export();
+    }
+
+    /// <summary>Reads the clipboard; with nothing on it the player pastes into the field instead.</summary>
+    public void ClickImport()
+    {
+        string text = Clipboard.GetText();
+        if (text.Trim().Length == 0)
+        {
+            mPasteField.SetTextWithoutNotify(string.Empty);
+            mPastePanel.Active = true;
+            mPastePanel.SetAsLastSibling();
+            GameUI.Canvas.Focus(mPasteField);
+            return;
+        }
+        Offer(text);
+    }
+
+    public void ClickPasteImport()
+    {
+        string text = mPasteField.Text;
+        mPastePanel.Active = false;
+        Offer(text);
+    }
+
+    /// <summary>A text that reads as a save is offered in a two-button box; any other is refused and nothing changes.</summary>
+    private void Offer(string text)
+    {
+        ImportCheck check = SaveImport.Check(text);
+        if (check != ImportCheck.Good)
+        {
+            Tips.Show(SaveImport.Refusal(check));
+            return;
+        }
+        Popup.Show(Language.mImportAsk, PopupType.Two, () => YesImport(text), null);
+    }
+
+    private void YesImport(string text)
+    {
+        if (!SaveImport.Apply(text))
+        {
+            return;
+        }
+        Boot boot = Boot.GetInstance();
+        boot.mMainLayer.StartFight(FightType.Normal);
+        boot.RefreshMain();
+        foreach (ScreenLayer screen in boot.BuiltScreens)
+        {
+            if (screen.IsShown)
+            {
+                screen.Refresh();
+            }
+        }
+    }
 }

@@ -25,6 +25,7 @@ public sealed partial class Boot
     public NameLayer mNameLayer => Get<NameLayer>();
     public RankLayer mRankLayer => Get<RankLayer>();
     public PhyleLayer mPhyleLayer => Get<PhyleLayer>();
+    public AboutLayer mAboutLayer => Get<AboutLayer>();
 
     public void RefreshAtt() => mAttLayer.Refresh();
 

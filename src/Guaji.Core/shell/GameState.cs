@@ -1,5 +1,6 @@
 using System;
 using Guaji.Engine;
+using Guaji.UI;
 
 namespace Guaji;
 
@@ -20,6 +21,9 @@ public static class GameState
         Popup.ResetMailbox();
         Tips.ResetMailbox();
         MainRefresh.ResetMailbox();
+        FightRestart.ResetMailbox();
+        Clipboard.Reset();
+        TextSize.Reset();
 
         ContentTables.ClearAll();
         ContentTables.Reset();

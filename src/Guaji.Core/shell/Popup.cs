@@ -20,6 +20,12 @@ public sealed class Popup : Component
     public static string mPopText = string.Empty;
     public static PopupType mPopupType;
 
+    /// <summary>True while a box is on screen (its question must not be swapped for a notice).</summary>
+    public static bool mIsOpen;
+
+    /// <summary>Notices that arrived while a box was open; shown once it is answered.</summary>
+    public static string mQueuedNotice = string.Empty;
+
     public UINode mRoot = null!;
     public UINode mOneButtonGO = null!;
     public UINode mTwoButtonGO = null!;
@@ -45,13 +51,18 @@ public sealed class Popup : Component
     /// <summary>
     /// A one-button box that only informs. When another box is still waiting to be shown, the notice
     /// joins its text and leaves its buttons and answers as they are, so that neither replaces the
-    /// other in the one-slot mailbox.
+    /// other in the one-slot mailbox; when a box is open, the notice waits until it is answered.
     /// </summary>
     public static void ShowNotice(string text)
     {
         if (mIsCreatePop && mPopText.Length > 0)
         {
             mPopText = mPopText + "\n\n" + text;
+            return;
+        }
+        if (mIsOpen)
+        {
+            mQueuedNotice = mQueuedNotice.Length == 0 ? text : mQueuedNotice + "\n\n" + text;
             return;
         }
         Show(text, PopupType.One, null, null);
@@ -65,6 +76,8 @@ public sealed class Popup : Component
         mPopText = string.Empty;
         mPopupType = PopupType.One;
         mIsCreatePop = false;
+        mIsOpen = false;
+        mQueuedNotice = string.Empty;
     }
 
     public void Build(UINode parent)
@@ -108,6 +121,7 @@ public sealed class Popup : Component
             return;
         }
         mIsCreatePop = false;
+        mIsOpen = true;
         mRoot.Active = true;
         mRoot.SetAsLastSibling();
         mText.Text = mPopText;
@@ -118,14 +132,25 @@ public sealed class Popup : Component
 
     public void ClickYes()
     {
-        mRoot.Active = false;
-        mPopupYesCB?.Invoke();
+        Answered(mPopupYesCB);
     }
 
     public void ClickNo()
     {
+        Answered(mPopupNoCB);
+    }
+
+    private void Answered(PopupCB? callback)
+    {
         mRoot.Active = false;
-        mPopupNoCB?.Invoke();
+        mIsOpen = false;
+        callback?.Invoke();
+        if (mQueuedNotice.Length > 0)
+        {
+            string waiting = mQueuedNotice;
+            mQueuedNotice = string.Empty;
+            ShowNotice(waiting);
+        }
     }
 
     /// <summary>Esc on an open box: "no" for a two-button box, the single button otherwise.</summary>

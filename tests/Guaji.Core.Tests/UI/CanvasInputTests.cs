@@ -50,13 +50,13 @@ public class CanvasInputTests
     [InlineData(610, 110, "row0")]
     [InlineData(610, 190, "row1")]      // rows are 50 high, stacked
     [InlineData(610, 205, null)]        // row2 lies below the list's clip
-    public void HitTest_finds_topmost_pointer_target(float x, float y, string? expected)
+    public void HitTestFindsTopmostPointerTarget(float x, float y, string? expected)
     {
         Assert.Equal(expected, _canvas.HitTest(new Vec2(x, y))?.Name);
     }
 
     [Fact]
-    public void Press_and_release_on_same_button_clicks_and_dragging_off_does_not()
+    public void PressAndReleaseOnSameButtonClicksAndDraggingOffDoesNot()
     {
         Click(160, 140);
         Assert.Equal(new[] { "over" }, _clicks);
@@ -73,7 +73,7 @@ public class CanvasInputTests
     }
 
     [Fact]
-    public void Dragging_a_list_scrolls_it_instead_of_clicking_the_row()
+    public void DraggingAListScrollsItInsteadOfClickingTheRow()
     {
         _canvas.PointerDown(Screen(610, 190));
         _canvas.PointerMove(Screen(610, 170));
@@ -96,7 +96,7 @@ public class CanvasInputTests
     [InlineData(0f, -100f, 400f)]      // 10 rows × 50 − 100 visible
     [InlineData(200f, 1f, 140f)]
     [InlineData(30f, 5f, 0f)]
-    public void Wheel_scrolls_list_under_pointer_within_bounds(float start, float notches, float expected)
+    public void WheelScrollsListUnderPointerWithinBounds(float start, float notches, float expected)
     {
         _list.ScrollOffset = start;
         _canvas.PointerMove(Screen(700, 150));
@@ -105,7 +105,7 @@ public class CanvasInputTests
     }
 
     [Fact]
-    public void Scroll_offset_stays_clamped_when_rows_change()
+    public void ScrollOffsetStaysClampedWhenRowsChange()
     {
         _list.Spacing = 10;
         _list.Padding = new Insets(0, 5, 0, 5);
@@ -123,7 +123,7 @@ public class CanvasInputTests
     }
 
     [Fact]
-    public void Escape_clicks_topmost_active_mask()
+    public void EscapeClicksTopmostActiveMask()
     {
         var closed = new List<string>();
         var first = new UIMask("mask1", _canvas);

@@ -12,7 +12,7 @@ public class CanvasScalerTests
     [InlineData(2159, 1080, 0, 1.6867188f, 1280f, 640.2964f)]
     [InlineData(2160, 1080, 1, 1.5f, 1440f, 720f)]
     [InlineData(960, 540, 0, 0.75f, 1280f, 720f)]
-    public void Apply_matches_width_below_two_to_one(int w, int h, int match, float scale, float canvasW, float canvasH)
+    public void ApplyMatchesWidthBelowTwoToOne(int w, int h, int match, float scale, float canvasW, float canvasH)
     {
         Assert.Equal(match, CanvasScaler.MatchFor(w, h));
         var s = new CanvasScaler();
@@ -24,7 +24,7 @@ public class CanvasScalerTests
     }
 
     [Fact]
-    public void Canvas_maps_screen_points_to_canvas_units_and_back()
+    public void CanvasMapsScreenPointsToCanvasUnitsAndBack()
     {
         var canvas = new UICanvas();
         canvas.Resize(1920, 1080);

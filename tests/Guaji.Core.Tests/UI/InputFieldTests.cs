@@ -21,7 +21,7 @@ public class InputFieldTests
     [InlineData(0, "t:a😀b,<,b", "a|b")]
     [InlineData(3, "t:a😀b", "a😀|")]
     [InlineData(2, "t:a😀", "a|")]
-    public void Editing_keeps_limit_and_caret(int limit, string steps, string expected)
+    public void EditingKeepsLimitAndCaret(int limit, string steps, string expected)
     {
         var f = new UIInputField("name") { CharacterLimit = limit };
         foreach (var step in steps.Split(','))
@@ -41,7 +41,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Canvas_routes_keys_text_composition_and_paste_to_focused_field()
+    public void CanvasRoutesKeysTextCompositionAndPasteToFocusedField()
     {
         var canvas = new UICanvas();
         canvas.Resize(1280, 720);

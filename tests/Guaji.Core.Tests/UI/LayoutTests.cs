@@ -21,7 +21,7 @@ public class LayoutTests
     [InlineData(Anchor.StretchRight, 430, 56, 80, 286)]
     [InlineData(Anchor.StretchHorizontal, 105, 200, 388, 40)]
     [InlineData(Anchor.StretchVertical, 270, 56, 80, 286)]
-    public void Anchor_places_child_in_parent(Anchor anchor, float x, float y, float w, float h)
+    public void AnchorPlacesChildInParent(Anchor anchor, float x, float y, float w, float h)
     {
         var canvas = new UICanvas();
         canvas.Resize(1280, 720);
@@ -31,7 +31,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Tree_operations_keep_order_and_parents()
+    public void TreeOperationsKeepOrderAndParents()
     {
         var root = new UINode("root");
         var a = new UINode("a", root);

@@ -27,7 +27,7 @@ public class RevisionTests
 
     [Theory]
     [MemberData(nameof(DrawnProperties))]
-    public void Every_setter_of_every_widget_counts_a_change(string typeName, string propertyName)
+    public void EverySetterOfEveryWidgetCountsAChange(string typeName, string propertyName)
     {
         var canvas = new UICanvas();
         canvas.Resize(1280, 720);
@@ -53,7 +53,7 @@ public class RevisionTests
     }
 
     [Fact]
-    public void The_widget_model_has_settable_properties_to_check()
+    public void TheWidgetModelHasSettablePropertiesToCheck()
     {
         // Guards the reflection above against finding nothing.
         Assert.Contains(("UIText", "Text"), DrawnProperties().Select(r => ((string)r[0], (string)r[1])));
@@ -61,7 +61,7 @@ public class RevisionTests
     }
 
     [Fact]
-    public void Adding_removing_reordering_and_showing_children_count()
+    public void AddingRemovingReorderingAndShowingChildrenCount()
     {
         var canvas = new UICanvas();
         var panel = new UINode("panel", canvas);
@@ -87,7 +87,7 @@ public class RevisionTests
     }
 
     [Fact]
-    public void Changes_under_a_hidden_node_count_only_when_it_is_shown()
+    public void ChangesUnderAHiddenNodeCountOnlyWhenItIsShown()
     {
         var canvas = new UICanvas();
         var panel = new UINode("panel", canvas) { Active = false };
@@ -102,7 +102,7 @@ public class RevisionTests
     }
 
     [Fact]
-    public void A_list_laid_out_again_unchanged_and_a_typing_field_count_as_they_should()
+    public void AListLaidOutAgainUnchangedAndATypingFieldCountAsTheyShould()
     {
         var canvas = new UICanvas();
         canvas.Resize(1280, 720);

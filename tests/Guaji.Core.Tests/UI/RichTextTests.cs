@@ -31,7 +31,7 @@ public class RichTextTests
     [InlineData("<color=#ff0000>a<size=50>b</color>", "a<size=50>b@#FF0000FF@20")]
     [InlineData("<<color=#ff0000>x</color>>", "<@#323232FF@20 | x@#FF0000FF@20 | >@#323232FF@20")]
     [InlineData("", "")]
-    public void Parse_gives_runs(string text, string expected)
+    public void ParseGivesRuns(string text, string expected)
     {
         var runs = RichText.Parse(text, Base, 20f);
         string actual = string.Join(" | ", runs.Select(r => r.Text + "@" + r.Color.ToHexWithAlpha() + "@" + r.Size.ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -39,7 +39,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Random_strings_never_throw_and_untagged_text_is_kept()
+    public void RandomStringsNeverThrowAndUntaggedTextIsKept()
     {
         var rng = new Random(12345);
         string[] pieces = { "<", ">", "/", "=", "#", "color", "size", "</color>", "</size>", "<color=#ff00ff>", "<size=70>", "ff", "12", ".", "\n", "字", "a", " ", "<color=#AABBCCDD>", "\uD83D", "\uDE00" };
@@ -64,7 +64,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Random_well_formed_nesting_gives_every_character_its_colour()
+    public void RandomWellFormedNestingGivesEveryCharacterItsColour()
     {
         var rng = new Random(777);
         Rgba[] palette = { Rgba.FromHex("#ff0000"), Rgba.FromHex("#00ff0080"), Rgba.FromHex("#0000ff") };

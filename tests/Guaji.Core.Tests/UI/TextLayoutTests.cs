@@ -26,7 +26,7 @@ public class TextLayoutTests
     [InlineData("", 100, "")]
     [InlineData("aa bb cc", 50, "aa bb |cc")]
     [InlineData("<color=#ff0000>红色</color>的字", 40, "红色|的字")]
-    public void Lines_break_where_the_text_may_break(string text, float wrap, string expected)
+    public void LinesBreakWhereTheTextMayBreak(string text, float wrap, string expected)
     {
         var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
         Assert.Equal(expected, string.Join("|", layout.Lines.Select(l => l.PlainText)));
@@ -41,7 +41,7 @@ public class TextLayoutTests
     [InlineData("<color=#ff0000>红色的字</color>好", 60, "红色的@#FF0000@0|字@#FF0000@0 好@#323232@20")]
     [InlineData("对<color=#000000>黑狼</color>使用了", 200, "对@#323232@0 黑狼@#000000@20 使用了@#323232@60")]
     [InlineData("<color=#00ff00>ab cd</color>ef", 40, "ab @#00FF00@0|cd@#00FF00@0 ef@#323232@20")]
-    public void A_coloured_run_keeps_its_colour_across_a_break(string text, float wrap, string expected)
+    public void AColouredRunKeepsItsColourAcrossABreak(string text, float wrap, string expected)
     {
         var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
         string actual = string.Join("|", layout.Lines.Select(l => string.Join(" ", l.Segments.Select(s =>
@@ -56,7 +56,7 @@ public class TextLayoutTests
     [InlineData("一\n", 0, 20, 50)]
     [InlineData("", 0, 0, 25)]
     [InlineData("abcdefghijkl", 50, 50, 75)]
-    public void Width_ignores_trailing_spaces_and_height_adds_the_lines(string text, float wrap, float width, float height)
+    public void WidthIgnoresTrailingSpacesAndHeightAddsTheLines(string text, float wrap, float width, float height)
     {
         var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
         Assert.Equal(width, layout.Width);
@@ -64,7 +64,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Line_spacing_multiplies_each_line_and_the_tallest_run_sets_it()
+    public void LineSpacingMultipliesEachLineAndTheTallestRunSetsIt()
     {
         var layout = TextLayout.Build(RichText.Parse("小<size=80>大</size>\n小", Base, 20f), 0, 1.5f, new FixedMetrics());
         Assert.Equal(new[] { 50f, 25f }, layout.Lines.Select(l => l.ContentHeight));
@@ -73,7 +73,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void A_widget_is_laid_out_with_its_own_colour_size_and_spacing()
+    public void AWidgetIsLaidOutWithItsOwnColourSizeAndSpacing()
     {
         var text = new UIText("t", null, "ab<color=#ff0000>c</color>") { Color = Rgba.White, FontSize = 40f, LineSpacing = 2f };
         var layout = TextLayout.Build(text, 0, new FixedMetrics());

@@ -19,7 +19,7 @@ public sealed class AchievementScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Two_kill_achievements_after_150_kills_show_100_and_15_percent()
+    public void TwoKillAchievementsAfter150KillsShow100And15Percent()
     {
         Achievement(1, TaskType.Kill, 100, "百战", "击杀100个怪物");
         Achievement(2, TaskType.Kill, 1000, "千战", "击杀1000个怪物");
@@ -35,7 +35,7 @@ public sealed class AchievementScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void A_level_achievement_reported_with_60_is_done_and_stored_as_50()
+    public void ALevelAchievementReportedWith60IsDoneAndStoredAs50()
     {
         Achievement(1, TaskType.Level, 50);
         Task.CheckTask(TaskType.Level, 60, false);
@@ -53,7 +53,7 @@ public sealed class AchievementScreenTests : HeroScreenTestBase
     [InlineData(2, 3, "67%")]
     [InlineData(999, 1000, "100%")]   // 99.9 rounds up
     [InlineData(5, 3, "100%")]
-    public void Progress_is_rounded_up(long progress, long parm, string text)
+    public void ProgressIsRoundedUp(long progress, long parm, string text)
     {
         Achievement(1, TaskType.ShopRefresh, parm);
         Task.SetTask(1, progress);
@@ -64,7 +64,7 @@ public sealed class AchievementScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Twelve_done_give_2_4_percent_and_hiding_keeps_them_counted()
+    public void TwelveDoneGive24PercentAndHidingKeepsThemCounted()
     {
         for (int id = 1; id <= 15; id++)
         {
@@ -90,7 +90,7 @@ public sealed class AchievementScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void The_list_comes_one_row_a_frame_and_opening_again_starts_it_over()
+    public void TheListComesOneRowAFrameAndOpeningAgainStartsItOver()
     {
         for (int id = 1; id <= 6; id++)
         {

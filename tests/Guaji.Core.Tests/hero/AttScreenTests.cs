@@ -26,7 +26,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     private UIButton Button(HeroAttribute attribute, int step) => Add.mAddButtons[(int)attribute, step];
 
     [Fact]
-    public void With_300_free_points_the_500_button_spends_300()
+    public void With300FreePointsThe500ButtonSpends300()
     {
         Hero.mPoint = 300;
         Layer.Show();
@@ -43,7 +43,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     [InlineData(0, 1, 1)]
     [InlineData(1, 500, 500)]
     [InlineData(2, 10000, 1234)]
-    public void The_three_buttons_add_1_500_and_10000(int step, int wanted, int spent)
+    public void TheThreeButtonsAdd1500And10000(int step, int wanted, int spent)
     {
         foreach (HeroAttribute attribute in System.Enum.GetValues<HeroAttribute>())
         {
@@ -58,7 +58,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Buttons_pressed_with_no_free_points_change_nothing_and_show_nothing()
+    public void ButtonsPressedWithNoFreePointsChangeNothingAndShowNothing()
     {
         Hero.mStr = 5;
         Layer.Show();
@@ -78,7 +78,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     [Theory]
     [InlineData(5000L, true)]
     [InlineData(4999L, false)]
-    public void A_level_50_reset_costs_5000_gold(long money, bool done)
+    public void ALevel50ResetCosts5000Gold(long money, bool done)
     {
         Hero.mLevel = 50;
         Hero.mMoney = money;
@@ -111,7 +111,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     [InlineData(1, 0, "1.6s")]   // no weapon: 20 × (100 − 20)
     [InlineData(0, 20, "2s")]    // a weapon of space 20, no speed
     [InlineData(0, 13, "1.3s")]
-    public void The_attack_interval_shows_in_its_shortest_form(int race, int atkSpace, string text)
+    public void TheAttackIntervalShowsInItsShortestForm(int race, int atkSpace, string text)
     {
         Hero.mPhyle = race;
         if (atkSpace > 0)
@@ -125,7 +125,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void The_statistics_lines_read_the_hero()
+    public void TheStatisticsLinesReadTheHero()
     {
         Hero.mLevel = 120;
         Hero.mRebrith = 2;
@@ -151,7 +151,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void The_rates_show_a_dash_for_the_first_minute_then_per_hour_figures()
+    public void TheRatesShowADashForTheFirstMinuteThenPerHourFigures()
     {
         PlayRates.Reset();
         HeadlessRunner.RunSeconds(30);
@@ -177,7 +177,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     private static long Number(string text) => long.Parse(text);
 
     [Fact]
-    public void The_power_lines_add_up_to_the_figures_shown()
+    public void ThePowerLinesAddUpToTheFiguresShown()
     {
         Hero.mPhyle = 0;
         (Hero.mStr, Hero.mAgi, Hero.mVit, Hero.mInt) = (120, 45, 80, 60);
@@ -217,7 +217,7 @@ public sealed class AttScreenTests : HeroScreenTestBase
     private static string[] Cells(UIStack line) => line.Children.OfType<UIText>().Skip(1).Select(t => t.Text).ToArray();
 
     [Fact]
-    public void Every_group_of_the_statistics_panel_has_its_own_room_inside_the_body()
+    public void EveryGroupOfTheStatisticsPanelHasItsOwnRoomInsideTheBody()
     {
         SaveFixture.Tables();
         SaveFixture.RichGame();

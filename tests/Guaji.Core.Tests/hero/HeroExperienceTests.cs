@@ -12,7 +12,7 @@ public sealed class HeroExperienceTests : HeroTestBase
     [InlineData(101, 515150, 100000)]
     // 999³ is not exact in single precision: 997003008 × 0.5.
     [InlineData(1000, 500000000, 498501504)]
-    public void Requirement_of_the_level_and_of_the_one_before(int level, long expMax, long lastExpMax)
+    public void RequirementOfTheLevelAndOfTheOneBefore(int level, long expMax, long lastExpMax)
     {
         Hero.mLevel = level;
 
@@ -29,7 +29,7 @@ public sealed class HeroExperienceTests : HeroTestBase
     // Two levels in one write: to 99 (10 points), then to 100 (25 points).
     [InlineData(98, 96040 + 98010 + 7, 100, 7, 35)]
     [InlineData(100, 100000 + 515150, 102, 0, 50)]
-    public void Writing_experience_levels_up_as_often_as_it_pays(int level, long write, int newLevel, long exp, int points)
+    public void WritingExperienceLevelsUpAsOftenAsItPays(int level, long write, int newLevel, long exp, int points)
     {
         Hero.mLevel = level;
 
@@ -44,7 +44,7 @@ public sealed class HeroExperienceTests : HeroTestBase
     [InlineData(1000, 0)]
     [InlineData(1000, 123456789012)]
     [InlineData(999, 498501504 + 500000000L * 3)]
-    public void The_level_cap_is_1000_with_experience_one_short(int level, long write)
+    public void TheLevelCapIs1000WithExperienceOneShort(int level, long write)
     {
         Hero.mLevel = level;
 
@@ -55,7 +55,7 @@ public sealed class HeroExperienceTests : HeroTestBase
     }
 
     [Fact]
-    public void A_level_up_reports_the_new_level_to_the_achievements()
+    public void ALevelUpReportsTheNewLevelToTheAchievements()
     {
         Build.Achievement(1, TaskType.Level, 3, "三级");
 
@@ -71,7 +71,7 @@ public sealed class HeroExperienceTests : HeroTestBase
     [InlineData(7, 7)]
     [InlineData(11, 10)]
     [InlineData(long.MaxValue, 10)]
-    public void Life_is_kept_between_0_and_the_maximum(long write, long stored)
+    public void LifeIsKeptBetween0AndTheMaximum(long write, long stored)
     {
         Hero.mPhyle = 1;
 

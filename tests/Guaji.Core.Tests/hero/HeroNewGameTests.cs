@@ -5,7 +5,7 @@ namespace Guaji.Tests;
 public sealed class HeroNewGameTests : HeroTestBase
 {
     [Fact]
-    public void A_new_game_starts_from_clean_values_with_eight_shop_offers()
+    public void ANewGameStartsFromCleanValuesWithEightShopOffers()
     {
         EquipData.mEquips.Add(40, new EquipBase { mID = 40, mName = "布帽", mType = EquipType.Head, mDef = new MinMax(3, 3), mChance = 10 });
         EquipPrefixData.mPrefixs.Add(new EquipPrefixBase { mID = 1, mName = "普通的", mChance = 10, mMain = 100, mVice = 100 });

@@ -8,7 +8,7 @@ public sealed class HeroRollTests : HeroTestBase
     // crit chance 17: a roll of 16 is critical, 17 is not
     [InlineData(16, true)]
     [InlineData(17, false)]
-    public void A_critical_is_a_roll_below_the_crit_chance(int roll, bool isCrit)
+    public void ACriticalIsARollBelowTheCritChance(int roll, bool isCrit)
     {
         Hero.mPhyle = 1;
         Wear(Build.Item(EquipType.Neck, crit: 10, addCrit: 7));
@@ -22,7 +22,7 @@ public sealed class HeroRollTests : HeroTestBase
     [InlineData(79, 0, true)]
     [InlineData(80, 0, false)]
     [InlineData(99, 20, true)]
-    public void A_hit_is_a_roll_below_the_hit_chance(int roll, int hit, bool isHit)
+    public void AHitIsARollBelowTheHitChance(int roll, int hit, bool isHit)
     {
         Wear(Build.Item(EquipType.Head, hit: hit));
         ScriptedRandom random = ScriptedRandom.Install().Below(100, roll);
@@ -36,7 +36,7 @@ public sealed class HeroRollTests : HeroTestBase
     [InlineData(0.0, 2)]
     [InlineData(0.5, 4)]
     [InlineData(0.99, 5)]
-    public void One_attack_roll_lies_between_min_and_max(double fraction, long atk)
+    public void OneAttackRollLiesBetweenMinAndMax(double fraction, long atk)
     {
         Hero.mPhyle = 1;
         ScriptedRandom random = ScriptedRandom.Install().Fraction(fraction);
@@ -46,7 +46,7 @@ public sealed class HeroRollTests : HeroTestBase
     }
 
     [Fact]
-    public void Revive_tries_each_revive_effect_in_order_and_fires_once()
+    public void ReviveTriesEachReviveEffectInOrderAndFiresOnce()
     {
         Hero.mPhyle = 1;
         Wear(Build.Item(EquipType.Body, hp: 990));
@@ -71,7 +71,7 @@ public sealed class HeroRollTests : HeroTestBase
     }
 
     [Fact]
-    public void Without_a_revive_passive_nothing_is_rolled()
+    public void WithoutARevivePassiveNothingIsRolled()
     {
         Build.SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
         WearPassive(1000, 1);
@@ -83,7 +83,7 @@ public sealed class HeroRollTests : HeroTestBase
     }
 
     [Fact]
-    public void Revived_life_stays_within_the_maximum()
+    public void RevivedLifeStaysWithinTheMaximum()
     {
         Hero.mPhyle = 1;
         Build.SkillLevel(1008, 1, (EffectType.Revive, 150, 100));
@@ -96,7 +96,7 @@ public sealed class HeroRollTests : HeroTestBase
     }
 
     [Fact]
-    public void ClearBuff_ends_every_timed_effect()
+    public void ClearBuffEndsEveryTimedEffect()
     {
         Hero.mBuffs.Add(new Buff { mBleedLastTimes = 2, mBleedHurtPer = 5 });
         Hero.mBuffs.Add(new Buff { mAtkUpLastTimes = 1, mAtkUpPer = 30 });

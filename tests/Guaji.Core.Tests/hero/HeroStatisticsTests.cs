@@ -8,7 +8,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     // race, speed, attack interval
     [InlineData(0, 0, 2000)]
     [InlineData(1, 20, 1600)]
-    public void A_bare_hero(int race, int speed, int atkSpeed)
+    public void ABareHero(int race, int speed, int atkSpeed)
     {
         Hero.mPhyle = race;
 
@@ -37,7 +37,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     [InlineData(200, 231, 220)]
     [InlineData(7, 9, 8)]
     [InlineData(10, 12, 11)]
-    public void The_race_0_talent_rounds_each_fraction_up(int points, int vit, int str)
+    public void TheRace0TalentRoundsEachFractionUp(int points, int vit, int str)
     {
         Hero.mPhyle = 0;
         Hero.mVit = points;
@@ -50,7 +50,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Attributes_add_points_worn_items_and_endless_floors()
+    public void AttributesAddPointsWornItemsAndEndlessFloors()
     {
         Hero.mPhyle = 1;
         Hero.mStr = 3;
@@ -64,7 +64,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void The_attack_chain_runs_every_step_in_order()
+    public void TheAttackChainRunsEveryStepInOrder()
     {
         // Attribute 50 %, passive 10 %, 10 achievements (2 %), hit 110 (10 %), race 3 (+20 %, rounded up).
         Hero.mPhyle = 3;
@@ -88,7 +88,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Attack_max_never_falls_below_attack_min()
+    public void AttackMaxNeverFallsBelowAttackMin()
     {
         Hero.mPhyle = 1;
         Wear(Build.Item(EquipType.Weapon, id: 1, atkSpace: 15, atkMin: 50, atkMax: 10));
@@ -105,7 +105,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     [InlineData(2, 0, 9, 20, 30, 15, 16)]
     // race 0: constitution 23 and agility 33 from the talent.
     [InlineData(0, 0, 9, 20, 30, 12, 13)]
-    public void Life_and_defence_take_their_attribute_and_race_2(int race, int hp, int def, int vit, int agi, long hpMax, long defence)
+    public void LifeAndDefenceTakeTheirAttributeAndRace2(int race, int hp, int def, int vit, int agi, long hpMax, long defence)
     {
         Hero.mPhyle = race;
         Hero.mVit = vit;
@@ -122,7 +122,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     [InlineData(1, 95, 90)]
     [InlineData(1, 90, 90)]
     [InlineData(1, 89, 89)]
-    public void Dodge_is_capped_at_90_after_the_race_5_talent(int race, int dodge, int expected)
+    public void DodgeIsCappedAt90AfterTheRace5Talent(int race, int dodge, int expected)
     {
         Hero.mPhyle = race;
         Wear(Build.Item(EquipType.Hand, dodge: dodge));
@@ -135,7 +135,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     [InlineData(1, 40, 0, 15, 60, 600)]
     [InlineData(1, 40, 20, 15, 70, 450)]
     [InlineData(0, 30, 5, 0, 35, 1300)]
-    public void Speed_is_capped_at_70_and_shortens_the_attack_interval(int race, int worn, int passive, int interval, int speed, int atkSpeed)
+    public void SpeedIsCappedAt70AndShortensTheAttackInterval(int race, int worn, int passive, int interval, int speed, int atkSpeed)
     {
         Hero.mPhyle = race;
         Wear(Build.Item(EquipType.Finger, atkSpeed: worn));
@@ -151,7 +151,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Criticals_hit_and_parry_add_items_race_and_training()
+    public void CriticalsHitAndParryAddItemsRaceAndTraining()
     {
         Hero.mPhyle = 4;
         Hero.mTrainLevels[3] = 101;
@@ -168,7 +168,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Statistics_follow_every_change_at_once()
+    public void StatisticsFollowEveryChangeAtOnce()
     {
         Hero.mPhyle = 1;
         Assert.Equal(10, Hero.GetHPMax());
@@ -187,7 +187,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     // weapon id (5 is a magic weapon, 1 a melee one), expected rating
     [InlineData(1, 20)]
     [InlineData(5, 60)]
-    public void DPS_takes_spell_damage_only_with_a_magic_weapon(int weaponID, long dps)
+    public void DPSTakesSpellDamageOnlyWithAMagicWeapon(int weaponID, long dps)
     {
         // base ceil(25 × 0.5) = 13 (melee) or 40 (magic); interval 10 × 80 = 800; hit 100; crit 20 % at 200 %: × 1.2.
         // The melee rating 19.5 is a tie that goes to 20.
@@ -198,7 +198,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Tenacity_takes_rank_parry_dodge_and_reduce_hurt()
+    public void TenacityTakesRankParryDodgeAndReduceHurt()
     {
         Hero.mPhyle = 5;
         Hero.mRank = 1;
@@ -213,7 +213,7 @@ public sealed class HeroStatisticsTests : HeroTestBase
     }
 
     [Fact]
-    public void Recovery_rate_and_steps_come_from_the_recover_artifact()
+    public void RecoveryRateAndStepsComeFromTheRecoverArtifact()
     {
         Hero.mPhyle = 1;
         Build.Artifact(ArtifactType.Recover, 30);

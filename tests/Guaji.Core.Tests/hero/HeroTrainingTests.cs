@@ -12,7 +12,7 @@ public sealed class HeroTrainingTests : HeroTestBase
     [InlineData(0, 101, 104)]
     [InlineData(3, 150, 150)]
     [InlineData(6, 75, 75)]
-    public void Training_effect(int id, int level, int effect)
+    public void TrainingEffect(int id, int level, int effect)
     {
         Hero.mTrainLevels[id] = level;
 
@@ -24,7 +24,7 @@ public sealed class HeroTrainingTests : HeroTestBase
     [InlineData(0, 98, 2 + 98, 5 + 98, 98, 10, 1)]
     [InlineData(1, 100, 2, 5, 0, 10 + 1600, 1)]
     [InlineData(2, 101, 2, 5, 0, 10, 1 + 104)]
-    public void Training_raises_its_statistics(int id, int level, long atkMin, long atkMax, long magic, long hpMax, long def)
+    public void TrainingRaisesItsStatistics(int id, int level, long atkMin, long atkMax, long magic, long hpMax, long def)
     {
         Hero.mPhyle = 1;
         Hero.mTrainLevels[id] = level;
@@ -43,7 +43,7 @@ public sealed class HeroTrainingTests : HeroTestBase
     [InlineData(100, 100, 515151)]
     [InlineData(100, 97, 499696)]
     [InlineData(200, 97, 3938492)]
-    public void Training_cost_and_bargaining_at_ten_times(int level, int priceFactor, int cost)
+    public void TrainingCostAndBargainingAtTenTimes(int level, int priceFactor, int cost)
     {
         Build.Artifact(ArtifactType.TrainPrice, priceFactor);
         Hero.mTrainLevels[0] = level;

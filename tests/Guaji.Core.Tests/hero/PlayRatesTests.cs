@@ -29,7 +29,7 @@ public sealed class PlayRatesTests : IDisposable
     }
 
     [Fact]
-    public void Rates_come_after_a_minute_and_cover_the_last_ten_minutes()
+    public void RatesComeAfterAMinuteAndCoverTheLastTenMinutes()
     {
         PlayRates.Reset();
         PlayUntil(30);
@@ -64,7 +64,7 @@ public sealed class PlayRatesTests : IDisposable
     }
 
     [ShippedTablesFact]
-    public void Ten_minutes_of_real_fights_are_counted_at_six_times_what_they_paid()
+    public void TenMinutesOfRealFightsAreCountedAtSixTimesWhatTheyPaid()
     {
         Assets.ContentRoot = Assets.DefaultContentRoot;
         ZelRandom.mRandom = new Random(20261223);

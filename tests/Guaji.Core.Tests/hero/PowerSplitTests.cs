@@ -46,7 +46,7 @@ public sealed class PowerSplitTests : IDisposable
     [InlineData(3, 7, 45)]
     [InlineData(4, 0, 45)]
     [InlineData(5, 321, 0)]
-    public void On_a_rich_save_the_parts_add_up_to_each_figure(int race, int endless, int extraHit)
+    public void OnARichSaveThePartsAddUpToEachFigure(int race, int endless, int extraHit)
     {
         RichHero(race, endless, extraHit);
         Assert.True(Task.GetDoneNum() > 0);
@@ -78,7 +78,7 @@ public sealed class PowerSplitTests : IDisposable
     }
 
     [Fact]
-    public void Each_step_credits_its_own_source()
+    public void EachStepCreditsItsOwnSource()
     {
         Hero.mPhyle = 1;
         Hero.mStr = 100;
@@ -112,7 +112,7 @@ public sealed class PowerSplitTests : IDisposable
     }
 
     [Fact]
-    public void A_maximum_below_the_minimum_is_lifted_by_the_items()
+    public void AMaximumBelowTheMinimumIsLiftedByTheItems()
     {
         Hero.mPhyle = 1;
         Hero.mWearEquips[(int)EquipType.Weapon] = new Equip(1, 1, 1, 1, "剑", EquipType.Weapon, 10, 50, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,

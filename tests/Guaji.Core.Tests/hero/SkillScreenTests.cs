@@ -36,7 +36,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     [InlineData(10, "裂地斩(1)", "技能等级:1", "9/10")]
     [InlineData(11, "裂地斩(2)", "技能等级:2", "0/20")]
     [InlineData(5111, "裂地斩(10)", "技能等级:10", "0/99999999")]
-    public void The_card_shows_the_fragments_within_the_level(int count, string rowText, string level, string fragments)
+    public void TheCardShowsTheFragmentsWithinTheLevel(int count, string rowText, string level, string fragments)
     {
         Skill.mSkills[1] = count;
         Layer.Show();
@@ -55,7 +55,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void The_screen_opens_with_eight_slots_and_the_unworn_skills_in_first_fragment_order()
+    public void TheScreenOpensWithEightSlotsAndTheUnwornSkillsInFirstFragmentOrder()
     {
         Own(5, 1001, 3, 1, 1002, 4);
         Skill.mMain[0] = 3;
@@ -74,7 +74,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Removing_the_second_of_three_worn_skills_moves_the_third_forward()
+    public void RemovingTheSecondOfThreeWornSkillsMovesTheThirdForward()
     {
         Own(1, 2, 3);
         Layer.Show();
@@ -93,7 +93,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void A_fifth_main_skill_is_refused_with_the_bar_full()
+    public void AFifthMainSkillIsRefusedWithTheBarFull()
     {
         Own(1, 2, 3, 4, 5);
         Layer.Show();
@@ -112,7 +112,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void A_skill_is_never_worn_twice_even_from_a_stale_row()
+    public void ASkillIsNeverWornTwiceEvenFromAStaleRow()
     {
         Own(1, 1001);
         Layer.Show();
@@ -130,7 +130,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Under_the_magic_filter_a_removed_melee_skill_is_not_listed_until_the_filter_is_all()
+    public void UnderTheMagicFilterARemovedMeleeSkillIsNotListedUntilTheFilterIsAll()
     {
         Own(1, 4, 5, 6);
         Skill.mMain[0] = 1;
@@ -154,7 +154,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void Swapping_sets_twice_gives_back_the_sets_worn_before()
+    public void SwappingSetsTwiceGivesBackTheSetsWornBefore()
     {
         Own(1, 2, 3, 1001, 1002);
         (Skill.mMain[0], Skill.mMain[1], Skill.mVice[0]) = (1, 2, 1001);
@@ -177,7 +177,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void A_skill_the_table_no_longer_has_shows_its_id_and_level_0()
+    public void ASkillTheTableNoLongerHasShowsItsIdAndLevel0()
     {
         Skill.mSkills[77] = 40;
         Skill.mSkills[1077] = 3;
@@ -202,7 +202,7 @@ public sealed class SkillScreenTests : HeroScreenTestBase
     }
 
     [Fact]
-    public void The_eight_slots_and_the_card_fit_the_body_without_overlapping()
+    public void TheEightSlotsAndTheCardFitTheBodyWithoutOverlapping()
     {
         Own(1, 2, 3, 4, 1001);
         (Skill.mMain[0], Skill.mVice[0]) = (1, 1001);

@@ -15,7 +15,7 @@ public sealed class SkillTests : HeroTestBase
     [InlineData(5110, 9)]
     [InlineData(5111, 10)]
     [InlineData(99999999, 10)]
-    public void The_fragment_count_decides_the_level(int count, int level)
+    public void TheFragmentCountDecidesTheLevel(int count, int level)
     {
         if (count > 0)
         {
@@ -27,7 +27,7 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
-    public void Fragments_count_up_in_the_order_of_the_first_fragment()
+    public void FragmentsCountUpInTheOrderOfTheFirstFragment()
     {
         Skill.AddSkill(1005);
         Skill.AddSkill(3);
@@ -40,7 +40,7 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
-    public void The_row_of_the_current_level_is_looked_up()
+    public void TheRowOfTheCurrentLevelIsLookedUp()
     {
         Build.SkillLevel(1000, 1, (EffectType.AddAtk, 5, 0));
         Build.SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0));
@@ -55,7 +55,7 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
-    public void Passive_sums_add_every_matching_effect_of_the_worn_vice_skills()
+    public void PassiveSumsAddEveryMatchingEffectOfTheWornViceSkills()
     {
         Build.SkillLevel(1000, 2, (EffectType.AddAtk, 8, 0), (EffectType.AddAtk, 3, 0), (EffectType.AddDef, 50, 0));
         Build.SkillLevel(1001, 1, (EffectType.AddAtk, 4, 0));
@@ -72,7 +72,7 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
-    public void Worn_passives_walk_the_vice_slots_in_order_past_empty_slots_and_unknown_skills()
+    public void WornPassivesWalkTheViceSlotsInOrderPastEmptySlotsAndUnknownSkills()
     {
         Build.SkillLevel(1000, 1, (EffectType.AddAtk, 8, 0), (EffectType.AddDef, 50, 0));
         Build.SkillLevel(1001, 1, (EffectType.ReduceHurt, 4, 0));
@@ -100,7 +100,7 @@ public sealed class SkillTests : HeroTestBase
     }
 
     [Fact]
-    public void Reset_leaves_no_skills_and_empty_slots()
+    public void ResetLeavesNoSkillsAndEmptySlots()
     {
         Skill.AddSkill(3);
         Skill.mMain[0] = 3;

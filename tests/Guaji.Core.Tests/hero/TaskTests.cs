@@ -5,7 +5,7 @@ namespace Guaji.Tests;
 public sealed class TaskTests : HeroTestBase
 {
     [Fact]
-    public void Sum_reports_stop_each_counter_at_its_target()
+    public void SumReportsStopEachCounterAtItsTarget()
     {
         Build.Achievement(1, TaskType.Kill, 100, "百人斩");
         Build.Achievement(2, TaskType.Kill, 1000, "千人斩");
@@ -32,7 +32,7 @@ public sealed class TaskTests : HeroTestBase
     [InlineData(0, 150, false, 100, true)]
     [InlineData(60, 20, false, 60, false)]
     [InlineData(60, 0, true, 60, false)]
-    public void A_counter_completes_at_exactly_its_target(long start, long num, bool isAdd, long progress, bool completed)
+    public void ACounterCompletesAtExactlyItsTarget(long start, long num, bool isAdd, long progress, bool completed)
     {
         Build.Achievement(1, TaskType.Money, 100, "小富");
         Task.SetTask(1, start);
@@ -46,7 +46,7 @@ public sealed class TaskTests : HeroTestBase
     }
 
     [Fact]
-    public void When_several_complete_in_one_report_the_last_one_is_congratulated()
+    public void WhenSeveralCompleteInOneReportTheLastOneIsCongratulated()
     {
         Build.Achievement(1, TaskType.Map, 2, "初出茅庐");
         Build.Achievement(2, TaskType.Level, 2, "别的");
@@ -60,7 +60,7 @@ public sealed class TaskTests : HeroTestBase
     }
 
     [Fact]
-    public void Every_report_creates_an_entry_for_every_achievement()
+    public void EveryReportCreatesAnEntryForEveryAchievement()
     {
         Build.Achievement(1, TaskType.Dead, 5);
         Build.Achievement(2, TaskType.ShopRefresh, 5);
@@ -73,7 +73,7 @@ public sealed class TaskTests : HeroTestBase
     }
 
     [Fact]
-    public void Completed_achievements_count_and_clear_removes_all_progress()
+    public void CompletedAchievementsCountAndClearRemovesAllProgress()
     {
         Build.Achievement(1, TaskType.Kill, 10);
         Build.Achievement(2, TaskType.Dead, 1);

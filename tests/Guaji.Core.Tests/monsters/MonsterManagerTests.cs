@@ -242,4 +242,25 @@ public sealed class MonsterManagerTests
 
         Assert.Equal(expected, MonsterManager.GetMaxEquipLevel());
     }
+
+    [Theory]
+    // level of the hero's monsters, search artifact (null: no table row, which counts as 0) → far below the
+    // best level beaten, 8
+    [InlineData(3, 0, true)]
+    [InlineData(3, 5, false)]     // 3 + 5 is not below 8
+    [InlineData(3, 4, true)]
+    [InlineData(7, null, true)]
+    [InlineData(8, 0, false)]
+    public void FarBelowTheFrontierWhenTheMarginOfTheSearchArtifactDoesNotReachTheBestLevel(int level, int? searchParm, bool farBelow)
+    {
+        MonsterTables.Template(100, name: "甲", level: level);
+        ArtifactData.mArtifacts.Remove(ArtifactType.Search);
+        if (searchParm is int parm)
+        {
+            Build.Artifact(ArtifactType.Search, parm);
+        }
+        (Hero.mMap, Hero.mMapLevel, Hero.mMapMax, Hero.mMapMaxLevel) = (1, 1, 1, 8);   // level 7 beaten: template of level 8
+
+        Assert.Equal(farBelow, MonsterManager.IsFarBelowFrontier());
+    }
 }

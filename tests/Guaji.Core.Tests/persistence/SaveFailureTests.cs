@@ -33,6 +33,15 @@ public class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void AValueThatCannotBeReadIsTheDefaultForOtherReaders()
+    {
+        _store.Inner.Set("setting", "1");
+        _store.FailingReads = 1;
+        Assert.Equal("默认", Prefs.GetString("setting", "默认"));
+        Assert.Equal("1", Prefs.GetString("setting", "默认"));
+    }
+
+    [Fact]
     public void OneFailedReadIsRetriedAndTheSaveLoads()
     {
         StoreRichGame();

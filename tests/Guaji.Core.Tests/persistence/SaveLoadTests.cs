@@ -285,7 +285,9 @@ public class SaveLoadTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         Assert.Equal(good, Snapshot());
         Assert.Equal(Language.mBackupRestored, Tips.mTipsText);
-        Assert.Equal(Language.mBackupRestored, Popup.mPopText);
+        // The box names the backup's time and lets the player start a new game instead.
+        Assert.Equal(PopupType.Two, Popup.mPopupType);
+        Assert.StartsWith(Language.mBackupOffer[..Language.mBackupOffer.IndexOf('{')], Popup.mPopText);
         Assert.Contains(damaged, _store.Aside.Values);
         Assert.StartsWith("save.damaged-", _store.Aside.Single(p => p.Value == damaged).Key);
     }

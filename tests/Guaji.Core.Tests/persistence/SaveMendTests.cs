@@ -90,6 +90,17 @@ public class SaveMendTests : IDisposable
     }
 
     [Fact]
+    public void ASoundSaveNeedsNoMend()
+    {
+        SaveFixture.RichGame();
+        SaveLoad.SaveGame();
+        Hero.Reset();
+        SaveLoad.LoadGame();
+        Assert.Equal(SaveLoad.LoadOutcome.Loaded, SaveLoad.LastOutcome);
+        Assert.DoesNotContain(_warnings, w => w.StartsWith("Save:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnknownWornSkillStaysOwned()
     {
         SaveFixture.RichGame(worn: 3);

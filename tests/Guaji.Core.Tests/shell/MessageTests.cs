@@ -80,6 +80,28 @@ public class MessageTests : IDisposable
     }
 
     [Fact]
+    public void ANoticeWaitsUntilAnOpenQuestionIsAnswered()
+    {
+        int yes = 0;
+        Popup.Show("确认删除?", PopupType.Two, () => yes++, null);
+        HeadlessRunner.Run(1);
+        Popup.ShowNotice("保存失败");
+        Popup.ShowNotice("表格损坏");
+        HeadlessRunner.Run(1);
+        Assert.Equal("确认删除?", _boot.mPopup.mText.Text);
+        Assert.True(_boot.mPopup.mTwoButtonGO.Active);
+        _boot.mPopup.mTwoYesButton.PerformClick();
+        Assert.Equal(1, yes);
+        HeadlessRunner.Run(1);
+        Assert.True(_boot.mPopup.IsShown);
+        Assert.Equal("保存失败\n\n表格损坏", _boot.mPopup.mText.Text);
+        Assert.True(_boot.mPopup.mOneButtonGO.Active);
+        _boot.mPopup.mOneButton.PerformClick();
+        HeadlessRunner.Run(1);
+        Assert.False(_boot.mPopup.IsShown);
+    }
+
+    [Fact]
     public void ACallbackMayAskForANewBox()
     {
         Popup.Show("一", PopupType.One, () => Popup.Show("二", PopupType.One, null, null), null);

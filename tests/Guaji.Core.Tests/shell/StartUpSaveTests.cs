@@ -109,7 +109,7 @@ public class StartUpSaveTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         // the notice may give way to a fight's tip at once; the box stays until pressed
         Assert.True(boot.mPopup.IsShown);
-        Assert.Equal(Language.mBackupRestored, boot.mPopup.mText.Text);
+        Assert.StartsWith(Language.mBackupOffer[..Language.mBackupOffer.IndexOf('{')], boot.mPopup.mText.Text);
         string aside = Directory.GetFiles(_dir, "save.damaged-*").Single();
         Assert.Equal("损坏的存档", File.ReadAllText(aside));
         // start-up's save went to a new main file; the backup is still the good save

@@ -52,6 +52,8 @@ internal sealed class FaultyStore : IPrefsStore
 
     public bool Lock() => true;
 
+    public System.Collections.Generic.IReadOnlyList<string> KeysStartingWith(string prefix) => Inner.KeysStartingWith(prefix);
+
     private string? Read(Func<string?> read)
     {
         Reads++;

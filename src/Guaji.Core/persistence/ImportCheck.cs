@@ -1,0 +1,11 @@
+namespace Guaji;
+
+/// <summary>What the strict reader said of a text offered for import.</summary>
+public enum ImportCheck
+{
+    Good,
+    Empty,
+    Damaged,
+    Newer,
+    Locked,
+}

@@ -1,0 +1,130 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using Guaji.Engine;
+
+namespace Guaji;
+
+/// <summary>
+/// The save carried out as text and brought back: export puts the stored (encrypted) text on the
+/// clipboard and in a file; import reads a text with the same strict reader as loading before
+/// anything changes, and only then replaces the game.
+/// </summary>
+public static class SaveImport
+{
+    public const string ExportPrefix = "save-export-";
+
+    /// <summary>Saves, then puts the stored save text on the clipboard and in a dated file; the tip says where.</summary>
+    public static string Export()
+    {
+        SaveLoad.SaveGame();
+        IPrefsStore store = Prefs.Store;
+        string? text;
+        try
+        {
+            text = store.Get(SaveLoad.SaveKey);
+        }
+        catch (IOException e)
+        {
+            Log.Error("Cannot read the save to export it: " + e.Message);
+            text = null;
+        }
+        if (string.IsNullOrEmpty(text))
+        {
+            // Nothing stored (a locked folder): the game of this moment, in the same form.
+            text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        }
+        bool copied = Clipboard.SetText(text);
+        string key = ExportPrefix + SaveBackups.Stamp() + ".txt";
+        string message = !store.Set(key, text)
+            ? Language.mExportFailed
+            : string.Format(CultureInfo.InvariantCulture, copied ? Language.mExported : Language.mExportedNoClipboard, Where(store, key));
+        Tips.Show(message);
+        return text;
+    }
+
+    private static string Where(IPrefsStore store, string key) => store is FilePrefsStore files ? files.PathOf(key) : Path.Combine(store.Location, key);
+
+    /// <summary>
+    /// Reads the text as a save would be loaded and puts everything back as it was: the game's records,
+    /// and nothing on disk touched. Only <see cref="ImportCheck.Good"/> may be imported.
+    /// </summary>
+    public static ImportCheck Check(string? text)
+    {
+        if (SaveLoad.IsLocked)
+        {
+            return ImportCheck.Locked;
+        }
+        string trimmed = (text ?? string.Empty).Trim();
+        if (trimmed.Length == 0)
+        {
+            return ImportCheck.Empty;
+        }
+        var kept = new Kept();
+        SaveLoad.Attempt attempt = SaveLoad.TryLoad(trimmed);
+        kept.PutBack();
+        return attempt switch
+        {
+            SaveLoad.Attempt.Loaded => ImportCheck.Good,
+            SaveLoad.Attempt.Newer => ImportCheck.Newer,
+            _ => ImportCheck.Damaged,
+        };
+    }
+
+    /// <summary>The player's words for a refusal; empty for a good text.</summary>
+    public static string Refusal(ImportCheck check) => check switch
+    {
+        ImportCheck.Empty => Language.mImportEmpty,
+        ImportCheck.Damaged => Language.mImportErr,
+        ImportCheck.Newer => Language.mVersionErr,
+        ImportCheck.Locked => Language.mImportLocked + SaveLoad.LockReason,
+        _ => string.Empty,
+    };
+
+    /// <summary>
+    /// Replaces the game with the text (checked first, again): the stored save is kept aside, the text
+    /// loaded and saved at once. No offline reward is owed for it. False, with nothing changed, when it
+    /// does not read.
+    /// </summary>
+    public static bool Apply(string? text)
+    {
+        ImportCheck check = Check(text);
+        if (check != ImportCheck.Good)
+        {
+            Tips.Show(Refusal(check));
+            return false;
+        }
+        if (SaveBackups.KeepBeforeImport() == null)
+        {
+            Tips.Show(Language.mImportKeepFailed);
+            return false;
+        }
+        SaveLoad.TryLoad(text!.Trim());
+        SaveLoad.mLoadedSaveTime = 0;
+        SaveLoad.mOwedSince = 0;
+        SaveLoad.SaveGame();
+        FightRestart.Request();
+        MainRefresh.Request();
+        Tips.Show(Language.mImportDone);
+        return true;
+    }
+
+    /// <summary>What a trial load replaces besides the saved records: put back as they were.</summary>
+    private sealed class Kept
+    {
+        private readonly string _document = SaveLoad.BuildDocument();
+        private readonly long _hp = Hero.mHP;
+        private readonly bool _canRevive = Hero.mCanRevive;
+        private readonly List<Buff> _buffs = Hero.mBuffs;
+        private readonly long _loadedSaveTime = SaveLoad.mLoadedSaveTime;
+
+        public void PutBack()
+        {
+            SaveLoad.TryLoad(CryptoHelper.Encrypt(_document));
+            Hero.mHP = _hp;
+            Hero.mCanRevive = _canRevive;
+            Hero.mBuffs = _buffs;
+            SaveLoad.mLoadedSaveTime = _loadedSaveTime;
+        }
+    }
+}

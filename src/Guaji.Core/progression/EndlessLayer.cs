@@ -1,0 +1,39 @@
+using Guaji.UI;
+
+namespace Guaji;
+
+/// <summary>The endless trial: the floor reached and its bonus, and the button that starts the next floor's fight.</summary>
+public sealed class EndlessLayer : ScreenLayer
+{
+    public UIButton mFightButton = null!;
+    public UIText mText = null!;
+
+    protected override string Title => Language.mEndlessTitle;
+
+    protected override Vec2 PanelSize => new(640, 360);
+
+    protected override void BuildBody(UINode body)
+    {
+        mText = Theme.MakeText("mText", body, string.Empty);
+        mText.Anchor = Anchor.Stretch;
+        mText.HAlign = TextAlign.Center;
+        mText.VAlign = VerticalAlign.Middle;
+        mFightButton = AddFooterButton("mFightButton", Language.mEndlessFight, Fight);
+    }
+
+    public override void Refresh() => mText.Text = EndlessTrial.ScreenText();
+
+    /// <summary>Starts the floor's fight and gets out of its way; a refusal leaves the screen open.</summary>
+    public void Fight()
+    {
+        if (!EndlessTrial.Begin())
+        {
+            return;
+        }
+        Boot boot = Boot.GetInstance();
+        boot.mMainLayer.StartFight(FightType.Endless);
+        boot.RefreshMain();
+        Close();
+        Tips.Show(Language.mEndlessFightStart);
+    }
+}

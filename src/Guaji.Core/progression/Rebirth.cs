@@ -1,0 +1,98 @@
+using System;
+using Guaji.Engine;
+
+namespace Guaji;
+
+/// <summary>
+/// Starting over after the game is cleared: level 1 on map 1 with no money, spent attributes or
+/// training, every owned item recast to level 1, and a growing pile of attribute points. Artifacts,
+/// the endless floor, rank, race, name, skills, achievements and settings are kept.
+/// </summary>
+public static class Rebirth
+{
+    public const int MaxRebrith = 5;
+
+    public static string ScreenText() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mRebrith, Hero.mRebrith, ZelConst.RebrithPoint * (Hero.mRebrith + 1));
+
+    /// <summary>
+    /// The rebirth, in its order, up to the task report. Without a cleared game (or past the limit) it
+    /// shows the tip, changes nothing and returns false. The caller restarts the normal fight.
+    /// </summary>
+    public static bool Rebrith()
+    {
+        if (!Hero.mIsAllClear)
+        {
+            Tips.Show(Language.mRebrithErr);
+            return false;
+        }
+        if (Hero.mRebrith >= MaxRebrith)
+        {
+            // The screen does not open at the limit; a save that says otherwise gets no sixth.
+            Tips.Show(Language.mRebrithMax);
+            return false;
+        }
+        // The game as it stands, to go back to.
+        SaveBackups.KeepBeforeRebirth();
+        Hero.mLevel = 1;
+        Hero.Exp = 0;
+        Hero.mRebrith += 1;
+        Hero.mMoney = 0;
+        Hero.mEndlessCD = 0;
+        Hero.mRankCD = 0;
+        Hero.mMap = 1;
+        Hero.mMapMax = 1;
+        Hero.mMapLevel = 1;
+        Hero.mMapMaxLevel = 1;
+        Hero.mStr = 0;
+        Hero.mIsAllClear = false;
+        Hero.mAgi = 0;
+        Hero.mVit = 0;
+        Hero.mInt = 0;
+        // The unspent points are replaced, not added to.
+        Hero.mPoint = Hero.mRebrith * ZelConst.RebrithPoint;
+        Array.Clear(Hero.mTrainLevels);
+
+        for (int i = 0; i < Hero.mWearEquips.Length; i++)
+        {
+            if (Hero.mWearEquips[i] is Equip worn)
+            {
+                Hero.mWearEquips[i] = Recast(worn);
+            }
+        }
+        RecastAll(Hero.mEquips);
+        RecastAll(Hero.mHouseEquips);
+
+        int luck = ShopStock.RestockLuck();
+        for (int i = 0; i < Hero.mShopEquips.Length; i++)
+        {
+            EquipBase? template = EquipData.GetEquip();
+            Hero.mShopEquips[i] = template != null ? new Equip(template, 1, luck) : null;
+        }
+
+        Hero.HP = Hero.GetHPMax();
+        Task.CheckTask(TaskType.Rebrith, Hero.mRebrith, false);
+        MainRefresh.Request();
+        return true;
+    }
+
+    private static void RecastAll(System.Collections.Generic.List<Equip> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            items[i] = Recast(items[i]);
+        }
+    }
+
+    /// <summary>The same template, prefix and quality at level 1; an item whose records are gone is kept as it is.</summary>
+    private static Equip Recast(Equip item)
+    {
+        if (!EquipRecords.Of(item).Known)
+        {
+            // Recasting it would leave an empty item: what the player owns is never lost.
+            Log.Warning("Kept item " + item.ID + " as it was at rebirth: its template, prefix or quality is missing");
+            return item;
+        }
+        return new Equip(item.ID, item.PrefixID, item.QualityID, 1);
+    }
+}

@@ -1,0 +1,48 @@
+using Guaji.UI;
+
+namespace Guaji;
+
+/// <summary>The rebirth screen: what a rebirth does and gives, and the button that performs it.</summary>
+public sealed class RebrithLayer : ScreenLayer
+{
+    public UIButton mRebrithButton = null!;
+    public UIText mText = null!;
+
+    protected override string Title => Language.mRebrithTitle;
+
+    protected override Vec2 PanelSize => new(720, 420);
+
+    protected override void BuildBody(UINode body)
+    {
+        mText = Theme.MakeText("mText", body, string.Empty);
+        mText.Anchor = Anchor.Stretch;
+        mText.VAlign = VerticalAlign.Middle;
+        mRebrithButton = AddFooterButton("mRebrithButton", Language.mRebrithDo, Rebrith);
+    }
+
+    /// <summary>Opens only while rebirths are left; at the limit only its tip shows.</summary>
+    public override void Show()
+    {
+        if (Hero.mRebrith >= Rebirth.MaxRebrith)
+        {
+            Tips.Show(Language.mRebrithMax);
+            return;
+        }
+        base.Show();
+    }
+
+    public override void Refresh() => mText.Text = Rebirth.ScreenText();
+
+    public void Rebrith()
+    {
+        if (!Rebirth.Rebrith())
+        {
+            return;
+        }
+        Boot boot = Boot.GetInstance();
+        boot.mMainLayer.StartFight(FightType.Normal);
+        boot.RefreshMain();
+        Close();
+        Tips.Show(Language.mRebrithDone);
+    }
+}

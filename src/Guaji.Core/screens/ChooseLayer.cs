@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class ChooseLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mChooseTitle;
-}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class EndlessLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mEndlessTitle;
-}

@@ -1,0 +1,95 @@
+namespace Guaji;
+
+// Texts of the settings screen, the about panel, export, import and backups (our own).
+public static partial class Language
+{
+    public const string mSellCaption = "自动出售";
+    public static readonly string[] mSellToggleLabels =
+    {
+        "自动出售不比身上好的装备",
+        "自动出售品质低于6的装备",
+        "自动出售品质低于7的装备",
+        "自动出售品质低于8的装备",
+    };
+
+    public const string mInfoCaption = "战斗记录";
+    public static readonly string[] mInfoToggleLabels =
+    {
+        "隐藏主角一方的提示信息",
+        "隐藏怪物一方的提示信息",
+    };
+
+    public const string mShopCaption = "商店提醒";
+    public static readonly string[] mShopToggleLabels =
+    {
+        "提醒比身上好的商品",
+        "提醒品质6及以上的商品",
+        "提醒品质7及以上的商品",
+        "提醒品质8及以上的商品",
+    };
+
+    public const string mLoseCaption = "战败之后";
+    public static readonly string[] mLoseToggleLabels =
+    {
+        "战败后留在当前关卡",
+    };
+
+    public const string mClearCaption = "升级装备免确认";
+    public static readonly string[] mClearToggleLabels =
+    {
+        "花费低于100万金币时不再确认",
+        "花费低于1000万金币时不再确认",
+        "花费低于1亿金币时不再确认",
+    };
+
+    public const string mTextSizeCaption = "文字大小";
+
+    public const string mTextSmaller = "缩小";
+    public const string mTextLarger = "放大";
+
+    public const string mSaveCaption = "存档";
+    public const string mDelButton = "删除存档";
+    public const string mAboutButton = "关于";
+    public const string mExportButton = "导出存档";
+    public const string mImportButton = "导入存档";
+
+    /// <summary>{0} where the file was written.</summary>
+    public const string mExported = "存档已复制到剪贴板，也已写入文件：\n{0}";
+
+    /// <summary>{0} where the file was written.</summary>
+    public const string mExportedNoClipboard = "剪贴板不可用，存档已写入文件：\n{0}";
+    public const string mExportFailed = "导出失败：存档文件夹写不进去";
+    public const string mImportEmpty = "没有可导入的存档文字";
+    public const string mImportPasteTitle = "剪贴板是空的，请把存档文字粘贴到下面（Ctrl+V）";
+    public const string mImportPastePlaceholder = "在这里粘贴存档文字";
+    public const string mImportPasteOk = "导入";
+    public const string mImportAsk = "存档读取无误。\n要用它替换当前的游戏吗？（当前存档会先另存一份）";
+    public const string mImportDone = "导入成功";
+    public const string mImportLocked = "现在不能导入存档：";
+    public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";
+
+    /// <summary>{0} when the backup was written.</summary>
+    public const string mBackupOffer = "存档损坏了（损坏的文件已另存，不会删除）。\n找到{0}保存的备份，要恢复这个备份吗？\n选“否”将开始新游戏，备份仍留在存档文件夹里。";
+    public const string mBackupNoTime = "较早时";
+
+    public const string mAboutTitle = "关于";
+
+    /// <summary>The about panel, a paragraph a line; {0} is this machine's save folder.</summary>
+    public static readonly string[] mAboutText =
+    {
+        "<color=#4A3216>怎么玩</color>",
+        "主角会自己寻找怪物、自己战斗：每场战斗按攻击速度轮流出手，打赢得到经验、金币、装备和技能碎片，升级后获得属性点。你要做的是穿上更好的装备、分配属性点、装备技能，然后看着他变强。",
+        "打败一张地图的各个关卡和首领后，下一张地图就会开放。战败时默认退回上一关；在设置里可以选择留在当前关卡。",
+        "<color=#4A3216>离线奖励</color>",
+        "关掉游戏后，主角仍在继续战斗。下次打开游戏时，按离开的时间发放离线奖励：离开不到2分钟没有奖励，最多按24小时计算。奖励包括经验、金币、装备和技能碎片，自动出售的设置同样有效。",
+        "<color=#4A3216>存档</color>",
+        "游戏每60秒自动保存一次，关闭窗口时也会保存，菜单里的“保存”按钮可以随时保存。上一份存档会保留为 save.bak；读不出来的存档会另存为 save.damaged-时间，不会被删除，游戏会提示是否用备份恢复。",
+        "转生和删除存档之前，游戏会把当时的存档另存一份（保留最近5份）。“导出存档”把存档文字复制到剪贴板并写入文件，可以在别的电脑上用“导入存档”恢复。",
+        "存档文件夹：Windows 在 %LOCALAPPDATA%\\Guaji，Linux 在 ~/.local/share/Guaji，macOS 在 ~/Library/Application Support/Guaji。这台电脑上是：{0}",
+        "<color=#4A3216>各个界面</color>",
+        "属性：分配升级得到的属性点。装备：背包、仓库和身上的装备，可以穿戴、出售、存放；洗练、重铸和强化分别在通关第8、第11、第25张地图后开启。商店：购买装备，可以刷新商品。技能：用碎片学习和升级技能，装备主技能和副技能。训练：花金币提升各项训练。",
+        "转生：通关游戏后开启（最多5次），重新从1级开始并获得额外属性点。神器：用神器点数升级神器。无尽：通关第10张地图后开启的试炼。军衔：通关第7张地图后开启，先选择阵营。成就：查看各项成就的进度。",
+        "<color=#4A3216>按键</color>",
+        "Esc：关闭最上面的界面，或回答打开的对话框。F11：切换全屏。商店里按住 F 连续刷新商品，按住 J 连续高级刷新，出现值得注意的商品时自动停下。列表可以用鼠标滚轮、拖动、方向键和 Page Up/Page Down 滚动。",
+    };
+}

@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class NameLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mNameTitle;
-}

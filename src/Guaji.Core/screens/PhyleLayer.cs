@@ -1,6 +1,0 @@
-namespace Guaji;
-
-public sealed class PhyleLayer : PlaceholderLayer
-{
-    protected override string Title => Language.mPhyleTitle;
-}

@@ -1,0 +1,91 @@
+using System;
+using System.Collections.Generic;
+using Guaji.UI;
+using Microsoft.Xna.Framework;
+
+namespace Guaji.Desktop;
+
+/// <summary>
+/// Opaque rects drawn in order, reduced to what shows: the parts of each that no later rect covers
+/// (no two parts overlap), and, when the parts cover the whole window, the colour that covers most
+/// of it as the clear colour, so its parts need not be drawn.
+/// </summary>
+public static class OpaqueCover
+{
+    /// <summary>Fills <paramref name="parts"/> with (index of the rect, visible part), in drawing order.</summary>
+    public static void VisibleParts(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts)
+    {
+        parts.Clear();
+        var cut = new List<RectF>();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            cut.Clear();
+            cut.Add(rects[i].Rect);
+            for (int j = i + 1; j < rects.Count && cut.Count > 0; j++)
+            {
+                Subtract(cut, rects[j].Rect);
+            }
+            foreach (var r in cut)
+            {
+                parts.Add((i, r));
+            }
+        }
+    }
+
+    /// <summary>The colour to clear with: the commonest visible one when the parts cover the window, else <paramref name="uncovered"/>.</summary>
+    public static Color ClearColor(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts, RectF screen, Color uncovered)
+    {
+        var areas = new Dictionary<Color, float>();
+        float covered = 0;
+        foreach (var (i, r) in parts)
+        {
+            var on = r.Intersect(screen);
+            float a = on.W * on.H;
+            covered += a;
+            areas[rects[i].Color] = areas.GetValueOrDefault(rects[i].Color) + a;
+        }
+        if (covered < screen.W * screen.H - 0.5f)
+        {
+            return uncovered;
+        }
+        Color best = uncovered;
+        float bestArea = -1;
+        foreach (var (c, a) in areas)
+        {
+            if (a > bestArea)
+            {
+                bestArea = a;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    // Replaces every piece that b overlaps by the up to four pieces of it outside b.
+    private static void Subtract(List<RectF> pieces, RectF b)
+    {
+        for (int k = pieces.Count - 1; k >= 0; k--)
+        {
+            var a = pieces[k];
+            if (!(a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom))
+            {
+                continue;
+            }
+            pieces.RemoveAt(k);
+            float top = Math.Max(a.Y, b.Y);
+            float bottom = Math.Min(a.Bottom, b.Bottom);
+            Add(pieces, new RectF(a.X, a.Y, a.W, top - a.Y));
+            Add(pieces, new RectF(a.X, bottom, a.W, a.Bottom - bottom));
+            Add(pieces, new RectF(a.X, top, Math.Max(a.X, b.X) - a.X, bottom - top));
+            Add(pieces, new RectF(Math.Min(a.Right, b.Right), top, a.Right - Math.Min(a.Right, b.Right), bottom - top));
+        }
+    }
+
+    private static void Add(List<RectF> pieces, RectF r)
+    {
+        if (r.W > 0.01f && r.H > 0.01f)
+        {
+            pieces.Add(r);
+        }
+    }
+}

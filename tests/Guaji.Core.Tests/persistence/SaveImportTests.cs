@@ -1,0 +1,215 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text.Json.Nodes;
+using Guaji.Engine;
+using Xunit;
+
+namespace Guaji.Tests.Persistence;
+
+/// <summary>Export to the clipboard and a file, import through the settings screen, refusals that change nothing.</summary>
+public sealed class SaveImportTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "guaji-import-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc).Ticks);
+    private readonly MemoryClipboard _clipboard = new();
+    private FilePrefsStore _store = null!;
+    private Boot _boot = null!;
+
+    private void Start()
+    {
+        _boot = TestGame.Start(() =>
+        {
+            _clock.Install();
+            _store = new FilePrefsStore(_dir);
+            Prefs.Store = _store;
+            Clipboard.Current = _clipboard;
+        });
+        TestGame.StopFight(_boot);
+        _boot.mPopup.ClickYes(); // the welcome box
+        SaveFixture.Tables();
+        SaveFixture.RichGame();
+    }
+
+    public void Dispose()
+    {
+        TestGame.Fresh();
+        _store?.Dispose();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private Dictionary<string, string> Files() =>
+        Directory.GetFiles(_dir).Where(f => Path.GetFileName(f) != FilePrefsStore.LockFileName)
+            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+
+    private SettingLayer Settings()
+    {
+        _boot.mSettingLayer.Show();
+        return _boot.mSettingLayer;
+    }
+
+    [Fact]
+    public void ExportThenImportOnAFreshGameGivesBackTheSameState()
+    {
+        Start();
+        string rich = SaveLoadTests.Snapshot();
+        Settings().mExportButton.PerformClick();
+
+        string stored = _store.Get(SaveLoad.SaveKey)!;
+        Assert.Equal(stored, _clipboard.Text);
+        string export = Assert.Single(Directory.GetFiles(_dir, "save-export-*.txt"));
+        Assert.Equal(stored, File.ReadAllText(export));
+        Assert.Contains(export, Tips.mTipsText);
+
+        // A new game on this machine, then the text brought back.
+        Skill.Reset();
+        Task.Clear();
+        Hero.NewGame();
+        SaveLoad.SaveGame();
+        string replaced = _store.Get(SaveLoad.SaveKey)!;
+        Assert.NotEqual(rich, SaveLoadTests.Snapshot());
+        // The text was written five hours ago.
+        var old = JsonNode.Parse(CryptoHelper.Decrypt(_clipboard.Text).TrimEnd('\0'))!.AsObject();
+        old[SaveDocument.SaveTimeKey] = SaveLoad.UnixMilliseconds(Clock.UtcTicks) - 5 * 3600 * 1000L;
+        _clipboard.Text = CryptoHelper.Encrypt(old.ToJsonString());
+
+        Settings().mImportButton.PerformClick();
+        HeadlessRunner.Run(1);
+        Assert.Equal(Language.mImportAsk, _boot.mPopup.mText.Text);
+        // Asking changes nothing yet.
+        Assert.Equal(replaced, _store.Get(SaveLoad.SaveKey));
+        long importedAt = SaveLoad.UnixMilliseconds(Clock.UtcTicks);
+        _boot.mPopup.ClickYes();
+
+        Assert.Equal(rich, SaveLoadTests.Snapshot());
+        // The replaced game is kept, the imported one stored at once.
+        string aside = Assert.Single(Directory.GetFiles(_dir, "save.before-import-*"));
+        Assert.Equal(replaced, File.ReadAllText(aside));
+        Assert.NotEqual(replaced, _store.Get(SaveLoad.SaveKey));
+        Assert.Equal(Language.mImportDone, Tips.mTipsText);
+
+        // No offline reward for the hours since the export: the stored save carries the import's time.
+        HeadlessRunner.Run(2);
+        Assert.False(_boot.mOffLineLayer.IsShown);
+        var doc = JsonNode.Parse(CryptoHelper.Decrypt(_store.Get(SaveLoad.SaveKey)!).TrimEnd('\0'))!;
+        Assert.Equal(importedAt, (long)doc[SaveDocument.SaveTimeKey]!);
+        Assert.Equal(-1, SaveLoad.SecondsSinceLoadedSave());
+    }
+
+    public static TheoryData<string, Func<string, string>, string> Refusals() => new()
+    {
+        { "empty", _ => "   ", Language.mImportEmpty },
+        { "wrong key", good => WithOtherKey(CryptoHelper.Decrypt(good).TrimEnd('\0')), Language.mImportErr },
+        { "one character short", good => good[..^1], Language.mImportErr },
+        { "one character short of a block", good => good[..^5] + "====", Language.mImportErr },
+        { "a newer version", _ => Newer(), Language.mVersionErr },
+        { "10 MB", _ => new string('A', 10 * 1024 * 1024), Language.mImportErr },
+        { "a word", _ => "你好", Language.mImportErr },
+    };
+
+    private static string WithOtherKey(string json)
+    {
+        GameSettings.Apply("{\"Key\":9876543210,\"AllAesKey\":\"OtherK\"}");
+        string text = CryptoHelper.Encrypt(json);
+        GameSettings.Apply(null);
+        return text;
+    }
+
+    private static string Newer()
+    {
+        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        doc[SaveDocument.VersionKey] = Version.VersionNumber + 1;
+        return CryptoHelper.Encrypt(doc.ToJsonString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void ARefusedImportChangesNeitherTheGameNorTheFolder(string name, Func<string, string> make, string message)
+    {
+        Start();
+        SaveLoad.SaveGame();
+        string good = _store.Get(SaveLoad.SaveKey)!;
+        _clipboard.Text = make(good);
+        Hero.HP = 1;
+        string before = SaveLoadTests.Snapshot();
+        string document = SaveLoad.BuildDocument();
+        Dictionary<string, string> files = Files();
+
+        SettingLayer settings = Settings();
+        settings.mImportButton.PerformClick();
+        if (name == "empty")
+        {
+            // Nothing on the clipboard: the paste field, then the same refusal.
+            Assert.True(settings.mPastePanel.ActiveInHierarchy);
+            settings.mPasteField.InsertText(" ");
+            settings.mPasteButton.PerformClick();
+        }
+
+        Assert.Equal(message, Tips.mTipsText);
+        Assert.False(Popup.mIsCreatePop);
+        Assert.Equal(before, SaveLoadTests.Snapshot());
+        Assert.Equal(1, Hero.HP);
+        Assert.Equal(document, SaveLoad.BuildDocument());
+        Assert.Equal(files, Files());
+    }
+
+    [Fact]
+    public void APastedSaveIsOfferedWhenTheClipboardIsEmpty()
+    {
+        Start();
+        string rich = SaveLoadTests.Snapshot();
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        Hero.NewGame();
+        _clipboard.Text = string.Empty;
+
+        SettingLayer settings = Settings();
+        settings.mImportButton.PerformClick();
+        Assert.True(settings.mPastePanel.ActiveInHierarchy);
+        Assert.Same(settings.mPasteField, GameUI.Canvas.Focused);
+        settings.mPasteField.InsertText(text + "\n");
+        settings.mPasteButton.PerformClick();
+        HeadlessRunner.Run(1);
+        _boot.mPopup.ClickYes();
+
+        Assert.Equal(rich, SaveLoadTests.Snapshot());
+    }
+
+    [Fact]
+    public void NoToTheReplaceBoxKeepsTheGame()
+    {
+        Start();
+        _clipboard.Text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        Hero.NewGame();
+        SaveLoad.SaveGame();
+        string before = SaveLoadTests.Snapshot();
+        Dictionary<string, string> files = Files();
+
+        Settings().mImportButton.PerformClick();
+        HeadlessRunner.Run(1);
+        _boot.mPopup.ClickNo();
+
+        Assert.Equal(before, SaveLoadTests.Snapshot());
+        Assert.Equal(files, Files());
+    }
+
+    [Fact]
+    public void NothingIsImportedWhileAnotherGameHoldsTheFolder()
+    {
+        Start();
+        _clipboard.Text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        Hero.NewGame();
+        string before = SaveLoadTests.Snapshot();
+        SaveLoad.LockForOtherGame();
+
+        Settings().mImportButton.PerformClick();
+
+        Assert.Equal(Language.mImportLocked + Language.mAlreadyRunning, Tips.mTipsText);
+        Assert.False(Popup.mIsCreatePop);
+        Assert.False(SaveImport.Apply(_clipboard.Text));
+        Assert.Equal(before, SaveLoadTests.Snapshot());
+    }
+}

@@ -1,0 +1,70 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Guaji.UI;
+using Microsoft.Xna.Framework;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+public class OpaqueCoverTests
+{
+    private static readonly Color[] Palette = { Color.Red, Color.Green, Color.Blue };
+
+    // Random stacks of rects: at every pixel the one part that shows is the last rect drawn there.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 8)]
+    [InlineData(3, 20)]
+    [InlineData(4, 40)]
+    public void Each_pixel_shows_the_last_rect_drawn_on_it_in_exactly_one_part(int seed, int count)
+    {
+        var rng = new Random(seed);
+        var rects = new List<(RectF Rect, Color Color)>();
+        for (int i = 0; i < count; i++)
+        {
+            int x = rng.Next(0, 40);
+            int y = rng.Next(0, 40);
+            rects.Add((new RectF(x, y, rng.Next(1, 30), rng.Next(1, 30)), Palette[rng.Next(Palette.Length)]));
+        }
+        var parts = new List<(int Index, RectF Rect)>();
+        OpaqueCover.VisibleParts(rects, parts);
+
+        for (int y = 0; y < 70; y++)
+        {
+            for (int x = 0; x < 70; x++)
+            {
+                var p = new Vec2(x + 0.5f, y + 0.5f);
+                int last = rects.FindLastIndex(r => r.Rect.Contains(p));
+                var showing = parts.Where(q => q.Rect.Contains(p)).ToList();
+                if (last < 0)
+                {
+                    Assert.Empty(showing);
+                }
+                else
+                {
+                    Assert.Equal(last, Assert.Single(showing).Index);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_commonest_colour_is_the_clear_only_when_the_parts_cover_the_window()
+    {
+        var screen = new RectF(0, 0, 100, 100);
+        var rects = new List<(RectF Rect, Color Color)>
+        {
+            (screen, Color.Red),
+            (new RectF(10, 10, 80, 80), Color.Blue),
+            (new RectF(20, 20, 10, 10), Color.Green),
+        };
+        var parts = new List<(int Index, RectF Rect)>();
+        OpaqueCover.VisibleParts(rects, parts);
+        Assert.Equal(Color.Blue, OpaqueCover.ClearColor(rects, parts, screen, Color.Black));
+
+        rects.RemoveAt(0);
+        OpaqueCover.VisibleParts(rects, parts);
+        Assert.Equal(Color.Black, OpaqueCover.ClearColor(rects, parts, screen, Color.Black));
+    }
+}
