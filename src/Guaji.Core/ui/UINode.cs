@@ -87,6 +87,8 @@ public class UINode
         set => Set(ref _offset, value);
     }
 
+    private bool _shrinksToParent;
+
     public Vec2 Size
     {
         get => _size;
@@ -199,7 +201,11 @@ public class UINode
     /// A fixed size larger than the parent shrinks to the parent's: a screen's panel on a window wider than the
     /// reference shape, whose canvas is then less tall than the panel.
     /// </summary>
-    public bool ShrinksToParent { get; set; }
+    public bool ShrinksToParent
+    {
+        get => _shrinksToParent;
+        set => Set(ref _shrinksToParent, value);
+    }
 
     /// <summary>This node's rect inside a parent rect (canvas units).</summary>
     public RectF LayoutIn(RectF p)
