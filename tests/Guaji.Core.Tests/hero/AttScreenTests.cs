@@ -31,7 +31,8 @@ public sealed class AttScreenTests : HeroScreenTestBase
         Hero.mPoint = 300;
         Layer.Show();
 
-        Assert.True(Button(HeroAttribute.Str, 1).PerformClick());
+        // The "10" button of the field names adds 500.
+        Assert.True(Add.mStr10Button.PerformClick());
 
         Assert.Equal((300, 0), (Hero.mStr, Hero.mPoint));
         Assert.Equal(Hero.GetStr() + "(300)", Add.mStr.Text);
