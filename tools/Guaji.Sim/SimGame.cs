@@ -36,13 +36,15 @@ public sealed class SimGame : IDisposable
 
     public double Seconds => (double)mFrame / FramesPerSecond;
 
-    public SimGame(int seed, SimPolicy policy)
+    /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
+    public SimGame(int seed, SimPolicy policy, bool watched = false)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
         Log.MessageReceived += OnLog;
         Run = new SimRun { Seed = seed, Policy = policy };
         mCpu.Start();
+        Guaji.Engine.Engine.Unwatched = !watched;
         mBoot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
         mFight = mBoot.mMainLayer.mMainFight;
@@ -85,9 +87,9 @@ public sealed class SimGame : IDisposable
     }
 
     /// <summary>Plays a whole run and returns its record.</summary>
-    public static SimRun Play(int seed, SimPolicy policy, double seconds)
+    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false)
     {
-        using var game = new SimGame(seed, policy);
+        using var game = new SimGame(seed, policy, watched);
         game.Play(seconds);
         return game.Run;
     }
@@ -95,6 +97,7 @@ public sealed class SimGame : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
+        Guaji.Engine.Engine.Unwatched = false;
         mFight.LineWritten -= OnLine;
     }
 

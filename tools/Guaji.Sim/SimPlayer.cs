@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Guaji.Sim;
@@ -22,6 +23,10 @@ public sealed class SimPlayer
 
     private readonly Boot mBoot;
     private readonly SimPolicy mPolicy;
+
+    // Bag items already found no better than what was worn when they were measured; measured again once anything worn changes.
+    private readonly HashSet<Equip> mNoBetter = new(ReferenceEqualityComparer.Instance);
+    private readonly Equip?[] mWornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
 
     public SimPlayer(Boot boot, SimPolicy policy)
     {
@@ -78,16 +83,38 @@ public sealed class SimPlayer
         mBoot.mAttLayer.Close();
     }
 
-    /// <summary>Wears, slot by slot, the bag item whose list-row score is highest while it beats the worn one.</summary>
-    private static void WearBest()
+    /// <summary>
+    /// Wears, slot by slot, the bag item whose list-row score is highest while it beats the worn one. An item
+    /// is looked at once for each set of worn items (as a player glances at the new rows of the list).
+    /// </summary>
+    private void WearBest()
     {
+        for (int slot = 0; slot < mWornWhenMeasured.Length; slot++)
+        {
+            if (!ReferenceEquals(mWornWhenMeasured[slot], Hero.mWearEquips[slot]))
+            {
+                mNoBetter.Clear();
+                Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
+                break;
+            }
+        }
         for (int guard = 0; guard < ZelConst.MaxWearEquip * 4; guard++)
         {
             Equip? best = null;
             int bestScore = 100;
+            long dps = Hero.GetDPS();
+            long tenacity = Hero.GetTenacity();
             foreach (Equip item in Hero.mEquips)
             {
-                int score = WornSwap.Measure(item).Score;
+                if (mNoBetter.Contains(item))
+                {
+                    continue;
+                }
+                int score = WornSwap.Measure(item, dps, tenacity).Score;
+                if (score <= 100)
+                {
+                    mNoBetter.Add(item);
+                }
                 if (score > bestScore)
                 {
                     best = item;
@@ -99,6 +126,8 @@ public sealed class SimPlayer
             {
                 return;
             }
+            mNoBetter.Clear();
+            Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
         }
     }
 
@@ -233,7 +262,7 @@ public sealed class SimPlayer
         foreach (int id in unworn)
         {
             int[] slots = SkillBar.SlotsOf(id);
-            if (System.Array.IndexOf(slots, 0) < 0)
+            if (Array.IndexOf(slots, 0) < 0)
             {
                 return;
             }
