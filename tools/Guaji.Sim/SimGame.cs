@@ -30,6 +30,10 @@ public sealed class SimGame : IDisposable
     private int mHoldLevel;
     private long mHoldSince;
 
+    // The hero as last seen before the player's minute: a rebirth resets level and gold inside it.
+    private int mSeenLevel = 1;
+    private long mSeenGold;
+
     public SimRun Run { get; }
 
     public Boot Boot => mBoot;
@@ -78,6 +82,8 @@ public sealed class SimGame : IDisposable
             Observe();
             if (mPlayer != null && mFrame % FramesPerMinute == 0)
             {
+                mSeenLevel = Hero.mLevel;
+                mSeenGold = Hero.mMoney;
                 mPlayer.Act();
                 Observe();
             }
@@ -175,8 +181,9 @@ public sealed class SimGame : IDisposable
     private void Snapshot()
     {
         mSegment.EndSeconds = Seconds;
-        mSegment.HeroLevel = Hero.mLevel;
-        mSegment.Gold = Hero.mMoney;
+        bool reborn = Hero.mRebrith != mSegment.Rebirth;
+        mSegment.HeroLevel = reborn ? mSeenLevel : Hero.mLevel;
+        mSegment.Gold = reborn ? mSeenGold : Hero.mMoney;
         mSegment.MapMax = mHoldMap;
         mSegment.MapMaxLevel = mHoldLevel;
         mSegment.AllClear = mSegment.MapReachedAt[75] >= 0;
