@@ -27,6 +27,7 @@ public sealed class SimPlayer
     // Bag items already found no better than what was worn when they were measured; measured again once anything worn changes.
     private readonly HashSet<Equip> mNoBetter = new(ReferenceEqualityComparer.Instance);
     private readonly Equip?[] mWornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
+    private bool mRankTurn;
 
     public SimPlayer(Boot boot, SimPolicy policy)
     {
@@ -270,7 +271,10 @@ public sealed class SimPlayer
         }
     }
 
-    /// <summary>The endless trial's and the rank ladder's fight buttons, when open, off cool-down and the hero is on an ordinary fight.</summary>
+    /// <summary>
+    /// The endless trial's and the rank ladder's fight buttons, when open, off cool-down and the hero is on
+    /// an ordinary fight; one of the two a minute, taking turns, so that neither starves the other.
+    /// </summary>
     private void Trials()
     {
         MainFight fight = mBoot.mMainLayer.mMainFight;
@@ -278,26 +282,25 @@ public sealed class SimPlayer
         {
             return;
         }
-        if (Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor)
-        {
-            mBoot.OpenEndlessLayer();
-            mBoot.mEndlessLayer.Fight();
-            if (mBoot.mEndlessLayer.IsShown)
-            {
-                mBoot.mEndlessLayer.Close();
-            }
-            if (fight.mFightType != FightType.Normal)
-            {
-                return;
-            }
-        }
-        if (Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank)
+        mRankTurn = !mRankTurn;
+        bool endlessOpen = Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor;
+        bool rankOpen = Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
+        if (rankOpen && (mRankTurn || !endlessOpen))
         {
             mBoot.OpenRankLayer();
             mBoot.mRankLayer.Fight();
             if (mBoot.mRankLayer.IsShown)
             {
                 mBoot.mRankLayer.Close();
+            }
+        }
+        else if (endlessOpen)
+        {
+            mBoot.OpenEndlessLayer();
+            mBoot.mEndlessLayer.Fight();
+            if (mBoot.mEndlessLayer.IsShown)
+            {
+                mBoot.mEndlessLayer.Close();
             }
         }
     }
