@@ -146,6 +146,11 @@ public sealed class SimGame : IDisposable
             mHoldLevel = Hero.mMapMaxLevel;
             mHoldSince = mFrame;
         }
+        if (Hero.mIsAllClear)
+        {
+            // Every map is won: nothing is holding the hero back.
+            mHoldSince = mFrame;
+        }
         while (Run.EndlessReachedAt.Count < Hero.mEndless)
         {
             Run.EndlessReachedAt.Add(Seconds);

@@ -315,13 +315,13 @@ public sealed class SimPlayer
         }
     }
 
-    /// <summary>"下一关" until the hero stands on the frontier.</summary>
+    /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
     private void MoveToFrontier()
     {
         MainHero hero = mBoot.mMainLayer.mMainHero;
-        for (int guard = 0; guard < 200 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
+        for (int guard = 0; guard < 3000 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
         {
-            if (!hero.mNextMap.PerformClick())
+            if (!hero.mForward.PerformClick())
             {
                 return;
             }
