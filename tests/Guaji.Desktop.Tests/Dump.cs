@@ -41,6 +41,27 @@ internal sealed class Dump
 
     public string? Title => Titles.LastOrDefault();
 
+    /// <summary>The widgets of the top screen (after the last mask), or all of them when no screen is open.</summary>
+    public List<TestSupport.DumpNode> Top
+    {
+        get
+        {
+            int mask = Nodes.FindLastIndex(n => n.Kind == "UIMask");
+            return mask < 0 ? Nodes : Nodes.Skip(mask).ToList();
+        }
+    }
+
+    /// <summary>The texts of the widgets called <paramref name="name"/> on the top screen, in drawing order.</summary>
+    public List<string> TextsOf(string name) => Top.Where(n => n.Name == name).Select(n => n.Text ?? string.Empty).ToList();
+
+    /// <summary>The text of the value beside a caption (rows of a caption and its value).</summary>
+    public string? ValueBeside(string caption)
+    {
+        var top = Top;
+        int i = top.FindIndex(n => n.Name == "Caption" && n.Text == caption);
+        return i < 0 ? null : top.Skip(i + 1).FirstOrDefault(n => n.Name == "Value")?.Text;
+    }
+
     public string Summary() =>
         Width + "x" + Height + " titles [" + string.Join(", ", Titles) + "] texts: "
         + string.Join(" | ", Nodes.Where(n => !string.IsNullOrEmpty(n.Text)).Select(n => n.Name + "=" + n.Text).Take(40));

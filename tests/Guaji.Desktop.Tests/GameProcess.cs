@@ -163,6 +163,27 @@ internal sealed class GameProcess : IDisposable
         ClickAt(n.X + n.W / 2, n.Y + n.H / 2);
     }
 
+    /// <summary>Clicks the <paramref name="index"/>-th visible widget called <paramref name="name"/> on the top screen.</summary>
+    public void ClickNth(string name, int index)
+    {
+        var d = WaitFor(x => x.Top.Count(n => n.Name == name) > index, name + " #" + index);
+        var n = d.Top.Where(n => n.Name == name).ElementAt(index);
+        ClickAt(n.X + n.W / 2, n.Y + n.H / 2);
+    }
+
+    /// <summary>Closes the top screen with Esc and waits until <paramref name="title"/> is gone.</summary>
+    public void Escape(string title)
+    {
+        Key("Escape");
+        WaitFor(x => !x.Titles.Contains(title), title + " to close by Esc");
+    }
+
+    public Dump Open(string button, string title)
+    {
+        Click(button);
+        return WaitFor(x => x.Title == title, title + " to open from " + button);
+    }
+
     public void ClickAt(int x, int y)
     {
         Xdo("mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
@@ -178,8 +199,29 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Types text with real key events.</summary>
     public void Type(string text) => Xdo("type", "--delay", "30", text);
 
-    public void Resize(int width, int height) =>
-        Xdo("windowsize", Window.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Resizes the window (moved to the screen's corner first, so that it stays on the screen).</summary>
+    public void Resize(int width, int height)
+    {
+        string w = Window.ToString(CultureInfo.InvariantCulture);
+        Xdo("windowmove", w, "0", "0");
+        Xdo("windowsize", w, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Moves the window on the screen.</summary>
+    public void Move(int x, int y) =>
+        Xdo("windowmove", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Where the window is on the screen, as the X server says.</summary>
+    public (int X, int Y) Position()
+    {
+        var (code, text) = Run("xdotool", "getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture));
+        if (code != 0)
+        {
+            throw new InvalidOperationException("xdotool getwindowgeometry failed: " + text);
+        }
+        int Value(string name) => int.Parse(text.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"));
+    }
 
     /// <summary>What the close button of a window manager does.</summary>
     public void RequestClose() => X11.RequestClose(Window);

@@ -82,7 +82,7 @@ internal static class TestSupport
         return (p.ExitCode, lines);
     }
 
-    public sealed record DumpNode(string Name, string Kind, string? Text, bool? Interactable, int X, int Y, int W, int H, int Depth = 0);
+    public sealed record DumpNode(string Name, string Kind, string? Text, bool? Interactable, int X, int Y, int W, int H, int Depth = 0, bool? IsOn = null);
 
     public static List<DumpNode> ParseDump(string json)
     {
@@ -97,7 +97,8 @@ internal static class TestSupport
                 n.TryGetProperty("text", out var t) ? t.GetString() : null,
                 n.TryGetProperty("interactable", out var i) ? i.GetBoolean() : null,
                 r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(), r.GetProperty("w").GetInt32(), r.GetProperty("h").GetInt32(),
-                n.TryGetProperty("depth", out var depth) ? depth.GetInt32() : 0));
+                n.TryGetProperty("depth", out var depth) ? depth.GetInt32() : 0,
+                n.TryGetProperty("isOn", out var on) ? on.GetBoolean() : null));
         }
         return list;
     }

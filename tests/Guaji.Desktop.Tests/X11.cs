@@ -29,6 +29,26 @@ internal static class X11
     [DllImport(Lib)]
     private static extern int XFree(IntPtr data);
 
+    [DllImport(Lib)]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport(Lib)]
+    private static extern bool XTranslateCoordinates(IntPtr display, IntPtr src, IntPtr dest, int x, int y, out int destX, out int destY, out IntPtr child);
+
+    [DllImport(Lib)]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport(Lib)]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
+
+    [DllImport(Lib)]
+    private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
+
+    private delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    // Xlib's default handler ends the process on any error; a failed request here must fail a test, not the run.
+    private static readonly ErrorHandler Ignore = (_, _) => 0;
+
     // The size of Xlib's XEvent union, which XSendEvent copies whole.
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     private struct ClientMessage
@@ -75,9 +95,10 @@ internal static class X11
         }
     }
 
-    /// <summary>The window's pixels as shown on the display, RGB row by row.</summary>
+    /// <summary>The window's pixels as shown on the display, RGB row by row; parts off the screen are black.</summary>
     public static byte[] Capture(long window, int width, int height)
     {
+        XSetErrorHandler(Ignore);
         IntPtr d = XOpenDisplay(IntPtr.Zero);
         if (d == IntPtr.Zero)
         {
@@ -85,7 +106,17 @@ internal static class X11
         }
         try
         {
-            IntPtr image = XGetImage(d, (IntPtr)window, 0, 0, (uint)width, (uint)height, (IntPtr)(-1), 2 /* ZPixmap */);
+            // Read the screen where the window lies: a window reaching past the screen cannot be read itself.
+            IntPtr root = XDefaultRootWindow(d);
+            XTranslateCoordinates(d, (IntPtr)window, root, 0, 0, out int wx, out int wy, out _);
+            int x0 = Math.Max(0, wx), y0 = Math.Max(0, wy);
+            int x1 = Math.Min(XDisplayWidth(d, 0), wx + width), y1 = Math.Min(XDisplayHeight(d, 0), wy + height);
+            var rgb = new byte[width * height * 3];
+            if (x1 <= x0 || y1 <= y0)
+            {
+                return rgb;
+            }
+            IntPtr image = XGetImage(d, root, x0, y0, (uint)(x1 - x0), (uint)(y1 - y0), (IntPtr)(-1), 2 /* ZPixmap */);
             if (image == IntPtr.Zero)
             {
                 throw new InvalidOperationException("XGetImage failed");
@@ -99,16 +130,16 @@ internal static class X11
                 throw new InvalidOperationException("unexpected depth " + bitsPerPixel);
             }
             var row = new byte[bytesPerLine];
-            var rgb = new byte[width * height * 3];
-            for (int y = 0; y < height; y++)
+            for (int y = y0; y < y1; y++)
             {
-                Marshal.Copy(data + y * bytesPerLine, row, 0, bytesPerLine);
-                for (int x = 0; x < width; x++)
+                Marshal.Copy(data + (y - y0) * bytesPerLine, row, 0, bytesPerLine);
+                for (int x = x0; x < x1; x++)
                 {
                     // 24-bit TrueColor in little-endian order: blue, green, red, pad.
-                    rgb[(y * width + x) * 3] = row[x * 4 + 2];
-                    rgb[(y * width + x) * 3 + 1] = row[x * 4 + 1];
-                    rgb[(y * width + x) * 3 + 2] = row[x * 4];
+                    int i = ((y - wy) * width + (x - wx)) * 3;
+                    rgb[i] = row[(x - x0) * 4 + 2];
+                    rgb[i + 1] = row[(x - x0) * 4 + 1];
+                    rgb[i + 2] = row[(x - x0) * 4];
                 }
             }
             XFree(data);
