@@ -128,6 +128,12 @@ public class SettingsWindowTests
         using var w = new Window(dir);
         Assert.Equal(150, TextSize.Percent);
         w.Click("mOneButton");
+        // Long rows: a bag of rolled items of high quality, and something worn to compare with.
+        for (int i = 0; i < 30; i++)
+        {
+            Hero.mEquips.Add(new Equip(EquipData.GetEquip()!, 80, 3000));
+        }
+        Hero.mWearEquips[0] = new Equip(EquipData.GetEquip()!, 80, 3000);
         w.Shot("large-main.png");
         foreach (string button in new[] { "mAttButton", "mEquipButton", "mShopButton", "mSkillButton", "mTrainButton", "mRebrithButton", "mArtifactButton", "mEndlessButton", "mRankButton", "mAchievementButton", "mAboutButton" })
         {
