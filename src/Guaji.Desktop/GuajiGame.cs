@@ -27,6 +27,8 @@ public sealed class GuajiGame : Game
     private readonly HostLoop _loop;
     private readonly WindowSizer _sizer;
     private FrameCapture? _capture;
+    private readonly LiveDump? _liveDump;
+    private readonly FrameProfiler? _profiler;
     private UIRenderer? _renderer;
     private FileLog? _fileLog;
     private bool _shutDown;
@@ -45,6 +47,7 @@ public sealed class GuajiGame : Game
         _options = options;
         _scripted = input;
         Sdl.Init();
+        Sdl.AllowFocusClickThrough();
         _sdl = SdlInput.Watch();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -69,7 +72,15 @@ public sealed class GuajiGame : Game
         _sizer = new WindowSizer(_graphics, Window, Canvas);
         _router = new InputRouter(Canvas, Seconds);
         _router.FullScreenToggled += _sizer.ToggleFullScreen;
-        _loop = new HostLoop(new FramePacer(Seconds, Sleep), RouteInput);
+        _loop = new HostLoop(new FramePacer(Seconds, Sleep), RouteInput, options.TimeScale);
+        if (options.DumpsWhileRunning)
+        {
+            _liveDump = new LiveDump(options.DumpPath!, options.DumpEvery);
+        }
+        if (options.ProfileFrames > 0)
+        {
+            _profiler = new FrameProfiler(options.ProfileFrames);
+        }
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
         // A save on quit that failed keeps the window open while its box is shown (not in a scripted run of N frames).
         Exiting += (_, e) => e.Cancel = !ShutdownOnce() && !options.RunsForFrames;
@@ -89,6 +100,9 @@ public sealed class GuajiGame : Game
     public double FirstFrameMilliseconds { get; private set; }
 
     public int FramesDrawn => _framesDrawn;
+
+    /// <summary>Engine ticks run so far: game time is this times the fixed step.</summary>
+    public long EngineTicks => _loop.EngineTicks;
 
     public int BackBufferWidth => _sizer.Width;
 
@@ -159,7 +173,15 @@ public sealed class GuajiGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _profiler?.NextFrame(Seconds());
         bool draw = _loop.Tick(IsActive, Sdl.IsWindowHidden(Window.Handle), () => _renderer!.Signature(Canvas), MustDraw());
+        _profiler?.Updated(_loop.WorkStartedAt, _loop.LastUpdateSeconds, draw);
+        _liveDump?.AfterFrame(Canvas);
+        if (_profiler?.Done == true)
+        {
+            Console.WriteLine(_profiler.Report(FirstFrameMilliseconds));
+            Exit();
+        }
         if (_screenSaverOff != Screen.NeverSleep)
         {
             _screenSaverOff = Screen.NeverSleep;
@@ -196,6 +218,7 @@ public sealed class GuajiGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        double drawStart = Seconds();
         if (_renderer != null)
         {
             _renderer.Draw(Canvas);
@@ -205,6 +228,7 @@ public sealed class GuajiGame : Game
             GraphicsDevice.Clear(UIRenderer.ToColor(UITheme.Backdrop));
         }
         _framesDrawn++;
+        _profiler?.Drew(Seconds() - drawStart);
 
         bool last = _options.RunsForFrames && _framesDrawn >= _options.Frames;
         _capture?.AfterDraw(force: last && _options.ScreenshotPath != null);

@@ -16,11 +16,28 @@ public sealed class HostLoop
 
     /// <param name="pacer">the clock and the draw decision</param>
     /// <param name="beforeStep">runs before each engine tick (the window routes its input there)</param>
-    public HostLoop(FramePacer pacer, Action? beforeStep = null)
+    /// <param name="timeScale">engine ticks per update: game time runs this many times faster than real time</param>
+    public HostLoop(FramePacer pacer, Action? beforeStep = null, int timeScale = 1)
     {
         _pacer = pacer;
         _beforeStep = beforeStep ?? (() => { });
+        TimeScale = Math.Max(1, timeScale);
     }
+
+    /// <summary>
+    /// Engine ticks per update, each of exactly the fixed step. The step itself never grows: the fight takes one
+    /// step per tick, so a longer step would not make it faster, only coarser.
+    /// </summary>
+    public int TimeScale { get; }
+
+    /// <summary>Engine ticks run so far (updates times the time scale).</summary>
+    public long EngineTicks { get; private set; }
+
+    /// <summary>When the last pass's updates began (after its wait), on the pacer's clock.</summary>
+    public double WorkStartedAt { get; private set; }
+
+    /// <summary>Seconds the last pass's updates took.</summary>
+    public double LastUpdateSeconds { get; private set; }
 
     public FramePacer Pacer => _pacer;
 
@@ -35,10 +52,15 @@ public sealed class HostLoop
     {
         int due = _pacer.WaitForUpdates();
         double start = _pacer.Now;
+        WorkStartedAt = start;
         for (int i = 0; i < due && !Guaji.Engine.App.QuitRequested; i++)
         {
             _beforeStep();
-            Guaji.Engine.Engine.Tick(FramePacer.StepSeconds);
+            for (int t = 0; t < TimeScale; t++)
+            {
+                Guaji.Engine.Engine.Tick(FramePacer.StepSeconds);
+            }
+            EngineTicks += TimeScale;
             Updates++;
             if (i + 1 < due && _pacer.Now - start > MaxUpdateSecondsPerFrame)
             {
@@ -47,6 +69,7 @@ public sealed class HostLoop
                 break;
             }
         }
+        LastUpdateSeconds = _pacer.Now - start;
         return mustDraw || _pacer.ShouldDraw(active, hidden, signature);
     }
 }

@@ -20,6 +20,15 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>With <see cref="DumpPath"/>: rewrite the dump every this many frames while the game runs; 0 writes it once, at the end.</summary>
+    public int DumpEvery { get; set; }
+
+    /// <summary>Fixed engine steps per update: game time runs this many times faster than real time.</summary>
+    public int TimeScale { get; set; } = 1;
+
+    /// <summary>Frames to measure before printing the frame profile and exiting; 0 measures nothing.</summary>
+    public int ProfileFrames { get; set; }
+
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
@@ -28,6 +37,8 @@ public sealed class HostOptions
     public string? FontPath { get; set; }
 
     public bool RunsForFrames => Frames > 0;
+
+    public bool DumpsWhileRunning => DumpPath != null && DumpEvery > 0;
 
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Guaji");
@@ -46,7 +57,7 @@ public sealed class HostOptions
                 case "--help" or "-h" or "-?":
                     o.ShowHelp = true;
                     continue;
-                case "--data-dir" or "--screenshot" or "--dump-ui" or "--frames" or "--size":
+                case "--data-dir" or "--screenshot" or "--dump-ui" or "--frames" or "--size" or "--dump-every" or "--time-scale" or "--profile":
                     break;
                 default:
                     error = string.Format(CultureInfo.InvariantCulture, Language.mBadOption, a);
@@ -78,8 +89,8 @@ public sealed class HostOptions
                     o.Width = w;
                     o.Height = h;
                     break;
-                default:
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                case "--frames":
+                    if (!TryParseCount(v, out int n))
                     {
                         error = string.Format(CultureInfo.InvariantCulture, Language.mBadFrames, v);
                         return null;
@@ -87,14 +98,37 @@ public sealed class HostOptions
                     o.Frames = n;
                     framesGiven = true;
                     break;
+                default:
+                    if (!TryParseCount(v, out int count))
+                    {
+                        error = string.Format(CultureInfo.InvariantCulture, Language.mBadNumber, a, v);
+                        return null;
+                    }
+                    switch (a)
+                    {
+                        case "--dump-every":
+                            o.DumpEvery = count;
+                            break;
+                        case "--time-scale":
+                            o.TimeScale = count;
+                            break;
+                        default:
+                            o.ProfileFrames = count;
+                            break;
+                    }
+                    break;
             }
         }
-        if (!framesGiven && (o.ScreenshotPath != null || o.DumpPath != null))
+        // A live dump runs until the window closes; a one-time one after a count of frames.
+        if (!framesGiven && (o.ScreenshotPath != null || (o.DumpPath != null && o.DumpEvery == 0)))
         {
             o.Frames = DefaultFrames;
         }
         return o;
     }
+
+    private static bool TryParseCount(string v, out int n) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
 
     // "1920x1080": two positive whole numbers.
     private static bool TryParseSize(string v, out int width, out int height)

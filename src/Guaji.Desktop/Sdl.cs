@@ -203,6 +203,13 @@ internal static partial class Sdl
         Try(() => SDL_SetHint("SDL_VIDEODRIVER", "x11"));
     }
 
+    /// <summary>
+    /// A click that gives the window the focus counts as a click. SDL on X11 drops a press that comes within 10 ms
+    /// of the focus arriving, which is what a click on an unfocused window does when no window manager gives the
+    /// focus first (a virtual display, or a pointer-focus desktop); the hint is read at each press.
+    /// </summary>
+    public static void AllowFocusClickThrough() => Try(() => SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1"));
+
     /// <summary>SDL's video driver ("x11", "wayland", "offscreen", ...), or "" before SDL starts.</summary>
     public static string CurrentVideoDriver()
     {

@@ -16,6 +16,9 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "1920" }, "1920")]
     [InlineData(new[] { "--size", "0x720" }, "0x720")]
     [InlineData(new[] { "--size", "axb" }, "axb")]
+    [InlineData(new[] { "--dump-every", "0" }, "--dump-every")]
+    [InlineData(new[] { "--time-scale", "fast" }, "fast")]
+    [InlineData(new[] { "--profile", "-5" }, "--profile")]
     public void BadFlagsPrintOneLineAndExit2(string[] args, string mentioned)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
@@ -34,9 +37,12 @@ public class CommandLineTests
         Assert.Equal(7, HostOptions.Parse(new[] { "--frames", "7" }, out _)!.Frames);
         var sized = HostOptions.Parse(new[] { "--size", "1920x1080" }, out _)!;
         Assert.Equal((1920, 1080), (sized.Width, sized.Height));
+        var live = HostOptions.Parse(new[] { "--dump-ui", "a.json", "--dump-every", "3", "--time-scale", "100", "--profile", "50" }, out _)!;
+        // A live dump runs until the window closes, not for the default count of frames.
+        Assert.Equal((3, 100, 50, 0, true), (live.DumpEvery, live.TimeScale, live.ProfileFrames, live.Frames, live.DumpsWhileRunning));
         var d = HostOptions.Parse(System.Array.Empty<string>(), out _)!;
         Assert.Equal(0, d.Frames);
-        Assert.Equal((1280, 720), (d.Width, d.Height));
+        Assert.Equal((1280, 720, 1, 0, false), (d.Width, d.Height, d.TimeScale, d.ProfileFrames, d.DumpsWhileRunning));
         Assert.EndsWith(Path.DirectorySeparatorChar + "Guaji", d.DataDir);
     }
 

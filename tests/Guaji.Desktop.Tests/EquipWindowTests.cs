@@ -21,7 +21,9 @@ public class EquipWindowTests
     public EquipWindowTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>A save written by the game's own code: a full bag of mixed qualities, every slot worn, every upgrade open.</summary>
-    internal static void WriteRichSave(string dataDir)
+    /// <param name="dataDir">the data folder to save into</param>
+    /// <param name="more">further changes to the game before it is saved</param>
+    internal static void WriteRichSave(string dataDir, Action? more = null)
     {
         // A game of an earlier test in this process must not answer for this one.
         GameState.ResetAll();
@@ -51,6 +53,7 @@ public class EquipWindowTests
             {
                 Hero.mHouseEquips.Add(new Equip(templates[i].mID, 5, 1 + i % 9, 30));
             }
+            more?.Invoke();
             Prefs.Store = new FilePrefsStore(dataDir);
             SaveLoad.SaveGame();
         }

@@ -17,7 +17,7 @@ public class OpaqueCoverTests
     [InlineData(2, 8)]
     [InlineData(3, 20)]
     [InlineData(4, 40)]
-    public void Each_pixel_shows_the_last_rect_drawn_on_it_in_exactly_one_part(int seed, int count)
+    public void EachPixelShowsTheLastRectDrawnOnItInExactlyOnePart(int seed, int count)
     {
         var rng = new Random(seed);
         var rects = new List<(RectF Rect, Color Color)>();
@@ -50,7 +50,7 @@ public class OpaqueCoverTests
     }
 
     [Fact]
-    public void The_commonest_colour_is_the_clear_only_when_the_parts_cover_the_window()
+    public void TheCommonestColourIsTheClearOnlyWhenThePartsCoverTheWindow()
     {
         var screen = new RectF(0, 0, 100, 100);
         var rects = new List<(RectF Rect, Color Color)>

@@ -15,6 +15,31 @@ internal static class TestSupport
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Guaji.dll");
 
+    /// <summary>
+    /// Where a test keeps its evidence (screenshots): GUAJI_TEST_RESULTS when set, else TestResults/ at the top of
+    /// the checkout (ignored by git).
+    /// </summary>
+    public static string ResultsDir(string label)
+    {
+        string? root = Environment.GetEnvironmentVariable("GUAJI_TEST_RESULTS");
+        if (string.IsNullOrEmpty(root))
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Guaji.slnx")))
+            {
+                dir = dir.Parent;
+            }
+            root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults");
+        }
+        string path = Path.Combine(root, "e2e", label);
+        if (Directory.Exists(path))
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
     public static string TempDir(string label)
     {
         string dir = Path.Combine(Path.GetTempPath(), "guaji-test-" + label + "-" + Guid.NewGuid().ToString("N")[..8]);
@@ -57,7 +82,7 @@ internal static class TestSupport
         return (p.ExitCode, lines);
     }
 
-    public sealed record DumpNode(string Name, string Kind, string? Text, bool? Interactable, int X, int Y, int W, int H);
+    public sealed record DumpNode(string Name, string Kind, string? Text, bool? Interactable, int X, int Y, int W, int H, int Depth = 0, bool? IsOn = null);
 
     public static List<DumpNode> ParseDump(string json)
     {
@@ -71,7 +96,9 @@ internal static class TestSupport
                 n.GetProperty("kind").GetString()!,
                 n.TryGetProperty("text", out var t) ? t.GetString() : null,
                 n.TryGetProperty("interactable", out var i) ? i.GetBoolean() : null,
-                r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(), r.GetProperty("w").GetInt32(), r.GetProperty("h").GetInt32()));
+                r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(), r.GetProperty("w").GetInt32(), r.GetProperty("h").GetInt32(),
+                n.TryGetProperty("depth", out var depth) ? depth.GetInt32() : 0,
+                n.TryGetProperty("isOn", out var on) ? on.GetBoolean() : null));
         }
         return list;
     }

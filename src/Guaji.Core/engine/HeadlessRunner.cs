@@ -2,7 +2,10 @@ using System;
 
 namespace Guaji.Engine;
 
-/// <summary>Runs frames without a window, moving a fake clock by the frame time each frame.</summary>
+/// <summary>
+/// Runs frames without a window, moving a fake UTC clock (cool-downs, save times) by the frame time each frame.
+/// The fight paces itself by the engine's step clock that every <see cref="Engine.Tick"/> advances, as in the window.
+/// </summary>
 public static class HeadlessRunner
 {
     private static ManualClock? _clock;

@@ -1,11 +1,18 @@
+using Guaji.Engine;
 using Guaji.UI;
 
 namespace Guaji;
 
-/// <summary>The attribute screen: spending and buying back points on the left, the statistics on the right.</summary>
+/// <summary>
+/// The attribute screen: spending and buying back points on the left, the statistics on the right.
+/// While it is open the fights go on, so it reads the records again every second.
+/// </summary>
 public sealed class AttLayer : ScreenLayer
 {
+    public const float LiveRefreshSeconds = 1f;
     private const float AddWidth = 470f;
+
+    private float mSinceRefresh;
 
     public AttAdd mAttAdd = null!;
     public AttInfo mAttInfo = null!;
@@ -25,7 +32,21 @@ public sealed class AttLayer : ScreenLayer
     /// <summary>The statistics, then the attributes.</summary>
     public override void Refresh()
     {
+        mSinceRefresh = 0f;
         mAttInfo.Refresh();
         mAttAdd.Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+        mSinceRefresh += FrameTime.UnscaledDeltaTime;
+        if (mSinceRefresh >= LiveRefreshSeconds)
+        {
+            Refresh();
+        }
     }
 }

@@ -41,6 +41,7 @@ public abstract class ScreenLayer : Component
         mPanel = Theme.MakePanel("mPanel", mRoot);
         mPanel.Anchor = Anchor.Center;
         mPanel.Size = PanelSize;
+        mPanel.ShrinksToParent = true;
 
         mTitle = Theme.MakeText("mTitle", mPanel, Title, UITheme.TitleSize);
         mTitle.Anchor = Anchor.StretchTop;

@@ -20,14 +20,14 @@ public static class UIDump
             w.WriteNumber("height", canvas.ScreenHeight);
             w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
             w.WriteStartArray("nodes");
-            Write(w, canvas, canvas, canvas.Rect);
+            Write(w, canvas, canvas, canvas.Rect, 0);
             w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void Write(Utf8JsonWriter w, UICanvas canvas, UINode n, RectF rect)
+    private static void Write(Utf8JsonWriter w, UICanvas canvas, UINode n, RectF rect, int depth)
     {
         if (!n.Active)
         {
@@ -38,6 +38,8 @@ public static class UIDump
             w.WriteStartObject();
             w.WriteString("name", n.Name);
             w.WriteString("kind", n.GetType().Name);
+            // The depth in the tree (the list is in drawing order, parents first), so readers can find a widget's panel.
+            w.WriteNumber("depth", depth);
             switch (n)
             {
                 case UIText t:
@@ -70,7 +72,7 @@ public static class UIDump
         }
         foreach (var c in n.Children)
         {
-            Write(w, canvas, c, c.LayoutIn(rect));
+            Write(w, canvas, c, c.LayoutIn(rect), depth + 1);
         }
     }
 }

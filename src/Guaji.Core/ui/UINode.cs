@@ -87,6 +87,8 @@ public class UINode
         set => Set(ref _offset, value);
     }
 
+    private bool _shrinksToParent;
+
     public Vec2 Size
     {
         get => _size;
@@ -195,12 +197,24 @@ public class UINode
     /// <summary>The rect of a node without a parent; the canvas overrides it with the whole canvas.</summary>
     protected virtual RectF RootRect => new(Offset.X, Offset.Y, Size.X, Size.Y);
 
+    /// <summary>
+    /// A fixed size larger than the parent shrinks to the parent's: a screen's panel on a window wider than the
+    /// reference shape, whose canvas is then less tall than the panel.
+    /// </summary>
+    public bool ShrinksToParent
+    {
+        get => _shrinksToParent;
+        set => Set(ref _shrinksToParent, value);
+    }
+
     /// <summary>This node's rect inside a parent rect (canvas units).</summary>
     public RectF LayoutIn(RectF p)
     {
         var (h, v) = Axes(Anchor);
-        var (x, w) = Axis(h, p.X, p.W, Offset.X, Size.X, Insets.Left, Insets.Right);
-        var (y, hh) = Axis(v, p.Y, p.H, Offset.Y, Size.Y, Insets.Top, Insets.Bottom);
+        float sw = ShrinksToParent ? Math.Min(Size.X, p.W) : Size.X;
+        float sh = ShrinksToParent ? Math.Min(Size.Y, p.H) : Size.Y;
+        var (x, w) = Axis(h, p.X, p.W, Offset.X, sw, Insets.Left, Insets.Right);
+        var (y, hh) = Axis(v, p.Y, p.H, Offset.Y, sh, Insets.Top, Insets.Bottom);
         return new RectF(x, y, w, hh);
     }
 

@@ -31,7 +31,8 @@ public sealed class AttScreenTests : HeroScreenTestBase
         Hero.mPoint = 300;
         Layer.Show();
 
-        Assert.True(Button(HeroAttribute.Str, 1).PerformClick());
+        // The "10" button of the field names adds 500.
+        Assert.True(Add.mStr10Button.PerformClick());
 
         Assert.Equal((300, 0), (Hero.mStr, Hero.mPoint));
         Assert.Equal(Hero.GetStr() + "(300)", Add.mStr.Text);
@@ -159,10 +160,19 @@ public sealed class AttScreenTests : HeroScreenTestBase
         Layer.Show();
         Assert.Equal(new[] { "—", "—", "—" }, new[] { Info.mExpRate.Text, Info.mGoldRate.Text, Info.mKillRate.Text });
 
+        // The open screen reads the rates again every second: after a minute they are there without reopening it.
         HeadlessRunner.RunSeconds(30);
-        Layer.Show();
-        // One fight's pay in 60 s: sixty times an hour.
-        Assert.Equal(new[] { "240W", "60000", "300" }, new[] { Info.mExpRate.Text, Info.mGoldRate.Text, Info.mKillRate.Text });
+        Assert.Equal("—", Info.mExpRate.Text);
+        HeadlessRunner.RunSeconds(AttLayer.LiveRefreshSeconds);
+        // One fight's pay in 60 to 61 s: about sixty times an hour.
+        Assert.InRange(Number(Info.mKillRate.Text), 295, 300);
+        Assert.InRange(Number(Info.mGoldRate.Text), 59_016, 60_000);
+        Assert.Matches("^23[6-9]W$|^240W$", Info.mExpRate.Text);
+        string kills = Info.mKillRate.Text;
+        Layer.Close();
+        PlayRates.Record(5, 40_000, 1_000);
+        HeadlessRunner.RunSeconds(2);
+        Assert.Equal(kills, Info.mKillRate.Text);
     }
 
     private static long Number(string text) => long.Parse(text);

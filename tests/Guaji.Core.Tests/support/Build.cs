@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace Guaji.Tests;
 
 /// <summary>The builders of table rows and items that the tests share; each test adds only the rows it reads.</summary>
-public static class Build
+internal static class Build
 {
     /// <summary>The artifact's level-0 row, the level a new hero has.</summary>
     public static void Artifact(ArtifactType type, int parm) =>
@@ -42,4 +42,30 @@ public static class Build
         int parry = 0, int str = 0, int agi = 0, int intelligence = 0, int vit = 0) =>
         new(id, 1, 1, 1, "测试装备", type, atkSpace, atkMin, atkMax, atkSpeed, crit, magic, def, hp, addCrit, critValue, hit, dodge,
             parry, str, agi, intelligence, vit, 0, Equip.PerfectValue);
+
+    /// <summary>Id of the armour template of a slot other than the weapon (see <see cref="ArmourTemplates"/>).</summary>
+    public static int ArmourID(EquipType type) => 13 + (int)type;
+
+    /// <summary>One armour template per slot other than the weapon: defence, life and small secondary ranges.</summary>
+    public static void ArmourTemplates()
+    {
+        for (int t = 1; t < ZelConst.MaxWearEquip; t++)
+        {
+            int id = ArmourID((EquipType)t);
+            EquipData.mEquips[id] = new EquipBase
+            {
+                mID = id,
+                mName = "护具" + t,
+                mType = (EquipType)t,
+                mDef = new MinMax(1, 3),
+                mHP = new MinMax(5, 10),
+                mDodge = new MinMax(1, 2),
+                mParry = new MinMax(1, 2),
+                mAgi = new MinMax(1, 2),
+                mInt = new MinMax(1, 2),
+                mVit = new MinMax(1, 2),
+                mChance = 10,
+            };
+        }
+    }
 }

@@ -34,24 +34,7 @@ internal static class EquipFixture
             mVit = new MinMax(1, 3),
             mChance = 10,
         };
-        for (int t = 1; t < ZelConst.MaxWearEquip; t++)
-        {
-            int id = ArmourID((EquipType)t);
-            EquipData.mEquips[id] = new EquipBase
-            {
-                mID = id,
-                mName = "护具" + t,
-                mType = (EquipType)t,
-                mDef = new MinMax(1, 3),
-                mHP = new MinMax(5, 10),
-                mDodge = new MinMax(1, 2),
-                mParry = new MinMax(1, 2),
-                mAgi = new MinMax(1, 2),
-                mInt = new MinMax(1, 2),
-                mVit = new MinMax(1, 2),
-                mChance = 10,
-            };
-        }
+        Build.ArmourTemplates();
         for (int id = 1; id <= 40; id++)
         {
             EquipPrefixData.mPrefixs.Add(new EquipPrefixBase { mID = id, mName = "前缀" + id, mChance = 10, mMain = 100, mVice = 100 });
@@ -76,7 +59,7 @@ internal static class EquipFixture
         Hero.mMapMaxLevel = 1;
     }
 
-    public static int ArmourID(EquipType type) => type == EquipType.Weapon ? SwordID : 13 + (int)type;
+    public static int ArmourID(EquipType type) => type == EquipType.Weapon ? SwordID : Build.ArmourID(type);
 
     /// <summary>An item with given stored values (nothing rolled).</summary>
     public static Equip Item(EquipType type = EquipType.Finger, int quality = 1, int prefix = 1, int level = 1, int def = 0, int hp = 0,

@@ -33,24 +33,7 @@ internal static class SaveFixture
             mVit = new MinMax(1, 3),
             mChance = 10,
         };
-        for (int t = 1; t < ZelConst.MaxWearEquip; t++)
-        {
-            int id = 13 + t;
-            EquipData.mEquips[id] = new EquipBase
-            {
-                mID = id,
-                mName = "护具" + t,
-                mType = (EquipType)t,
-                mDef = new MinMax(1, 3),
-                mHP = new MinMax(5, 10),
-                mDodge = new MinMax(1, 2),
-                mParry = new MinMax(1, 2),
-                mAgi = new MinMax(1, 2),
-                mInt = new MinMax(1, 2),
-                mVit = new MinMax(1, 2),
-                mChance = 10,
-            };
-        }
+        Build.ArmourTemplates();
         for (int id = 1; id <= 40; id++)
         {
             EquipPrefixData.mPrefixs.Add(new EquipPrefixBase { mID = id, mName = "前缀" + id, mChance = 41 - id, mMain = 100 + id, mVice = 100 + id });

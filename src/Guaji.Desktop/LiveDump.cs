@@ -1,0 +1,63 @@
+using System;
+using System.IO;
+using Guaji.Engine;
+using Guaji.UI;
+
+namespace Guaji.Desktop;
+
+/// <summary>
+/// The widget dump rewritten every N frames while the game runs, so a driver outside the process can find where
+/// to click and read what is shown. Each write goes to a temporary file renamed over the dump: a reader never
+/// sees half of one.
+/// </summary>
+internal sealed class LiveDump
+{
+    private readonly string _path;
+    private readonly string _tmp;
+    private readonly int _every;
+    private long _frames;
+    private string? _last;
+    private bool _failed;
+
+    public LiveDump(string path, int every)
+    {
+        _path = Path.GetFullPath(path);
+        _tmp = _path + ".tmp";
+        _every = Math.Max(1, every);
+    }
+
+    /// <summary>After each frame: rewrites the dump when it is due and shows something new.</summary>
+    public void AfterFrame(UICanvas canvas)
+    {
+        if (_frames++ % _every != 0)
+        {
+            return;
+        }
+        Write(canvas);
+    }
+
+    public void Write(UICanvas canvas)
+    {
+        string json = UIDump.ToJson(canvas);
+        if (json == _last)
+        {
+            return;
+        }
+        try
+        {
+            File.WriteAllText(_tmp, json);
+            File.Move(_tmp, _path, overwrite: true);
+            _last = json;
+            _failed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Said once per run of failures: the dump is for tools and must not flood the log.
+            if (!_failed)
+            {
+                Log.Error("Cannot write " + _path + ": " + e.Message);
+            }
+            _failed = true;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System;
+using System.IO;
+using System.Linq;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>
+/// The built game in its own window, played with real X input: every menu button opens its screen, Esc and the
+/// mask close it, and the window's close saves a game that the next start loads.
+/// </summary>
+public class EndToEndMenuTests
+{
+    private static readonly (string Button, string Title)[] Menu =
+    {
+        ("mAttButton", "属性"), ("mEquipButton", "装备"), ("mShopButton", "商店"), ("mSkillButton", "技能"), ("mTrainButton", "训练"),
+        ("mRebrithButton", "转生"), ("mArtifactButton", "神器"), ("mEndlessButton", "无尽试炼"), ("mRankButton", "选择阵营"),
+        ("mAchievementButton", "成就"), ("mAboutButton", "设置"),
+    };
+
+    private readonly ITestOutputHelper _output;
+
+    public EndToEndMenuTests(ITestOutputHelper output) => _output = output;
+
+    [SkippableFact]
+    public void EveryMenuButtonOpensItsScreenEscAndTheMaskCloseItAndTheCloseSaves()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        Skip.If(!GameProcess.CanDrive, "xdotool is not installed");
+        string dir = TestSupport.TempDir("e2e-menu");
+        string data = Path.Combine(dir, "data");
+        string shots = TestSupport.ResultsDir(nameof(EveryMenuButtonOpensItsScreenEscAndTheMaskCloseItAndTheCloseSaves));
+
+        using (var game = GameProcess.Start(data, shots, _output))
+        {
+            game.Click("mOneButton"); // the welcome box of a first start
+            game.WaitFor(d => !d.Has("mOneButton"), "the welcome box to close");
+            bool byMask = false;
+            foreach (var (button, title) in Menu)
+            {
+                game.Click(button);
+                var d = game.WaitFor(x => x.Title == title, title + " to open from " + button);
+                Assert.Equal(new[] { title }, d.Titles);
+                Assert.Empty(game.Screenshot(title));
+                if (byMask)
+                {
+                    var mask = d.Nodes.Last(n => n.Kind == "UIMask");
+                    game.ClickAt(mask.X + 3, mask.Y + mask.H / 2);
+                }
+                else
+                {
+                    game.Key("Escape");
+                }
+                game.WaitFor(x => x.Titles.Count == 0, title + " to close by " + (byMask ? "the mask" : "Esc"));
+                byMask = !byMask;
+            }
+
+            // Esc on the bare main screen does nothing: the game never quits by it.
+            game.Key("Escape");
+            game.Click("mSaveButton");
+            game.WaitFor(x => x.Shows("保存成功!"), "the save tip");
+            Assert.False(game.HasExited);
+
+            game.RequestClose();
+            Assert.True(game.WaitForExit(GameProcess.Bound), "the window's close did not end the game");
+            Assert.Equal(0, game.ExitCode);
+        }
+        Assert.True(File.Exists(Path.Combine(data, "save")));
+
+        // The next start loads that save: no welcome box of a new game.
+        using (var again = GameProcess.Start(data, shots, _output))
+        {
+            var d = again.WaitFor(x => x.Has("mSaveButton"), "the main screen after a restart");
+            Assert.False(d.Has("mOneButton"), "a restart greeted a new game: " + d.Summary());
+        }
+    }
+}

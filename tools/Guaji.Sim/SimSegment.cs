@@ -1,0 +1,42 @@
+using System.Collections.Generic;
+
+namespace Guaji.Sim;
+
+/// <summary>The record of play between two rebirths (or from the start / to the end of the run).</summary>
+public sealed class SimSegment
+{
+    public int Rebirth { get; set; }
+    public double StartSeconds { get; set; }
+    public double EndSeconds { get; set; }
+
+    /// <summary>Seconds from the segment's start at which map N (index N) was first unlocked; -1 when never.</summary>
+    public List<double> MapReachedAt { get; set; } = new();
+
+    public int HeroLevel { get; set; }
+    public long Gold { get; set; }
+    public int MapMax { get; set; }
+    public int MapMaxLevel { get; set; }
+    public bool AllClear { get; set; }
+    public int Deaths { get; set; }
+    public double FightingSeconds { get; set; }
+    public double RecoveringSeconds { get; set; }
+    public double SearchingSeconds { get; set; }
+
+    /// <summary>The longest time one frontier level stayed the frontier, and which level it was.</summary>
+    public double LongestHoldSeconds { get; set; }
+    public string LongestHoldAt { get; set; } = "";
+
+    /// <summary>Frontier levels that held more than two hours (the one held at the end not counted).</summary>
+    public int HoldsOverTwoHours { get; set; }
+
+    /// <summary>How long the level that is the frontier at the end of the record has held it so far.</summary>
+    public double OngoingHoldSeconds { get; set; }
+    public string OngoingHoldAt { get; set; } = "";
+
+    /// <summary>The longest hold, the one still going on included.</summary>
+    public double MaxHoldSeconds => System.Math.Max(LongestHoldSeconds, OngoingHoldSeconds);
+
+    public string MaxHoldAt => OngoingHoldSeconds > LongestHoldSeconds ? OngoingHoldAt : LongestHoldAt;
+
+    public int HoldsOverTwoHoursWithOngoing => HoldsOverTwoHours + (OngoingHoldSeconds > 2 * 3600 ? 1 : 0);
+}
