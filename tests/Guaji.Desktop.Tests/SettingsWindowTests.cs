@@ -159,9 +159,12 @@ public class SettingsWindowTests
                 w.Click("mOpenAboutButton");
                 w.Shot("large-about.png");
             }
-            while (TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mTitle"))
+            // Close what is open (a box that came up meanwhile first); a screen that will not close fails the test, never hangs it.
+            for (int tries = 0; TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mTitle"); tries++)
             {
-                w.Click("mCloseButton");
+                Assert.True(tries < 6, button + ": the screen does not close");
+                bool box = TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mOneButton");
+                w.Click(box ? "mOneButton" : "mCloseButton");
             }
         }
     }
