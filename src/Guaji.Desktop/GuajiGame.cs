@@ -164,6 +164,7 @@ public sealed class GuajiGame : Game
         Prefs.Store = new FilePrefsStore(dataDir);
         Clipboard.Current = new SdlClipboard();
         TextSize.Load();
+        RestorePlacement();
 
         string font = _options.FontPath ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "NotoSansSC-Guaji.otf");
         _renderer = new UIRenderer(GraphicsDevice, font);
@@ -176,7 +177,7 @@ public sealed class GuajiGame : Game
         _profiler?.NextFrame(Seconds());
         bool draw = _loop.Tick(IsActive, Sdl.IsWindowHidden(Window.Handle), () => _renderer!.Signature(Canvas), MustDraw());
         _profiler?.Updated(_loop.WorkStartedAt, _loop.LastUpdateSeconds, draw);
-        _liveDump?.AfterFrame(Canvas);
+        _liveDump?.AfterFrame(Canvas, _loop.EngineTicks, _framesDrawn);
         if (_profiler?.Done == true)
         {
             Console.WriteLine(_profiler.Report(FirstFrameMilliseconds));
@@ -208,6 +209,10 @@ public sealed class GuajiGame : Game
             // Scripted pointer and keys stand for the devices; text and composition still come from SDL.
             _events.RemoveAll(IsDeviceEvent);
             _scripted.Drain(_events);
+        }
+        if (_events.Count > 0)
+        {
+            _loop.Pacer.NoteInput();
         }
         _router.Route(_events);
         PlaceInputMethod();
@@ -261,6 +266,30 @@ public sealed class GuajiGame : Game
         base.Dispose(disposing);
     }
 
+    // The window as the player left it last time; a size asked for on the command line wins.
+    private void RestorePlacement()
+    {
+        var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+        var (size, position, full) = WindowPlacement.Read(mode.Width, mode.Height);
+        _sizer.Restore(_options.SizeGiven ? null : size, position, full && !_options.RunsForFrames);
+    }
+
+    private void KeepPlacement()
+    {
+        if (!_started || SaveLoad.IsLocked || _options.RunsForFrames)
+        {
+            return;
+        }
+        try
+        {
+            WindowPlacement.Write(_sizer.WindowedSize, _sizer.WindowedPosition, _sizer.IsFullScreen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Cannot keep the window settings: " + e.Message);
+        }
+    }
+
     /// <summary>The shell's shutdown, exactly once, however the window closes; false while the window must stay open for a box.</summary>
     public bool ShutdownOnce()
     {
@@ -268,6 +297,7 @@ public sealed class GuajiGame : Game
         {
             return true;
         }
+        KeepPlacement();
         if (_started)
         {
             try

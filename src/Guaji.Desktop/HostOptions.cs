@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>Frames to measure before printing the frame profile and exiting; 0 measures nothing.</summary>
     public int ProfileFrames { get; set; }
 
+    /// <summary>The size came from the command line: it wins over the size kept from the last run.</summary>
+    public bool SizeGiven { get; set; }
+
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
@@ -88,6 +91,7 @@ public sealed class HostOptions
                     }
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 case "--frames":
                     if (!TryParseCount(v, out int n))

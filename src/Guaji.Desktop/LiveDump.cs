@@ -16,7 +16,6 @@ internal sealed class LiveDump
     private readonly string _tmp;
     private readonly int _every;
     private long _frames;
-    private string? _last;
     private bool _failed;
 
     public LiveDump(string path, int every)
@@ -27,27 +26,29 @@ internal sealed class LiveDump
     }
 
     /// <summary>After each frame: rewrites the dump when it is due and shows something new.</summary>
-    public void AfterFrame(UICanvas canvas)
+    /// <param name="canvas">the widget tree</param>
+    /// <param name="engineTicks">engine ticks so far (game time in fixed steps), for drivers of a faster clock</param>
+    /// <param name="framesDrawn">frames drawn so far</param>
+    public void AfterFrame(UICanvas canvas, long engineTicks, int framesDrawn)
     {
         if (_frames++ % _every != 0)
         {
             return;
         }
-        Write(canvas);
+        string widgets = UIDump.ToJson(canvas);
+        // The host's counters lead the widget dump's own fields.
+        string json = "{\n  \"ticks\": " + engineTicks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + ",\n  \"framesDrawn\": " + framesDrawn.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "," + widgets[1..];
+        Write(json);
     }
 
-    public void Write(UICanvas canvas)
+    private void Write(string json)
     {
-        string json = UIDump.ToJson(canvas);
-        if (json == _last)
-        {
-            return;
-        }
         try
         {
             File.WriteAllText(_tmp, json);
             File.Move(_tmp, _path, overwrite: true);
-            _last = json;
             _failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -15,6 +15,7 @@ internal sealed class WindowSizer
     private readonly GameWindow _window;
     private readonly UICanvas _canvas;
     private Point _windowedSize;
+    private Point _windowedPosition;
     private bool _resizing;
 
     public WindowSizer(GraphicsDeviceManager graphics, GameWindow window, UICanvas canvas)
@@ -44,14 +45,41 @@ internal sealed class WindowSizer
         Publish();
     }
 
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>The size of the window when it is not full screen.</summary>
+    public Point WindowedSize => _graphics.IsFullScreen ? _windowedSize : new Point(Width, Height);
+
+    /// <summary>Where the window is when it is not full screen.</summary>
+    public Point WindowedPosition => _graphics.IsFullScreen ? _windowedPosition : _window.Position;
+
+    /// <summary>The kept size, place and full screen of an earlier run.</summary>
+    public void Restore(Point? size, Point? position, bool fullScreen)
+    {
+        if (size is Point s && (s.X != Width || s.Y != Height))
+        {
+            Apply(s.X, s.Y, fullScreen: false);
+        }
+        if (position is Point p)
+        {
+            _window.Position = p;
+        }
+        if (fullScreen)
+        {
+            ToggleFullScreen();
+        }
+    }
+
     public void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
         {
             Apply(_windowedSize.X, _windowedSize.Y, fullScreen: false);
+            _window.Position = _windowedPosition;
             return;
         }
         _windowedSize = new Point(Width, Height);
+        _windowedPosition = _window.Position;
         var mode = _graphics.GraphicsDevice.Adapter.CurrentDisplayMode;
         Apply(mode.Width, mode.Height, fullScreen: true);
     }

@@ -56,7 +56,14 @@ public class EndToEndMenuTests
                 byMask = !byMask;
             }
 
-            // Esc on the bare main screen does nothing: the game never quits by it.
+            // Esc closes the top panel first (the paste box of an import with nothing on the clipboard), then the
+            // screen, then nothing: the game never quits by it.
+            game.Open("mAboutButton", "设置");
+            game.Click("mImportButton");
+            game.WaitFor(x => x.Has("mPasteField"), "the paste box of an import");
+            game.Key("Escape");
+            game.WaitFor(x => !x.Has("mPasteField") && x.Title == "设置", "Esc to close the paste box and leave the settings open");
+            game.Escape("设置");
             game.Key("Escape");
             game.Click("mSaveButton");
             game.WaitFor(x => x.Shows("保存成功!"), "the save tip");

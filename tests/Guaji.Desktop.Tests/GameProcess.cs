@@ -207,6 +207,22 @@ internal sealed class GameProcess : IDisposable
         Xdo("windowsize", w, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Moves the window on the screen.</summary>
+    public void Move(int x, int y) =>
+        Xdo("windowmove", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Where the window is on the screen, as the X server says.</summary>
+    public (int X, int Y) Position()
+    {
+        var (code, text) = Run("xdotool", "getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture));
+        if (code != 0)
+        {
+            throw new InvalidOperationException("xdotool getwindowgeometry failed: " + text);
+        }
+        int Value(string name) => int.Parse(text.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"));
+    }
+
     /// <summary>What the close button of a window manager does.</summary>
     public void RequestClose() => X11.RequestClose(Window);
 

@@ -67,7 +67,7 @@ public class SettingsWindowTests
     }
 
     [SkippableFact]
-    public void Export_reaches_the_system_clipboard_a_damaged_import_is_refused_and_the_about_page_opens()
+    public void ExportReachesTheSystemClipboardADamagedImportIsRefusedAndTheAboutPageOpens()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         using var w = new Window(TestSupport.TempDir("settings"));
@@ -120,7 +120,7 @@ public class SettingsWindowTests
     }
 
     [SkippableFact]
-    public void At_150_percent_text_every_screen_stays_inside_the_window()
+    public void At150PercentTextEveryScreenStaysInsideTheWindow()
     {
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         string dir = TestSupport.TempDir("large-text");

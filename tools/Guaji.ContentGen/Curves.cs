@@ -36,6 +36,35 @@ public static class Curves
     /// <summary>Bosses stand one level above the group they close.</summary>
     public static int BossLevel(int map, int group) => GroupLevel(map, group) + 1;
 
+    /// <summary>
+    /// How much harder than the reference hero a monster of this level is, in life and in blows. The
+    /// reference hero is what a player has on arrival; the pace is what it must gain by staying (levels,
+    /// training bought with gold, better rolls) before it goes on. Tuned with the simulator, log-linear
+    /// between its anchors: gentle up to map 5 (level 15) so the first maps fall within the first hours,
+    /// steep to map 10 (level 39) where the hours turn into a working day, then still rising to the last
+    /// map, so that a lucky item's lead is used up within a few maps instead of carrying the hero through.
+    /// </summary>
+    public static double Pace(int level)
+    {
+        var a = PaceAnchors;
+        if (level <= a[0].Level)
+        {
+            return a[0].Pace;
+        }
+        for (int i = 1; i < a.Length; i++)
+        {
+            if (level <= a[i].Level || i == a.Length - 1)
+            {
+                double t = (Math.Log(level) - Math.Log(a[i - 1].Level)) / (Math.Log(a[i].Level) - Math.Log(a[i - 1].Level));
+                return Math.Exp(Math.Log(a[i - 1].Pace) + t * (Math.Log(a[i].Pace) - Math.Log(a[i - 1].Pace)));
+            }
+        }
+        return a[^1].Pace;
+    }
+
+    /// <summary>(monster level, pace) through which <see cref="Pace"/> runs.</summary>
+    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 3.5), (39, 9.0), (105, 15.0), (316, 36.0), (935, 100.0)];
+
     /// <summary>Skill level of a monster: 1 at the start, 10 at level 950.</summary>
     public static int MonsterSkillLevel(int level) => Math.Clamp(1 + (level - 1) * 9 / 949, 1, 10);
 }

@@ -165,6 +165,28 @@ public static class Equipment
         return (atk, def, hp);
     }
 
+    /// <summary>Strength (as agility or constitution: the templates roll all three alike) per item level, summed over the eleven slots.</summary>
+    public static double PrimaryPerLevelSum()
+    {
+        double sum = 0;
+        for (int slot = 0; slot <= Accessory; slot++)
+        {
+            double s = 0;
+            int n = 0;
+            foreach (var t in Templates)
+            {
+                if (t.Slot != slot || WeaponKind(t.ID) == 3)
+                {
+                    continue;
+                }
+                s += Mid(t, Attr.Str);
+                n++;
+            }
+            sum += s / n;
+        }
+        return sum;
+    }
+
     private static double Mid(EquipDef t, Attr a) => t.Ranges.TryGetValue(a, out var r) ? (r.Min + r.Max) / 2.0 : 0;
 
     /// <summary>The game's weapon kind by template id: 1 melee, 2 ranged, 3 magic, 0 none.</summary>

@@ -54,8 +54,8 @@ public static class Monsters
     public static MonsterRow Ordinary(int id, string name, int level)
     {
         var hero = ReferenceHero.At(level);
-        long hp = Math.Max(1, (long)Math.Round(OrdinaryLife * hero.Atk, MidpointRounding.AwayFromZero));
-        var (min, max) = Blow(hero, OrdinaryShare);
+        long hp = Math.Max(1, (long)Math.Round(OrdinaryLife * hero.Atk * Curves.Pace(level), MidpointRounding.AwayFromZero));
+        var (min, max) = Blow(hero, OrdinaryShare * Curves.Pace(level));
         double f = Progress(level);
         int speed = RoundTo10(2000 - 600 * f);          // 2000 at the start (the new hero's pace), 1400 at the end
         int crit = (int)(10 * f);                        // 0 → 10 %
@@ -63,13 +63,14 @@ public static class Monsters
         return new MonsterRow(id, name, level, hp, min, max, crit, critValue, speed, Curves.MonsterSkillLevel(level));
     }
 
-    // An ordinary monster dies to about one blow of the reference hero and each of its blows
-    // takes a fiftieth of that hero's life once past its defence: one is easy, five are the test.
+    // An ordinary monster dies to about one blow of the reference hero (times the pace) and each of its
+    // blows takes a 75th of that hero's life once past its defence: five of them, the fifth level of a
+    // group, are a wall as high as the lone boss that follows (5.5 lives, a fifteenth a round), not higher.
     private const double OrdinaryLife = 1.1;
-    private const double OrdinaryShare = 1.0 / 50;
+    private const double OrdinaryShare = 1.0 / 75;
 
     /// <summary>
-    /// A boss of a group of n. Alone it has 6 times an ordinary life and each blow takes a
+    /// A boss of a group of n. Alone it has 5 times an ordinary life (the five ordinary monsters before it have 5.5) and each blow takes a
     /// fifteenth of the hero's life; two have 3.5 times and a thirtieth each; three 2.5 times
     /// and a fortieth. The template is divided by the quality its id band gives, so the boss in
     /// the fight has these values.
@@ -78,9 +79,9 @@ public static class Monsters
     {
         var (life, share) = groupSize switch
         {
-            1 => (6.0, 1.0 / 15),
-            2 => (3.5, 1.0 / 30),
-            _ => (2.5, 1.0 / 40),
+            1 => (4.5, 1.0 / 17),
+            2 => (2.5, 1.0 / 34),
+            _ => (1.8, 1.0 / 50),
         };
         double f = Progress(level);
         return Scaled(id, name, level, life, share,
@@ -106,8 +107,9 @@ public static class Monsters
         var q = MonsterGrades.Qualities[BossQuality(id) - 1];
         var p = MonsterGrades.Prefixes[0];
         var hero = ReferenceHero.At(level);
-        var (min, max) = Blow(hero, share);
-        double hp = Math.Max(1, Math.Round(OrdinaryLife * hero.Atk, MidpointRounding.AwayFromZero)) * life;
+        double pace = Curves.Pace(level);
+        var (min, max) = Blow(hero, share * pace);
+        double hp = Math.Max(1, Math.Round(OrdinaryLife * hero.Atk * pace, MidpointRounding.AwayFromZero)) * life;
         // The fight applies (prefix + quality − 100) %; prefix 1 is 100, so the quality alone.
         long tHP = Math.Max(1, (long)Math.Ceiling(hp * 100 / (p.HP + q.HP - 100)));
         int tMin = Math.Max(1, (int)Math.Round(min * 100.0 / (p.MinAtk + q.MinAtk - 100)));

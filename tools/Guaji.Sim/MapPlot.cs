@@ -38,12 +38,19 @@ public static class MapPlot
         int i = 0;
         foreach (SimRun run in runs.OrderBy(r => r.Policy).ThenBy(r => r.Seed))
         {
-            // Steps: the map holds until the next point.
+            // Steps: the map holds until the next point. The first life only: the target is its clear, and
+            // the rebirths' quick climbs are in the table.
             var xs = new List<double>();
             var ys = new List<double>();
             double last = 1;
+            double end = run.Seconds;
             foreach (double[] p in run.MapCurve)
             {
+                if (p[1] > 75)
+                {
+                    end = p[0];
+                    break;
+                }
                 double x = Math.Log10(Math.Max(p[0], 1));
                 if (xs.Count > 0)
                 {
@@ -54,7 +61,7 @@ public static class MapPlot
                 ys.Add(p[1]);
                 last = p[1];
             }
-            xs.Add(Math.Log10(Math.Max(run.Seconds, 1)));
+            xs.Add(Math.Log10(Math.Max(end, 1)));
             ys.Add(last);
             var line = plot.Add.ScatterLine(xs.ToArray(), ys.ToArray());
             line.Color = palette.GetColor(i++);
@@ -71,10 +78,10 @@ public static class MapPlot
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
             ticks.Select(t => Math.Log10(t.Seconds)).ToArray(), ticks.Select(t => t.Label).ToArray());
         plot.Axes.SetLimitsX(Math.Log10(30), Math.Log10(Math.Max(days * 86400, 21 * 86400) * 1.2));
-        plot.Axes.SetLimitsY(0, Math.Max(80, runs.SelectMany(r => r.MapCurve).Select(p => p[1]).DefaultIfEmpty(75).Max() + 5));
+        plot.Axes.SetLimitsY(0, 80);
         plot.XLabel("simulated time (log scale)");
-        plot.YLabel("highest map (75 per rebirth added)");
-        plot.Title("Map reached over time");
+        plot.YLabel("highest map unlocked");
+        plot.Title("Map reached over time, first life (solid: policy player, dashed: baseline)");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 1200, 700);
     }

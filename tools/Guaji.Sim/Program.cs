@@ -10,7 +10,8 @@ using System.Threading;
 namespace Guaji.Sim;
 
 /// <summary>
-/// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,baseline,idle] [--out DIR]
+/// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,baseline,idle] [--out DIR] [--parallel N]
+/// (or --from DIR/balance-runs.json to write the report and the plot again from an earlier run's records).
 /// Each seed plays in its own process (the game's records are process-wide), all at once; the parent
 /// writes DIR/balance-report.md, DIR/balance-runs.json and DIR/balance-maps.png.
 /// </summary>
@@ -28,6 +29,13 @@ public static class Program
         }
 
         Directory.CreateDirectory(options.OutDir);
+        if (options.From != null)
+        {
+            // Report and plot again from the records of an earlier run.
+            List<SimRun> earlier = JsonSerializer.Deserialize<List<SimRun>>(File.ReadAllText(options.From))!;
+            Write(earlier, options);
+            return 0;
+        }
         var jobs = new List<(int Seed, SimPolicy Policy, string File)>();
         foreach (SimPolicy policy in options.Policies)
         {
@@ -73,12 +81,18 @@ public static class Program
         }
         List<SimRun> done = runs.Where(r => r != null).ToList();
         File.WriteAllText(Path.Combine(options.OutDir, "balance-runs.json"), JsonSerializer.Serialize(done, new JsonSerializerOptions { WriteIndented = true }));
-        string report = SimReport.Markdown(done, options.Days);
-        File.WriteAllText(Path.Combine(options.OutDir, "balance-report.md"), report);
-        MapPlot.Save(done, Path.Combine(options.OutDir, "balance-maps.png"), options.Days);
-        Console.WriteLine(report);
+        Write(done, options);
         Console.WriteLine($"all runs in {watch.Elapsed.TotalSeconds:F0} s");
         return failed.Count == 0 ? 0 : 1;
+    }
+
+    private static void Write(List<SimRun> runs, SimOptions options)
+    {
+        double days = runs.Count > 0 ? runs.Max(r => r.Seconds) / 86400.0 : options.Days;
+        string report = SimReport.Markdown(runs, days);
+        File.WriteAllText(Path.Combine(options.OutDir, "balance-report.md"), report);
+        MapPlot.Save(runs, Path.Combine(options.OutDir, "balance-maps.png"), days);
+        Console.WriteLine(report);
     }
 
     private static int RunChild(int seed, SimPolicy policy, double days, string file)

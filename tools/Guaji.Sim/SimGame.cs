@@ -30,19 +30,25 @@ public sealed class SimGame : IDisposable
     private int mHoldLevel;
     private long mHoldSince;
 
+    // The hero as last seen before the player's minute: a rebirth resets level and gold inside it.
+    private int mSeenLevel = 1;
+    private long mSeenGold;
+
     public SimRun Run { get; }
 
     public Boot Boot => mBoot;
 
     public double Seconds => (double)mFrame / FramesPerSecond;
 
-    public SimGame(int seed, SimPolicy policy)
+    /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
+    public SimGame(int seed, SimPolicy policy, bool watched = false)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
         Log.MessageReceived += OnLog;
         Run = new SimRun { Seed = seed, Policy = policy };
         mCpu.Start();
+        Guaji.Engine.Engine.Unwatched = !watched;
         mBoot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
         mFight = mBoot.mMainLayer.mMainFight;
@@ -76,6 +82,8 @@ public sealed class SimGame : IDisposable
             Observe();
             if (mPlayer != null && mFrame % FramesPerMinute == 0)
             {
+                mSeenLevel = Hero.mLevel;
+                mSeenGold = Hero.mMoney;
                 mPlayer.Act();
                 Observe();
             }
@@ -85,9 +93,9 @@ public sealed class SimGame : IDisposable
     }
 
     /// <summary>Plays a whole run and returns its record.</summary>
-    public static SimRun Play(int seed, SimPolicy policy, double seconds)
+    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false)
     {
-        using var game = new SimGame(seed, policy);
+        using var game = new SimGame(seed, policy, watched);
         game.Play(seconds);
         return game.Run;
     }
@@ -95,6 +103,7 @@ public sealed class SimGame : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
+        Guaji.Engine.Engine.Unwatched = false;
         mFight.LineWritten -= OnLine;
     }
 
@@ -137,6 +146,11 @@ public sealed class SimGame : IDisposable
             mHoldLevel = Hero.mMapMaxLevel;
             mHoldSince = mFrame;
         }
+        if (Hero.mIsAllClear)
+        {
+            // Every map is won: nothing is holding the hero back.
+            mHoldSince = mFrame;
+        }
         while (Run.EndlessReachedAt.Count < Hero.mEndless)
         {
             Run.EndlessReachedAt.Add(Seconds);
@@ -172,8 +186,9 @@ public sealed class SimGame : IDisposable
     private void Snapshot()
     {
         mSegment.EndSeconds = Seconds;
-        mSegment.HeroLevel = Hero.mLevel;
-        mSegment.Gold = Hero.mMoney;
+        bool reborn = Hero.mRebrith != mSegment.Rebirth;
+        mSegment.HeroLevel = reborn ? mSeenLevel : Hero.mLevel;
+        mSegment.Gold = reborn ? mSeenGold : Hero.mMoney;
         mSegment.MapMax = mHoldMap;
         mSegment.MapMaxLevel = mHoldLevel;
         mSegment.AllClear = mSegment.MapReachedAt[75] >= 0;

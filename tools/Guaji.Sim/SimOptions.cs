@@ -14,6 +14,9 @@ public sealed class SimOptions
     public string OutDir { get; private set; } = "sim-out";
     public int Parallel { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
+    /// <summary>Records of an earlier run to report and plot again, instead of playing.</summary>
+    public string? From { get; private set; }
+
     /// <summary>Set in a child process: where its one run's record goes.</summary>
     public string? ChildOut { get; private set; }
 
@@ -39,6 +42,9 @@ public sealed class SimOptions
                     break;
                 case "--parallel":
                     o.Parallel = int.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                case "--from":
+                    o.From = value;
                     break;
                 case "--child":
                     o.ChildOut = value;

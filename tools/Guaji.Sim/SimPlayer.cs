@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Guaji.Sim;
@@ -22,6 +23,11 @@ public sealed class SimPlayer
 
     private readonly Boot mBoot;
     private readonly SimPolicy mPolicy;
+
+    // Bag items already found no better than what was worn when they were measured; measured again once anything worn changes.
+    private readonly HashSet<Equip> mNoBetter = new(ReferenceEqualityComparer.Instance);
+    private readonly Equip?[] mWornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
+    private bool mRankTurn;
 
     public SimPlayer(Boot boot, SimPolicy policy)
     {
@@ -78,16 +84,38 @@ public sealed class SimPlayer
         mBoot.mAttLayer.Close();
     }
 
-    /// <summary>Wears, slot by slot, the bag item whose list-row score is highest while it beats the worn one.</summary>
-    private static void WearBest()
+    /// <summary>
+    /// Wears, slot by slot, the bag item whose list-row score is highest while it beats the worn one. An item
+    /// is looked at once for each set of worn items (as a player glances at the new rows of the list).
+    /// </summary>
+    private void WearBest()
     {
+        for (int slot = 0; slot < mWornWhenMeasured.Length; slot++)
+        {
+            if (!ReferenceEquals(mWornWhenMeasured[slot], Hero.mWearEquips[slot]))
+            {
+                mNoBetter.Clear();
+                Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
+                break;
+            }
+        }
         for (int guard = 0; guard < ZelConst.MaxWearEquip * 4; guard++)
         {
             Equip? best = null;
             int bestScore = 100;
+            long dps = Hero.GetDPS();
+            long tenacity = Hero.GetTenacity();
             foreach (Equip item in Hero.mEquips)
             {
-                int score = WornSwap.Measure(item).Score;
+                if (mNoBetter.Contains(item))
+                {
+                    continue;
+                }
+                int score = WornSwap.Measure(item, dps, tenacity).Score;
+                if (score <= 100)
+                {
+                    mNoBetter.Add(item);
+                }
                 if (score > bestScore)
                 {
                     best = item;
@@ -99,6 +127,8 @@ public sealed class SimPlayer
             {
                 return;
             }
+            mNoBetter.Clear();
+            Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
         }
     }
 
@@ -233,7 +263,7 @@ public sealed class SimPlayer
         foreach (int id in unworn)
         {
             int[] slots = SkillBar.SlotsOf(id);
-            if (System.Array.IndexOf(slots, 0) < 0)
+            if (Array.IndexOf(slots, 0) < 0)
             {
                 return;
             }
@@ -241,7 +271,10 @@ public sealed class SimPlayer
         }
     }
 
-    /// <summary>The endless trial's and the rank ladder's fight buttons, when open, off cool-down and the hero is on an ordinary fight.</summary>
+    /// <summary>
+    /// The endless trial's and the rank ladder's fight buttons, when open, off cool-down and the hero is on
+    /// an ordinary fight; one of the two a minute, taking turns, so that neither starves the other.
+    /// </summary>
     private void Trials()
     {
         MainFight fight = mBoot.mMainLayer.mMainFight;
@@ -249,26 +282,25 @@ public sealed class SimPlayer
         {
             return;
         }
-        if (Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor)
-        {
-            mBoot.OpenEndlessLayer();
-            mBoot.mEndlessLayer.Fight();
-            if (mBoot.mEndlessLayer.IsShown)
-            {
-                mBoot.mEndlessLayer.Close();
-            }
-            if (fight.mFightType != FightType.Normal)
-            {
-                return;
-            }
-        }
-        if (Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank)
+        mRankTurn = !mRankTurn;
+        bool endlessOpen = Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor;
+        bool rankOpen = Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
+        if (rankOpen && (mRankTurn || !endlessOpen))
         {
             mBoot.OpenRankLayer();
             mBoot.mRankLayer.Fight();
             if (mBoot.mRankLayer.IsShown)
             {
                 mBoot.mRankLayer.Close();
+            }
+        }
+        else if (endlessOpen)
+        {
+            mBoot.OpenEndlessLayer();
+            mBoot.mEndlessLayer.Fight();
+            if (mBoot.mEndlessLayer.IsShown)
+            {
+                mBoot.mEndlessLayer.Close();
             }
         }
     }
@@ -283,13 +315,13 @@ public sealed class SimPlayer
         }
     }
 
-    /// <summary>"下一关" until the hero stands on the frontier.</summary>
+    /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
     private void MoveToFrontier()
     {
         MainHero hero = mBoot.mMainLayer.mMainHero;
-        for (int guard = 0; guard < 200 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
+        for (int guard = 0; guard < 3000 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
         {
-            if (!hero.mNextMap.PerformClick())
+            if (!hero.mForward.PerformClick())
             {
                 return;
             }

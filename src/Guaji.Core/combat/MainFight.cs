@@ -181,6 +181,8 @@ public sealed partial class MainFight : Component
         }
     }
 
+    protected internal override bool UpdateOnlyDraws => true;
+
     protected override void Update()
     {
         FlushFightText();

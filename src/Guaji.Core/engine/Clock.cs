@@ -15,15 +15,3 @@ public static class Clock
 
     public static void Reset() => Source = DefaultSource;
 }
-
-/// <summary>A clock that only moves when told to.</summary>
-public sealed class ManualClock
-{
-    public ManualClock(long startTicks) => Ticks = startTicks;
-
-    public long Ticks { get; set; }
-
-    public void AdvanceSeconds(double seconds) => Ticks += (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
-
-    public void Install() => Clock.Source = () => Ticks;
-}

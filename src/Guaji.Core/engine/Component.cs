@@ -94,6 +94,12 @@ public abstract class Component
     }
 
     /// <summary>Runs every frame while enabled.</summary>
+    /// <summary>
+    /// True for a component whose per-frame work only keeps widgets in step with the records (bars, the log's
+    /// text). With <see cref="Engine.Unwatched"/> its Start and Update wait until someone watches again.
+    /// </summary>
+    protected internal virtual bool UpdateOnlyDraws => false;
+
     protected virtual void Update()
     {
     }
@@ -181,6 +187,12 @@ public abstract class Component
         }
         Update();
     }
+
+    /// <summary>Whether <see cref="RunRoutines"/> would do anything now (the engine skips the call otherwise).</summary>
+    internal bool HasRoutineWork => _routines.Count != 0 && _enabled;
+
+    /// <summary>Whether <see cref="RunInvokes"/> would do anything now.</summary>
+    internal bool HasInvokeWork => _invokes.Count != 0 && _enabled;
 
     internal void RunRoutines()
     {

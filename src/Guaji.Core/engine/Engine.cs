@@ -8,6 +8,13 @@ public static class Engine
     /// <summary>Longest frame the engine accepts; a stalled window must not jump the game ahead.</summary>
     public const float MaxFrameSeconds = 0.333f;
 
+    /// <summary>
+    /// Nobody looks at the widgets (a simulator playing weeks headless): components whose frame work only
+    /// updates widgets skip it. The game's records come out the same; only widget texts and bars lag until
+    /// it is false again.
+    /// </summary>
+    public static bool Unwatched { get; set; }
+
     public static void Tick(float unscaledSeconds)
     {
         float dt = Math.Clamp(unscaledSeconds, 0f, MaxFrameSeconds);
@@ -20,39 +27,59 @@ public static class Engine
 
         var components = Scene.Components;
         // New components created during the frame start next frame. The snapshot array is reused:
-        // headless play runs hundreds of thousands of frames and should not allocate per frame.
+        // headless play runs millions of frames and should not allocate per frame. A struct slot stores a
+        // reference without the covariance check an array of an abstract class pays on every write.
         int count = components.Count;
         if (_snapshot.Length < count)
         {
-            _snapshot = new Component[count * 2];
+            _snapshot = new Slot[count * 2];
         }
-        Component[] snapshot = _snapshot;
+        Slot[] snapshot = _snapshot;
         for (int i = 0; i < count; i++)
         {
-            snapshot[i] = components[i];
+            snapshot[i].Component = components[i];
         }
+        // Each phase asks the component whether it has work at the moment the phase reaches it, as the
+        // call itself would; most have none, and skipping the guarded call keeps an idle frame cheap.
         for (int i = 0; i < count; i++)
         {
-            if (snapshot[i].HasFrameWork)
+            Component c = snapshot[i].Component!;
+            if (c.HasFrameWork && !(Unwatched && c.UpdateOnlyDraws))
             {
-                Run(snapshot[i], Phase.Update);
+                Run(c, Phase.Update);
             }
         }
         for (int i = 0; i < count; i++)
         {
-            Run(snapshot[i], Phase.Routines);
+            Component c = snapshot[i].Component!;
+            if (c.HasRoutineWork)
+            {
+                Run(c, Phase.Routines);
+            }
         }
         for (int i = 0; i < count; i++)
         {
-            Run(snapshot[i], Phase.Invokes);
+            Component c = snapshot[i].Component!;
+            if (c.HasInvokeWork)
+            {
+                Run(c, Phase.Invokes);
+            }
         }
-        Array.Clear(snapshot, 0, count);
+        // Slots past this frame's count would keep components of a larger scene alive.
+        if (_snapshotUsed > count)
+        {
+            Array.Clear(snapshot, count, _snapshotUsed - count);
+        }
+        _snapshotUsed = count;
     }
 
     /// <summary>Resets time, the quit request and the scene (a fresh start for tests).</summary>
     public static void Reset()
     {
         Scene.Clear();
+        Array.Clear(_snapshot);
+        _snapshotUsed = 0;
+        Unwatched = false;
         FrameTime.Reset();
         App.Reset();
     }
@@ -64,7 +91,13 @@ public static class Engine
         Invokes,
     }
 
-    private static Component[] _snapshot = new Component[64];
+    private struct Slot
+    {
+        public Component? Component;
+    }
+
+    private static Slot[] _snapshot = new Slot[64];
+    private static int _snapshotUsed;
 
     // An exception in one component is logged and the frame goes on, as a game engine does.
     private static void Run(Component c, Phase phase)

@@ -22,12 +22,13 @@ public readonly struct WornSwap
         TenacityAfter = tenacityAfter;
     }
 
-    public static WornSwap Measure(Equip item)
+    public static WornSwap Measure(Equip item) => Measure(item, Hero.GetDPS(), Hero.GetTenacity());
+
+    /// <summary>As <see cref="Measure(Equip)"/>, with the hero's ratings as worn now already known (many items against one hero).</summary>
+    public static WornSwap Measure(Equip item, long d0, long t0)
     {
         int slot = (int)item.Type;
         Equip? worn = Hero.mWearEquips[slot];
-        long d0 = Hero.GetDPS();
-        long t0 = Hero.GetTenacity();
         Hero.mWearEquips[slot] = item;
         long d1 = Hero.GetDPS();
         long t1 = Hero.GetTenacity();

@@ -123,6 +123,7 @@ public sealed class SettingLayer : ScreenLayer
         var cancel = Theme.MakeButton("mPasteCancel", buttons, Language.mClose);
         cancel.Size = new Vec2(UITheme.ButtonWidth, UITheme.ButtonHeight);
         cancel.Click += () => mPastePanel.Active = false;
+        mPastePanel.EscapePressed += () => mPastePanel.Active = false;
         mPastePanel.Active = false;
     }
 

@@ -16,7 +16,7 @@ public static class TextSize
     public const int StepPercent = 10;
 
     /// <summary>The store key of the window's settings (one "name=value" a line).</summary>
-    public const string SettingsKey = "window";
+    public const string SettingsKey = WindowSettings.Key;
     public const string PercentName = "TextPercent";
 
     public static int Percent { get; private set; } = DefaultPercent;
@@ -28,31 +28,16 @@ public static class TextSize
     public static void Set(int percent)
     {
         Percent = Math.Clamp(percent, MinPercent, MaxPercent);
-        Prefs.Store.Set(SettingsKey, PercentName + "=" + Percent.ToString(CultureInfo.InvariantCulture) + "\n");
+        WindowSettings.Set((PercentName, Percent.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>Reads the kept size; a missing or unreadable setting is the default, an out-of-range one the nearest end.</summary>
     public static void Load()
     {
         Percent = DefaultPercent;
-        string? text;
-        try
+        if (WindowSettings.Int(WindowSettings.Read(), PercentName) is int value)
         {
-            text = Prefs.Store.Get(SettingsKey);
-        }
-        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Cannot read the window settings: " + e.Message);
-            return;
-        }
-        foreach (string line in (text ?? string.Empty).Split('\n'))
-        {
-            int eq = line.IndexOf('=', StringComparison.Ordinal);
-            if (eq > 0 && line[..eq].Trim() == PercentName
-                && int.TryParse(line[(eq + 1)..].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
-            {
-                Percent = Math.Clamp(value, MinPercent, MaxPercent);
-            }
+            Percent = Math.Clamp(value, MinPercent, MaxPercent);
         }
     }
 

@@ -344,19 +344,28 @@ public sealed class UICanvas : UINode
         }
     }
 
-    /// <summary>Clicks the topmost active mask (the top screen's Close); false when there is none.</summary>
+    /// <summary>
+    /// Closes what is on top: a panel that Esc answers over its screen first, else the topmost active mask (the
+    /// top screen's Close); false when there is neither.
+    /// </summary>
     public bool CloseTop()
     {
-        var mask = TopMask(this);
-        if (mask == null)
+        var top = TopCloser(this);
+        if (top is UIMask mask)
         {
-            return false;
+            mask.PerformClick();
+            return true;
         }
-        mask.PerformClick();
-        return true;
+        if (top != null)
+        {
+            top.PerformEscape();
+            return true;
+        }
+        return false;
     }
 
-    private static UIMask? TopMask(UINode n)
+    // The topmost active mask or Esc-closed panel, searching from the last drawn.
+    private static UINode? TopCloser(UINode n)
     {
         var children = n.Children;
         for (int i = children.Count - 1; i >= 0; i--)
@@ -366,14 +375,14 @@ public sealed class UICanvas : UINode
             {
                 continue;
             }
-            var inner = TopMask(c);
+            var inner = TopCloser(c);
             if (inner != null)
             {
                 return inner;
             }
-            if (c is UIMask m)
+            if (c is UIMask || c.ClosesOnEscape)
             {
-                return m;
+                return c;
             }
         }
         return null;

@@ -198,6 +198,17 @@ public class UINode
     protected virtual RectF RootRect => new(Offset.X, Offset.Y, Size.X, Size.Y);
 
     /// <summary>
+    /// Esc closes this panel (a box or a card over its screen) before it closes the screen: handlers make the
+    /// node a panel that Esc answers when it is the topmost.
+    /// </summary>
+    public event Action? EscapePressed;
+
+    /// <summary>Esc answers this node (see <see cref="EscapePressed"/>).</summary>
+    public bool ClosesOnEscape => EscapePressed != null;
+
+    public void PerformEscape() => EscapePressed?.Invoke();
+
+    /// <summary>
     /// A fixed size larger than the parent shrinks to the parent's: a screen's panel on a window wider than the
     /// reference shape, whose canvas is then less tall than the panel.
     /// </summary>

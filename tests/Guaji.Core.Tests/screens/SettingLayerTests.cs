@@ -176,6 +176,18 @@ public sealed class SettingLayerTests : IDisposable
     }
 
     [Fact]
+    public void TheAboutPageSaysThatAfterADefeatTheForwardButtonLeadsOn()
+    {
+        // A game left alone is stepped back by its first defeat and stays there: the page must name the button.
+        _settings.Show();
+        _settings.mAboutButton.PerformClick();
+        string all = string.Join("\n", _boot.mAboutLayer.mParagraphs.Select(p => p.PlainText));
+        string label = _boot.mMainLayer.mMainHero.mForward.Label.Text;
+        Assert.Equal("下一关", label);
+        Assert.Contains("“" + label + "”按钮", all);
+    }
+
+    [Fact]
     public void TheTextSizeStepsWithinItsRangeAndIsKeptOutsideTheSave()
     {
         SaveLoad.SaveGame();

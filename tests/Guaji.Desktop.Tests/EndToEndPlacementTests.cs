@@ -1,0 +1,70 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Threading;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>The window comes back with the size, place and full screen it was closed with; a damaged settings file is ignored.</summary>
+public class EndToEndPlacementTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public EndToEndPlacementTests(ITestOutputHelper output) => _output = output;
+
+    private static void Close(GameProcess game)
+    {
+        game.RequestClose();
+        Assert.True(game.WaitForExit(GameProcess.Bound), "the window's close did not end the game");
+    }
+
+    [SkippableFact]
+    public void TheWindowReturnsAsItWasClosedAndADamagedSettingsFileIsIgnored()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        Skip.If(!GameProcess.CanDrive, "xdotool is not installed");
+        string data = Path.Combine(TestSupport.TempDir("e2e-placement"), "data");
+        string shots = TestSupport.ResultsDir(nameof(TheWindowReturnsAsItWasClosedAndADamagedSettingsFileIsIgnored));
+
+        using (var game = GameProcess.Start(data, shots, _output))
+        {
+            game.Resize(1100, 620);
+            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the window at 1100x620");
+            game.Move(140, 90);
+            var end = DateTime.UtcNow + GameProcess.Bound;
+            while (game.Position() != (140, 90) && DateTime.UtcNow < end)
+            {
+                Thread.Sleep(30);
+            }
+            Close(game);
+        }
+        using (var game = GameProcess.Start(data, shots, _output))
+        {
+            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the kept size 1100x620");
+            Assert.Equal((140, 90), game.Position());
+            game.Key("F11");
+            game.WaitFor(d => d.Width == 1920 && d.Height == 1080, "full screen");
+            Close(game);
+        }
+        using (var game = GameProcess.Start(data, shots, _output))
+        {
+            game.WaitFor(d => d.Width == 1920 && d.Height == 1080, "full screen kept");
+            // Out of full screen: the window size it had before.
+            game.Key("F11");
+            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the windowed size under full screen");
+            Assert.Empty(game.Screenshot("windowed-again"));
+            Close(game);
+        }
+
+        string file = Path.Combine(data, Guaji.UI.WindowSettings.Key);
+        Assert.Contains("WindowWidth=1100", File.ReadAllText(file));
+        File.WriteAllText(file, "WindowWidth=abc\nWindowHeight=\u0001\u0002\nFullScreen=maybe\nWindowX=-99999\nWindowY=5\ngarbage");
+        using (var game = GameProcess.Start(data, shots, _output))
+        {
+            var d = game.WaitFor(x => x.Has("mSaveButton"), "the main screen over a damaged settings file");
+            Assert.Equal((1280, 720), (d.Width, d.Height));
+        }
+    }
+}

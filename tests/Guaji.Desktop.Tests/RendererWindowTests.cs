@@ -1,0 +1,80 @@
+using System.Collections.Generic;
+using Guaji.UI;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>What the renderer's shortcuts must not change: clipping without scissor rects, veils as darkening, strokes.</summary>
+public class RendererWindowTests
+{
+    [SkippableFact]
+    public void ClipsVeilsAndStrokesDrawWhatTheTreeSays()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("renderer") }, new ScriptedInput());
+        game.RunOneFrame();
+
+        var layer = new UINode("TestLayer", game.Canvas) { Anchor = Anchor.Stretch };
+        new UINode("UnderVeil", layer) { Offset = new Vec2(100, 100), Size = new Vec2(200, 100), Background = new Rgba(0, 160, 0) };
+        new UINode("Veil", layer) { Anchor = Anchor.Stretch, Background = new Rgba(0, 0, 0, 153) };
+        var clip = new UINode("Clip", layer) { Offset = new Vec2(400, 100), Size = new Vec2(200, 100), ClipChildren = true, Background = UITheme.Parchment };
+        new UINode("Red", clip) { Offset = new Vec2(-50, -50), Size = new Vec2(400, 300), Background = new Rgba(255, 0, 0) };
+        new UINode("Backing", layer) { Offset = new Vec2(800, 100), Size = new Vec2(300, 60), Background = new Rgba(90, 90, 90) };
+        var textClip = new UINode("TextClip", layer) { Offset = new Vec2(700, 100), Size = new Vec2(100, 60), ClipChildren = true, Background = new Rgba(20, 20, 30) };
+        new UIText("Long", textClip, "挂机勇者出发挂机勇者出发") { Size = new Vec2(400, 60), FontSize = 30, Color = Rgba.White, Wrap = false, VAlign = VerticalAlign.Middle };
+        var dark = new UINode("Dark", layer) { Offset = new Vec2(100, 300), Size = new Vec2(400, 60), Background = UITheme.LogPanel };
+        new UIText("BlackName", dark, "<color=#000000ff>林地野狼</color>") { Anchor = Anchor.Stretch, FontSize = 30, VAlign = VerticalAlign.Middle, Wrap = false };
+
+        game.CaptureNextFrame();
+        game.RunOneFrame();
+        var pixels = game.TakeCapture()!;
+        int width = game.BackBufferWidth;
+        (byte R, byte G, byte B) Pixel(int x, int y)
+        {
+            var c = pixels[y * width + x];
+            return (c.R, c.G, c.B);
+        }
+
+        // Under the 60 % veil a colour shows at 40 %.
+        var under = Pixel(150, 150);
+        Assert.InRange(under.G, 60, 68);
+        Assert.Equal(0, under.R);
+
+        // The red rect fills its clip and nothing around it.
+        Assert.Equal((255, 0, 0), ((int)Pixel(500, 150).R, (int)Pixel(500, 150).G, (int)Pixel(500, 150).B));
+        foreach (var (x, y) in new[] { (398, 150), (602, 150), (500, 98), (500, 202) })
+        {
+            Assert.NotEqual((byte)255, Pixel(x, y).R);
+        }
+
+        // The long text shows inside its clip and leaves the backing beside it untouched.
+        Assert.True(TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, 700, 100, 100, 60) >= 40);
+        var leaked = new List<(int, int)>();
+        for (int y = 100; y < 160; y++)
+        {
+            for (int x = 801; x < 1100; x++)
+            {
+                if (Pixel(x, y) != (90, 90, 90))
+                {
+                    leaked.Add((x, y));
+                }
+            }
+        }
+        Assert.Empty(leaked);
+
+        // A black name on the dark panel gets a light stroke around its dark glyphs.
+        int light = 0;
+        for (int y = 300; y < 360; y++)
+        {
+            for (int x = 100; x < 500; x++)
+            {
+                var p = Pixel(x, y);
+                if (p.R > 200 && p.G > 200 && p.B > 200)
+                {
+                    light++;
+                }
+            }
+        }
+        Assert.True(light >= 100, "stroke pixels: " + light);
+    }
+}
