@@ -6,8 +6,9 @@ namespace Guaji.Desktop;
 /// The window's clock: 60 updates a second of real time in every state, and which frames are drawn.
 /// Updates missed while a draw (or the machine) was slow run back to back, up to <see cref="MaxCatchUpSeconds"/>;
 /// a longer stall is the sleeping machine's, which the shell pays as an absence, so its updates are dropped.
-/// The picture is redrawn when it changed, at most 30 times a second (10 in the background), at least every half
-/// second so an exposed window repaints, and never while the window is minimised or hidden.
+/// The picture is redrawn when it changed, at most 30 times a second while the player is using the window, 20 while
+/// the game only plays itself, 10 in the background, at least every half second so an exposed window repaints, and
+/// never while the window is minimised or hidden.
 /// </summary>
 public sealed class FramePacer
 {
@@ -22,10 +23,14 @@ public sealed class FramePacer
 
     public const double MaxRedrawInterval = 0.5;
 
-    // The fight changes the picture every step; drawing it 30 times a second (10 when the window is in the
-    // background) is smooth enough and halves what a game left running all day costs.
+    // The fight changes the picture every step. Under the player's hand 30 frames a second keep the pointer and
+    // the buttons lively; a fight that only plays itself reads as well at 20 and costs a third less all day long.
     public const double MinRedrawInterval = 1.0 / 30.0;
+    public const double MinRedrawIntervalIdle = 1.0 / 20.0;
     public const double MinRedrawIntervalInactive = 1.0 / 10.0;
+
+    /// <summary>How long after the last input the window still counts as in use.</summary>
+    public const double InUseSeconds = 2.0;
 
     private const double Step = 1.0 / 60.0;
     private static readonly int MaxUpdatesPerFrame = (int)(MaxCatchUpPerFrameSeconds / Step);
@@ -35,6 +40,7 @@ public sealed class FramePacer
     private double _next = double.NaN;
     private int _lastSignature;
     private double _lastDrawAt = double.NegativeInfinity;
+    private double _lastInputAt = double.NegativeInfinity;
 
     /// <param name="now">seconds on a steady clock</param>
     /// <param name="sleep">waits about that many seconds</param>
@@ -78,6 +84,9 @@ public sealed class FramePacer
     /// <summary>Hands back updates that were due but not run; they are due again at once.</summary>
     public void GiveBack(int updates) => _next -= updates * Step;
 
+    /// <summary>The player moved the pointer, clicked or typed: the window is in use for a while.</summary>
+    public void NoteInput() => _lastInputAt = _now();
+
     /// <summary>True when this frame should be drawn.</summary>
     /// <param name="active">the window has the focus</param>
     /// <param name="hidden">the window is minimised or hidden: nothing drawn could be seen</param>
@@ -90,7 +99,9 @@ public sealed class FramePacer
         }
         double now = _now();
         // Slightly under the interval, so a 60 Hz loop lands on every second frame rather than every third.
-        double minInterval = (active ? MinRedrawInterval : MinRedrawIntervalInactive) * 0.9;
+        double minInterval = (!active ? MinRedrawIntervalInactive
+            : now - _lastInputAt < InUseSeconds ? MinRedrawInterval
+            : MinRedrawIntervalIdle) * 0.9;
         if (now - _lastDrawAt < minInterval)
         {
             return false;

@@ -210,6 +210,10 @@ public sealed class GuajiGame : Game
             _events.RemoveAll(IsDeviceEvent);
             _scripted.Drain(_events);
         }
+        if (_events.Count > 0)
+        {
+            _loop.Pacer.NoteInput();
+        }
         _router.Route(_events);
         PlaceInputMethod();
     }

@@ -143,4 +143,28 @@ public sealed class HostLoopTests : IDisposable
         Assert.True(Hero.mLevel > 1, "the hero played: level " + Hero.mLevel);
         Assert.Equal(headless, host);
     }
+
+    [Theory]
+    [InlineData(true, true, 30)]
+    [InlineData(true, false, 20)]
+    [InlineData(false, true, 10)]
+    public void AChangingPictureIsDrawnThirtyTimesASecondInUseTwentyWhenIdleTenInTheBackground(bool active, bool inUse, int perSecond)
+    {
+        var pacer = new FramePacer(() => _now, s => _now += s);
+        int picture = 0;
+        int draws = 0;
+        for (int update = 0; update < 600; update++)
+        {
+            pacer.WaitForUpdates();
+            if (inUse)
+            {
+                pacer.NoteInput();
+            }
+            if (pacer.ShouldDraw(active, hidden: false, () => ++picture))
+            {
+                draws++;
+            }
+        }
+        Assert.InRange(draws, perSecond * 10 - 2, perSecond * 10 + 2);
+    }
 }

@@ -1,8 +1,5 @@
 using System;
-using System.Collections;
 using System.Globalization;
-using Guaji.Engine;
-using Guaji.UI;
 
 namespace Guaji;
 
