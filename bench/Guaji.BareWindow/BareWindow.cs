@@ -26,11 +26,18 @@ public sealed class BareWindow : Game
     private readonly GraphicsDeviceManager _graphics;
     private SpriteBatch? _batch;
     private FontSystem? _fonts;
+    private readonly Guaji.Desktop.FrameProfiler? _profiler;
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _firstFrameMs = double.NaN;
     private int _drawn;
 
-    public BareWindow(int frames)
+    public BareWindow(int frames, int profile = 0)
     {
         _frames = frames;
+        if (profile > 0)
+        {
+            _profiler = new Guaji.Desktop.FrameProfiler(profile);
+        }
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
@@ -49,8 +56,22 @@ public sealed class BareWindow : Game
         _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSansSC-Guaji.otf")));
     }
 
+    protected override void Update(GameTime gameTime)
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        _profiler?.NextFrame(now);
+        _profiler?.Updated(now, 0, willDraw: true);
+        if (_profiler?.Done == true)
+        {
+            System.Console.WriteLine(_profiler.Report(_firstFrameMs));
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
     protected override void Draw(GameTime gameTime)
     {
+        double start = _clock.Elapsed.TotalSeconds;
         GraphicsDevice.Clear(new Color(0x2B, 0x26, 0x20));
         var font = _fonts!.GetFont(18);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
@@ -59,6 +80,11 @@ public sealed class BareWindow : Game
             font.DrawText(_batch, LogLines[(i + _drawn / 30) % LogLines.Length], new Vector2(420, 60 + i * 21), Colors[i % Colors.Length]);
         }
         _batch.End();
+        _profiler?.Drew(_clock.Elapsed.TotalSeconds - start);
+        if (double.IsNaN(_firstFrameMs))
+        {
+            _firstFrameMs = (System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
         base.Draw(gameTime);
         if (++_drawn >= _frames)
         {

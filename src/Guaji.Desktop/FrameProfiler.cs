@@ -78,7 +78,9 @@ public sealed class FrameProfiler
     {
         using var self = Process.GetCurrentProcess();
         int n = _whole.Count;
-        double cpu = (self.TotalProcessorTime - _cpuAtStart).TotalMilliseconds / Math.Max(1, n);
+        double cpuMs = (self.TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
+        double cpu = cpuMs / Math.Max(1, n);
+        double cpuDrawn = cpuMs / Math.Max(1, n - _skipped);
         double alloc = (GC.GetTotalAllocatedBytes(false) - _allocatedAtStart) / (double)Math.Max(1, n);
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
@@ -88,7 +90,7 @@ public sealed class FrameProfiler
         Line(s, "draw", _draw);
         Line(s, "frame", _whole);
         s.AppendLine(string.Format(c, "frames drawn {0}, skipped {1}", n - _skipped, _skipped));
-        s.AppendLine(string.Format(c, "CPU per frame {0:F3} ms (all threads), allocated per frame {1:F0} bytes", cpu, alloc));
+        s.AppendLine(string.Format(c, "CPU per frame {0:F3} ms, per drawn frame {1:F3} ms (all threads); allocated per frame {2:F0} bytes", cpu, cpuDrawn, alloc));
         s.Append(string.Format(c, "peak memory {0:F1} MiB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
         return s.ToString();
     }

@@ -35,6 +35,7 @@ public sealed class GuajiGame : Game
     private bool _started;
     private bool? _screenSaverOff;
     private Sdl.Rect _lastImeRect;
+    private bool _handCursor;
     private int _framesDrawn;
     private volatile bool _signalled;
     private readonly PosixSignalRegistration? _sigterm;
@@ -216,6 +217,7 @@ public sealed class GuajiGame : Game
         }
         _router.Route(_events);
         PlaceInputMethod();
+        ShowCursor();
     }
 
     // Frames that are always drawn: before the renderer exists, the first, a run for a fixed count, a capture.
@@ -330,6 +332,18 @@ public sealed class GuajiGame : Game
         }
         Console.WriteLine("first frame: " + FirstFrameMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms");
         Exit();
+    }
+
+    // A hand over a button that can be pressed (not over the dimmed mask behind a screen), the arrow elsewhere.
+    private void ShowCursor()
+    {
+        var b = Canvas.Hovered;
+        bool hand = b != null && b.Interactable && b is not UIMask;
+        if (hand != _handCursor)
+        {
+            _handCursor = hand;
+            Sdl.SetSystemCursor(hand ? Sdl.HandCursor : Sdl.ArrowCursor);
+        }
     }
 
     // The input method's candidate window opens at the caret of the focused field.

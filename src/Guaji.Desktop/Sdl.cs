@@ -110,6 +110,34 @@ internal static partial class Sdl
     private static extern void SDL_free(IntPtr memory);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_CreateSystemCursor(int id);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_SetCursor(IntPtr cursor);
+
+    // SDL_SystemCursor: the arrow and the pointing hand.
+    public const int ArrowCursor = 0;
+    public const int HandCursor = 11;
+
+    private static readonly IntPtr[] Cursors = new IntPtr[12];
+
+    /// <summary>Shows one of the system's cursors (created once, kept for the run).</summary>
+    public static void SetSystemCursor(int id)
+    {
+        Try(() =>
+        {
+            if (Cursors[id] == IntPtr.Zero)
+            {
+                Cursors[id] = SDL_CreateSystemCursor(id);
+            }
+            if (Cursors[id] != IntPtr.Zero)
+            {
+                SDL_SetCursor(Cursors[id]);
+            }
+        });
+    }
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_SetTextInputRect(ref Rect rect);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]

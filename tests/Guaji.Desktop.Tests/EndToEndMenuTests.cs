@@ -65,6 +65,17 @@ public class EndToEndMenuTests
             game.WaitFor(x => !x.Has("mPasteField") && x.Title == "设置", "Esc to close the paste box and leave the settings open");
             game.Escape("设置");
             game.Key("Escape");
+            // The pointer is a hand over a button and the arrow elsewhere (the fight log is no button).
+            var log = game.Read().Find("mFightText").Single();
+            game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
+            long arrow = game.SettledCursor();
+            var save = game.Read().Find("mSaveButton").Single();
+            game.MoveTo(save.X + save.W / 2, save.Y + save.H / 2);
+            long hand = game.WaitForCursor(c => c != arrow, "a hand over the save button");
+            game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
+            game.WaitForCursor(c => c == arrow, "the arrow back over the fight log");
+            Assert.NotEqual(arrow, hand);
+
             game.Click("mSaveButton");
             game.WaitFor(x => x.Shows("保存成功!"), "the save tip");
             Assert.False(game.HasExited);

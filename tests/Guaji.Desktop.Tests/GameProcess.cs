@@ -207,6 +207,46 @@ internal sealed class GameProcess : IDisposable
         Xdo("windowsize", w, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Waits for the cursor's shape to satisfy <paramref name="condition"/>, with the bound; returns the shape.</summary>
+    public long WaitForCursor(Func<long, bool> condition, string what)
+    {
+        var end = DateTime.UtcNow + Bound;
+        long shape = X11.CursorShape();
+        while (!condition(shape))
+        {
+            if (DateTime.UtcNow > end)
+            {
+                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the game said: " + string.Join(" / ", Output));
+            }
+            Thread.Sleep(30);
+            shape = X11.CursorShape();
+        }
+        return shape;
+    }
+
+    /// <summary>The cursor's shape once it has held for a third of a second (the game takes a frame to follow the pointer).</summary>
+    public long SettledCursor()
+    {
+        var end = DateTime.UtcNow + Bound;
+        long shape = X11.CursorShape();
+        var since = DateTime.UtcNow;
+        while (DateTime.UtcNow - since < TimeSpan.FromMilliseconds(330))
+        {
+            if (DateTime.UtcNow > end)
+            {
+                throw new TimeoutException("the cursor never settled");
+            }
+            Thread.Sleep(30);
+            long now = X11.CursorShape();
+            if (now != shape)
+            {
+                shape = now;
+                since = DateTime.UtcNow;
+            }
+        }
+        return shape;
+    }
+
     /// <summary>Moves the window on the screen.</summary>
     public void Move(int x, int y) =>
         Xdo("windowmove", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));

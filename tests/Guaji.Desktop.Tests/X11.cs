@@ -46,6 +46,9 @@ internal static class X11
 
     private delegate int ErrorHandler(IntPtr display, IntPtr error);
 
+    [DllImport("libXfixes.so.3")]
+    private static extern IntPtr XFixesGetCursorImage(IntPtr display);
+
     // Xlib's default handler ends the process on any error; a failed request here must fail a test, not the run.
     private static readonly ErrorHandler Ignore = (_, _) => 0;
 
@@ -88,6 +91,38 @@ internal static class X11
             };
             XSendEvent(d, (IntPtr)window, false, IntPtr.Zero, ref e);
             XFlush(d);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
+    /// <summary>A value that tells the cursor's shapes apart (its hot spot, size and pixels).</summary>
+    public static long CursorShape()
+    {
+        IntPtr d = XOpenDisplay(IntPtr.Zero);
+        if (d == IntPtr.Zero)
+        {
+            throw new InvalidOperationException("cannot open the display");
+        }
+        try
+        {
+            IntPtr image = XFixesGetCursorImage(d);
+            if (image == IntPtr.Zero)
+            {
+                throw new InvalidOperationException("XFixesGetCursorImage failed");
+            }
+            // XFixesCursorImage: short x, y; ushort width, height, xhot, yhot; ulong serial; ulong* pixels; ...
+            int w = (ushort)Marshal.ReadInt16(image, 4), h = (ushort)Marshal.ReadInt16(image, 6);
+            long shape = HashCode.Combine(w, h, Marshal.ReadInt16(image, 8), Marshal.ReadInt16(image, 10));
+            IntPtr pixels = Marshal.ReadIntPtr(image, 24);
+            for (int i = 0; i < w * h; i++)
+            {
+                shape = shape * 31 + Marshal.ReadInt64(pixels, i * 8);
+            }
+            XFree(image);
+            return shape;
         }
         finally
         {

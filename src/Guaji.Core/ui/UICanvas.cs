@@ -390,6 +390,9 @@ public sealed class UICanvas : UINode
 
     private bool IsLive(UINode n) => n.Root == this && n.ActiveInHierarchy;
 
+    /// <summary>The button under the pointer (the host shows a hand over it), or null.</summary>
+    public UIButton? Hovered => _hovered;
+
     private void SetHovered(UIButton? b)
     {
         if (_hovered == b)

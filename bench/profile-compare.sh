@@ -1,0 +1,69 @@
+#!/usr/bin/env bash
+# The game's frame profile (--profile) side by side with the bare MonoGame window drawing the same amount of text:
+# a fight on the main screen, the equipment screen with 100 items in the bag, and the bare window, each the
+# median of RUNS interleaved runs of FRAMES measured frames.
+#   bench/profile-compare.sh [runs] [frames]      (default 3 runs of 600 frames; needs a display or xvfb-run)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ]; then
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+fi
+RUNS=${1:-3}
+FRAMES=${2:-600}
+for p in src/Guaji.Desktop bench/Guaji.BareWindow bench/Guaji.Bench; do
+    dotnet build "$p" -c Release -nologo -clp:ErrorsOnly -v q >/dev/null
+done
+GAME=src/Guaji.Desktop/bin/Release/net10.0/Guaji
+BARE=bench/Guaji.BareWindow/bin/Release/net10.0/Guaji.BareWindow
+OUT=$(mktemp -d)
+trap 'rm -rf "$OUT"' EXIT
+dotnet bench/Guaji.Bench/bin/Release/net10.0/Guaji.Bench.dll write-save "$OUT/save"
+
+fresh() { rm -rf "$OUT/data"; cp -r "$OUT/save" "$OUT/data"; }
+
+for i in $(seq "$RUNS"); do
+    "$BARE" --profile "$FRAMES" >>"$OUT/bare"
+    fresh
+    "$GAME" --data-dir "$OUT/data" --profile "$FRAMES" >>"$OUT/fight"
+    # The equipment screen is opened through the window while the profile warms up, then measured open.
+    fresh
+    rm -f "$OUT/dump.json"
+    "$GAME" --data-dir "$OUT/data" --profile "$FRAMES" --dump-ui "$OUT/dump.json" --dump-every 60 >>"$OUT/equip" &
+    pid=$!
+    until [ -f "$OUT/dump.json" ] && grep -q '"mEquipButton"' "$OUT/dump.json"; do sleep 0.05; done
+    win=$(xdotool search --onlyvisible --pid "$pid" | head -n 1)
+    read -r x y < <(python3 -c "import json,sys; r=[n for n in json.load(open(sys.argv[1]))['nodes'] if n['name']=='mEquipButton'][0]['rect']; print(r['x']+r['w']//2, r['y']+r['h']//2)" "$OUT/dump.json")
+    xdotool mousemove --window "$win" "$x" "$y" click 1
+    wait "$pid"
+    grep -q '"装备"' "$OUT/dump.json" || { echo "the equipment screen did not open"; exit 1; }
+done
+
+python3 - "$OUT" <<'PY'
+import re, statistics, sys
+out = sys.argv[1]
+def runs(name):
+    text = open(f"{out}/{name}").read()
+    blocks = [b for b in text.split("profile: ") if b.strip()]
+    rows = []
+    for b in blocks:
+        f = lambda pat: float(re.search(pat, b, re.M).group(1))
+        rows.append({
+            "first": f(r"start to first frame (\d+) ms"),
+            "update": f(r"^\s+update\s+([\d.]+)"), "update99": f(r"^\s+update\s+[\d.]+\s+([\d.]+)"),
+            "draw": f(r"^\s+draw\s+([\d.]+)"), "draw99": f(r"^\s+draw\s+[\d.]+\s+([\d.]+)"),
+            "frame": f(r"^\s+frame\s+([\d.]+)"), "frame99": f(r"^\s+frame\s+[\d.]+\s+([\d.]+)"),
+            "drawn": f(r"frames drawn (\d+)"), "skipped": f(r"skipped (\d+)"),
+            "cpu": f(r"CPU per frame ([\d.]+)"), "cpudrawn": f(r"per drawn frame ([\d.]+)"), "alloc": f(r"allocated per frame (\d+)"), "peak": f(r"peak memory ([\d.]+)"),
+        })
+    return {k: statistics.median(r[k] for r in rows) for k in rows[0]}
+b, g, e = runs("bare"), runs("fight"), runs("equip")
+print(f"{'':28}{'bare window':>14}{'main-screen fight':>20}{'equipment, 100 items':>22}")
+for key, label in [("first", "start to first frame ms"), ("update", "update median ms"), ("update99", "update p99 ms"),
+                   ("draw", "draw median ms"), ("draw99", "draw p99 ms"), ("frame", "frame median ms"), ("frame99", "frame p99 ms"),
+                   ("drawn", "frames drawn"), ("skipped", "frames skipped"), ("cpu", "CPU per frame ms"), ("cpudrawn", "CPU per drawn frame ms"),
+                   ("alloc", "allocated per frame B"), ("peak", "peak memory MiB")]:
+    print(f"{label:28}{b[key]:14.2f}{g[key]:20.2f}{e[key]:22.2f}")
+print("ratios to the bare window (fight / equipment):")
+for key, label in [("first", "start to first frame"), ("cpu", "CPU per frame"), ("cpudrawn", "CPU per drawn frame"), ("peak", "peak memory")]:
+    print(f"  {label:24}{g[key] / b[key]:6.2f} x {e[key] / b[key]:6.2f} x")
+PY
