@@ -128,6 +128,12 @@ public class SettingsWindowTests
         using var w = new Window(dir);
         Assert.Equal(150, TextSize.Percent);
         w.Click("mOneButton");
+        // Long rows: a bag of rolled items of high quality, and something worn to compare with.
+        for (int i = 0; i < 30; i++)
+        {
+            Hero.mEquips.Add(new Equip(EquipData.GetEquip()!, 80, 3000));
+        }
+        Hero.mWearEquips[0] = new Equip(EquipData.GetEquip()!, 80, 3000);
         w.Shot("large-main.png");
         foreach (string button in new[] { "mAttButton", "mEquipButton", "mShopButton", "mSkillButton", "mTrainButton", "mRebrithButton", "mArtifactButton", "mEndlessButton", "mRankButton", "mAchievementButton", "mAboutButton" })
         {
@@ -153,9 +159,12 @@ public class SettingsWindowTests
                 w.Click("mOpenAboutButton");
                 w.Shot("large-about.png");
             }
-            while (TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mTitle"))
+            // Close what is open (a box that came up meanwhile first); a screen that will not close fails the test, never hangs it.
+            for (int tries = 0; TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mTitle"); tries++)
             {
-                w.Click("mCloseButton");
+                Assert.True(tries < 6, button + ": the screen does not close");
+                bool box = TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas)).Any(n => n.Name == "mOneButton");
+                w.Click(box ? "mOneButton" : "mCloseButton");
             }
         }
     }

@@ -274,8 +274,8 @@ public sealed class SettingLayer : ScreenLayer
         {
             return;
         }
+        // The fight restarts next frame (the import asked for it); the screens show the new records now.
         Boot boot = Boot.GetInstance();
-        boot.mMainLayer.StartFight(FightType.Normal);
         boot.RefreshMain();
         foreach (ScreenLayer screen in boot.BuiltScreens)
         {

@@ -83,6 +83,7 @@ public sealed class SaveImportTests : IDisposable
         // Asking changes nothing yet.
         Assert.Equal(replaced, _store.Get(SaveLoad.SaveKey));
         long importedAt = SaveLoad.UnixMilliseconds(Clock.UtcTicks);
+        _boot.mMainLayer.mMainFight.mFightType = FightType.Endless;
         _boot.mPopup.ClickYes();
 
         Assert.Equal(rich, SaveLoadTests.Snapshot());
@@ -95,6 +96,8 @@ public sealed class SaveImportTests : IDisposable
         // No offline reward for the hours since the export: the stored save carries the import's time.
         HeadlessRunner.Run(2);
         Assert.False(_boot.mOffLineLayer.IsShown);
+        // The fight of the replaced game is over: the normal fight runs on the imported records.
+        Assert.Equal(FightType.Normal, _boot.mMainLayer.mMainFight.mFightType);
         var doc = JsonNode.Parse(CryptoHelper.Decrypt(_store.Get(SaveLoad.SaveKey)!).TrimEnd('\0'))!;
         Assert.Equal(importedAt, (long)doc[SaveDocument.SaveTimeKey]!);
         Assert.Equal(-1, SaveLoad.SecondsSinceLoadedSave());
