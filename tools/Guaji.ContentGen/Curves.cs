@@ -3,9 +3,9 @@ using System;
 namespace Guaji.ContentGen;
 
 /// <summary>
-/// The growth curves every table is built from. Monster strength is not guessed per map:
-/// it follows a reference hero, the hero a player has who keeps up (spends points, wears
-/// drops of the level, trains), so that each map asks a little more of that hero.
+/// The growth curves every table is built from. Monster strength is not guessed per map: it
+/// follows a reference hero, the hero a player has on arriving at a level (see
+/// <see cref="ReferenceHero"/>), times a pace that the hero must gain by staying before it goes on.
 /// </summary>
 public static class Curves
 {
@@ -63,7 +63,7 @@ public static class Curves
     }
 
     /// <summary>(monster level, pace) through which <see cref="Pace"/> runs.</summary>
-    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 3.5), (39, 9.0), (105, 15.0), (316, 36.0), (935, 100.0)];
+    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 3.5), (39, 9.8), (105, 15.0), (316, 36.0), (935, 100.0)];
 
     /// <summary>Skill level of a monster: 1 at the start, 10 at level 950.</summary>
     public static int MonsterSkillLevel(int level) => Math.Clamp(1 + (level - 1) * 9 / 949, 1, 10);

@@ -64,16 +64,18 @@ public static class Monsters
     }
 
     // An ordinary monster dies to about one blow of the reference hero (times the pace) and each of its
-    // blows takes a 75th of that hero's life once past its defence: five of them, the fifth level of a
-    // group, are a wall as high as the lone boss that follows (5.5 lives, a fifteenth a round), not higher.
+    // blows takes a 75th of that hero's life once past its defence. Five of them, the fifth level of a
+    // group (5.5 lives, a fifteenth of the hero's life a round), are a wall about as high as the lone
+    // boss that follows, not higher.
     private const double OrdinaryLife = 1.1;
     private const double OrdinaryShare = 1.0 / 75;
 
     /// <summary>
-    /// A boss of a group of n. Alone it has 5 times an ordinary life (the five ordinary monsters before it have 5.5) and each blow takes a
-    /// fifteenth of the hero's life; two have 3.5 times and a thirtieth each; three 2.5 times
-    /// and a fortieth. The template is divided by the quality its id band gives, so the boss in
-    /// the fight has these values.
+    /// A boss of a group of n, life and blows times the pace like every monster. Alone it has 4.5
+    /// times an ordinary life and each blow takes a seventeenth of the hero's life (the five ordinary
+    /// monsters before it have 5.5 lives and a fifteenth a round together: the two walls are of one
+    /// height); two have 2.5 times and a 34th each; three 1.8 times and a 50th. The template is divided
+    /// by the quality its id band gives, so the boss in the fight has these values.
     /// </summary>
     public static MonsterRow Boss(int id, string name, int level, int groupSize)
     {
