@@ -79,15 +79,19 @@ public class EndToEndMenuTests
             Assert.NotEqual(arrow, hand);
 
             // The save button lights up under the pointer and looks pressed while held (its fill, beside the label).
+            // Its resting colour is that of a menu button the pointer never touched; the window redraws a moment
+            // after the pointer left, so wait for the save button to show it too.
             int fx = save.X + 5, fy = save.Y + save.H / 2;
-            var normal = game.PixelAt(fx, fy);
+            var att = game.Read().Find("mAttButton").Single();
+            var normal = game.PixelAt(att.X + 5, att.Y + att.H / 2);
+            game.WaitForPixel(fx, fy, c => c == normal, "the save button at rest");
             game.MoveTo(save.X + save.W / 2, save.Y + save.H / 2);
-            var lit = game.WaitForPixel(fx, fy, c => c != normal, "the save button to light up under the pointer");
+            var lit = game.WaitForPixel(fx, fy, c => Brightness(c) > Brightness(normal), "the save button to light up under the pointer");
             game.MouseDown();
-            var pressed = game.WaitForPixel(fx, fy, c => c != lit && c != normal, "the save button to look pressed");
+            var pressed = game.WaitForPixel(fx, fy, c => Brightness(c) < Brightness(lit), "the save button to look pressed");
             game.MouseUp();
             game.WaitForPixel(fx, fy, c => c == lit, "the save button lit again after the press");
-            Assert.True(Brightness(lit) > Brightness(normal) && Brightness(pressed) < Brightness(lit), "normal " + normal + ", lit " + lit + ", pressed " + pressed);
+            Assert.NotEqual(normal, pressed);
             game.WaitFor(x => x.Shows("保存成功!"), "the save tip of that press");
             game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
 
