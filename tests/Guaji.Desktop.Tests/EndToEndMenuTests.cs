@@ -23,6 +23,8 @@ public class EndToEndMenuTests
 
     public EndToEndMenuTests(ITestOutputHelper output) => _output = output;
 
+    private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
+
     [SkippableFact]
     public void EveryMenuButtonOpensItsScreenEscAndTheMaskCloseItAndTheCloseSaves()
     {
@@ -75,6 +77,19 @@ public class EndToEndMenuTests
             game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
             game.WaitForCursor(c => c == arrow, "the arrow back over the fight log");
             Assert.NotEqual(arrow, hand);
+
+            // The save button lights up under the pointer and looks pressed while held (its fill, beside the label).
+            int fx = save.X + 5, fy = save.Y + save.H / 2;
+            var normal = game.PixelAt(fx, fy);
+            game.MoveTo(save.X + save.W / 2, save.Y + save.H / 2);
+            var lit = game.WaitForPixel(fx, fy, c => c != normal, "the save button to light up under the pointer");
+            game.MouseDown();
+            var pressed = game.WaitForPixel(fx, fy, c => c != lit && c != normal, "the save button to look pressed");
+            game.MouseUp();
+            game.WaitForPixel(fx, fy, c => c == lit, "the save button lit again after the press");
+            Assert.True(Brightness(lit) > Brightness(normal) && Brightness(pressed) < Brightness(lit), "normal " + normal + ", lit " + lit + ", pressed " + pressed);
+            game.WaitFor(x => x.Shows("保存成功!"), "the save tip of that press");
+            game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
 
             game.Click("mSaveButton");
             game.WaitFor(x => x.Shows("保存成功!"), "the save tip");

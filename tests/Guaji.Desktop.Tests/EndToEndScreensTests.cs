@@ -131,7 +131,21 @@ public class EndToEndScreensTests
         game.Click("mSwitchButton");
         game.WaitFor(x => x.TextsOf("mText")[0] == "无", "the second, empty, set");
         game.Click("mSwitchButton");
-        game.WaitFor(x => x.TextsOf("mText")[0] == worn, "the first set back");
+        d = game.WaitFor(x => x.TextsOf("mText")[0] == worn, "the first set back");
+
+        // An empty slot's button is disabled: clicked, it says nothing (no tip) and changes nothing; the worn
+        // slot's button beside it takes the skill off.
+        var offs = d.Top.Where(n => n.Name == "mOffButton").ToList();
+        Assert.True(offs[0].Interactable == true && offs[1].Interactable == false, "the worn and the empty slot's buttons");
+        static System.Collections.Generic.List<string> Shown(Dump x) => x.TextsOf("mText").Where(t => !t.StartsWith("恭喜完成", StringComparison.Ordinal)).ToList();
+        var before = Shown(d);
+        game.ClickNth("mOffButton", 1);
+        game.ClickNth("mOffButton", 0);
+        d = game.WaitFor(x => x.TextsOf("mText")[0] == "无", "the skill taken off");
+        var after = Shown(d);
+        Assert.Equal(new[] { "无" }.Concat(before.Skip(1).Take(7)), after.Take(8));
+        // The skill is back in the unworn list; a tip would be one text more.
+        Assert.Equal(before.Count + 1, after.Count);
         game.Escape("技能");
 
         // Hide the completed achievements, and show them again.

@@ -247,6 +247,36 @@ internal sealed class GameProcess : IDisposable
         return shape;
     }
 
+    public void MouseDown() => Xdo("mousedown", "1");
+
+    public void MouseUp() => Xdo("mouseup", "1");
+
+    /// <summary>The colour shown at a point of the window.</summary>
+    public (byte R, byte G, byte B) PixelAt(int x, int y)
+    {
+        var d = Read();
+        byte[] rgb = X11.Capture(Window, d.Width, d.Height);
+        int i = (y * d.Width + x) * 3;
+        return (rgb[i], rgb[i + 1], rgb[i + 2]);
+    }
+
+    /// <summary>Waits for the colour at a point to satisfy <paramref name="condition"/>, with the bound.</summary>
+    public (byte R, byte G, byte B) WaitForPixel(int x, int y, Func<(byte R, byte G, byte B), bool> condition, string what)
+    {
+        var end = DateTime.UtcNow + Bound;
+        var c = PixelAt(x, y);
+        while (!condition(c))
+        {
+            if (DateTime.UtcNow > end)
+            {
+                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the colour is " + c);
+            }
+            Thread.Sleep(30);
+            c = PixelAt(x, y);
+        }
+        return c;
+    }
+
     /// <summary>Moves the window on the screen.</summary>
     public void Move(int x, int y) =>
         Xdo("windowmove", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
