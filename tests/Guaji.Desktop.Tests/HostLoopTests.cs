@@ -32,6 +32,25 @@ public sealed class HostLoopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void ATimeScaleRunsThatManyFixedStepsAnUpdateAndTheFightKeepsUp(int scale)
+    {
+        var boot = HeadlessGame.Start(seed: 7);
+        InstallClock();
+        var loop = new HostLoop(new FramePacer(() => _now, s => _now += s), timeScale: scale);
+        double timeBefore = FrameTime.Time;
+
+        Play(loop, 10, drawSeconds: 0, active: true, hidden: false);
+
+        // Ten seconds of real time are ten times the scale of game time, every tick the same fixed step.
+        Assert.InRange(loop.Updates, 599, 602);
+        Assert.Equal(loop.Updates * scale, loop.EngineTicks);
+        Assert.InRange(FrameTime.Time - timeBefore, 10.0 * scale * 0.99, 10.05 * scale);
+        Assert.InRange(boot.mMainLayer.mMainFight.StepCount, loop.EngineTicks - 2, loop.EngineTicks);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(false, true)]
