@@ -88,6 +88,10 @@ public class EndToEndScreensTests
         game.ClickNth("mLevelUp", 0);
         game.WaitFor(x => x.TextsOf("mLastText").SequenceEqual(new[] { "升级点数:19" }) && x.TextsOf("mLevel")[0].StartsWith("Lv.1/", StringComparison.Ordinal), "the first artifact at level 1");
         Evidence(game, "artifact");
+        // The one reset puts every level back to 0 and uses the reset up.
+        Assert.Equal("剩余次数:1", game.Read().TextsOf("mTimesText").Single());
+        game.Click("mResetButton");
+        game.WaitFor(x => x.TextsOf("mTimesText").SequenceEqual(new[] { "剩余次数:0" }) && x.TextsOf("mLevel").All(l => l.StartsWith("Lv.0/", StringComparison.Ordinal)), "the artifacts reset");
         game.Escape("神器");
     }
 
