@@ -18,8 +18,8 @@ public sealed class ArtifactLayer : ScreenLayer
     {
         var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap / 2f };
         var counters = new UIStack("Counters", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight * 0.75f), CrossAlign = StackAlign.Center };
-        mLastText = Counter(counters, "mLastText");
-        mTimesText = Counter(counters, "mTimesText");
+        mLastText = Theme.MakeLine("mLastText", counters, 200);
+        mTimesText = Theme.MakeLine("mTimesText", counters, 200);
         for (int i = 0; i < mArtifactInfos.Length; i++)
         {
             mArtifactInfos[i] = new ArtifactInfo((ArtifactType)i, Changed);
@@ -28,14 +28,6 @@ public sealed class ArtifactLayer : ScreenLayer
         mResetButton = AddFooterButton("mResetButton", Language.mArtifactReset, ResetPoint);
     }
 
-    private static UIText Counter(UINode parent, string name)
-    {
-        var text = Theme.MakeText(name, parent, string.Empty);
-        text.Size = new Vec2(200, UITheme.RowHeight * 0.75f);
-        text.VAlign = VerticalAlign.Middle;
-        text.Wrap = false;
-        return text;
-    }
 
     public override void Refresh()
     {

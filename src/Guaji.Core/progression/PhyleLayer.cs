@@ -19,8 +19,8 @@ public sealed class PhyleLayer : ScreenLayer
     {
         var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap / 2f };
         var counters = new UIStack("Counters", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight * 0.75f), CrossAlign = StackAlign.Center };
-        mLastText = Counter(counters, "mLastText");
-        mNowText = Counter(counters, "mNowText");
+        mLastText = Theme.MakeLine("mLastText", counters, 240);
+        mNowText = Theme.MakeLine("mNowText", counters, 240);
         counters.Filler = mNowText;
         for (int i = 0; i < mPhyleInfos.Length; i++)
         {
@@ -29,14 +29,6 @@ public sealed class PhyleLayer : ScreenLayer
         }
     }
 
-    private static UIText Counter(UINode parent, string name)
-    {
-        var text = Theme.MakeText(name, parent, string.Empty);
-        text.Size = new Vec2(240, UITheme.RowHeight * 0.75f);
-        text.VAlign = VerticalAlign.Middle;
-        text.Wrap = false;
-        return text;
-    }
 
     public override void Refresh()
     {

@@ -31,6 +31,16 @@ public static class Theme
     }
 
     /// <summary>The small heading above a group of rows, in the title colour.</summary>
+    /// <summary>A one-line text of the given width, centred on a row shorter than a list row (a counter above a list).</summary>
+    public static UIText MakeLine(string name, UINode parent, float width)
+    {
+        var text = MakeText(name, parent, string.Empty);
+        text.Size = new Vec2(width, UITheme.RowHeight * 0.75f);
+        text.VAlign = VerticalAlign.Middle;
+        text.Wrap = false;
+        return text;
+    }
+
     public static UIText MakeCaption(string name, UINode parent, string text)
     {
         var caption = MakeText(name, parent, text, UITheme.SmallSize);

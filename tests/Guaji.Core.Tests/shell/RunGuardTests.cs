@@ -26,16 +26,6 @@ public class RunGuardTests : IDisposable
         }
     }
 
-    private static void StoreSave(long savedAtTicks, Action<JsonObject>? edit = null)
-    {
-        Clock.Source = () => savedAtTicks;
-        Hero.NewGame();
-        Hero.mLevel = 33;
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
-        edit?.Invoke(doc);
-        Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
-        Hero.Reset();
-    }
 
     [Fact]
     public void ASecondGameOnTheSameFolderSaysSoAndQuitsWithoutSaving()
@@ -44,7 +34,7 @@ public class RunGuardTests : IDisposable
         var boot = TestGame.Start(() =>
         {
             Prefs.Store = new FilePrefsStore(_dir);
-            StoreSave(StartTicks);
+            StoredSave.Level33(StartTicks);
             stored = File.ReadAllText(Path.Combine(_dir, "save"));
             // The first game, still running.
             _other = new FilePrefsStore(_dir);
@@ -149,7 +139,7 @@ public class RunGuardTests : IDisposable
     [Fact]
     public void BehindTheRefusalOfANewerSaveNothingPlays()
     {
-        var boot = TestGame.Start(() => StoreSave(StartTicks - TimeSpan.FromHours(3).Ticks, d => d["Version"] = 999));
+        var boot = TestGame.Start(() => StoredSave.Level33(StartTicks - TimeSpan.FromHours(3).Ticks, d => d["Version"] = 999));
         Tips.ResetMailbox();
         HeadlessRunner.Run(9 * 60);
         Assert.Equal(0, boot.mMainLayer.mMainFight.StepCount);

@@ -24,17 +24,6 @@ public class StartUpSaveTests : IDisposable
         }
     }
 
-    /// <summary>Stores a level-33 save written at the given time, after an edit of its document.</summary>
-    private static void StoreSave(long savedAtTicks, Action<JsonObject>? edit = null)
-    {
-        Clock.Source = () => savedAtTicks;
-        Hero.NewGame();
-        Hero.mLevel = 33;
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
-        edit?.Invoke(doc);
-        Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
-        Hero.Reset();
-    }
 
     [Fact]
     public void ANewerSaveIsExplainedInABoxAndTheGameClosesWithoutWritingIt()
@@ -42,7 +31,7 @@ public class StartUpSaveTests : IDisposable
         string stored = "";
         var boot = TestGame.Start(() =>
         {
-            StoreSave(StartTicks, d => d["Version"] = 112);
+            StoredSave.Level33(StartTicks, d => d["Version"] = 112);
             stored = Prefs.Store.Get(SaveLoad.SaveKey)!;
         });
         Assert.True(boot.mPopup.IsShown);
@@ -62,7 +51,7 @@ public class StartUpSaveTests : IDisposable
     [Fact]
     public void PressingTheRefusalBoxQuitsAtOnce()
     {
-        var boot = TestGame.Start(() => StoreSave(StartTicks, d => d["Version"] = 112));
+        var boot = TestGame.Start(() => StoredSave.Level33(StartTicks, d => d["Version"] = 112));
         boot.mUpdateDelay = 59.9f;
         HeadlessRunner.Run(10);
         boot.mPopup.mOneButton.PerformClick();
@@ -73,7 +62,7 @@ public class StartUpSaveTests : IDisposable
     [Fact]
     public void ASaveWrittenTwoHoursAgoEarnsTheOfflineReward()
     {
-        var boot = TestGame.Start(() => StoreSave(StartTicks - TimeSpan.FromHours(2).Ticks));
+        var boot = TestGame.Start(() => StoredSave.Level33(StartTicks - TimeSpan.FromHours(2).Ticks));
         Assert.Equal(33, Hero.mLevel);
         var layer = boot.mOffLineLayer;
         Assert.True(layer.IsShown);
@@ -89,7 +78,7 @@ public class StartUpSaveTests : IDisposable
     [InlineData(30)]   // a restart after half a minute: too short, only the tip
     public void NoRewardForAFutureOrShortAbsence(int secondsAgo)
     {
-        var boot = TestGame.Start(() => StoreSave(StartTicks - TimeSpan.FromSeconds(secondsAgo).Ticks));
+        var boot = TestGame.Start(() => StoredSave.Level33(StartTicks - TimeSpan.FromSeconds(secondsAgo).Ticks));
         Assert.Equal(33, Hero.mLevel);
         Assert.False(boot.mOffLineLayer.IsShown);
         Assert.Null(boot.mOffLineLayer.Run);
@@ -102,7 +91,7 @@ public class StartUpSaveTests : IDisposable
         {
             var store = new FilePrefsStore(_dir);
             Prefs.Store = store;
-            StoreSave(StartTicks);                        // the good save
+            StoredSave.Level33(StartTicks);                        // the good save
             store.Set(SaveLoad.SaveKey, "损坏的存档");    // a damaged one over it; the good one is the backup
         });
         Assert.Equal(33, Hero.mLevel);
