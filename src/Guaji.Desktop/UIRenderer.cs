@@ -386,8 +386,10 @@ public sealed class UIRenderer : IDisposable
         var font = Font(f.FontSize);
         float pad = f.TextPadding * _scale;
         var inner = new RectF(px.X + pad, px.Y, Math.Max(0, px.W - 2 * pad), px.H);
-        string before = f.Text[..f.CaretIndex];
-        string after = f.Text[f.CaretIndex..];
+        Func<string, float> measure = t => font.MeasureString(t).X;
+        int caretAt = f.CaretIndex;
+        string before = f.Text[FieldWindow.Start(f.Text, caretAt, inner.W, measure)..caretAt];
+        string after = f.Text[caretAt..FieldWindow.End(f.Text, caretAt, inner.W, measure)];
         string comp = f.CompositionText;
         float beforeW = before.Length > 0 ? font.MeasureString(before).X : 0;
         float compW = comp.Length > 0 ? font.MeasureString(comp).X : 0;
