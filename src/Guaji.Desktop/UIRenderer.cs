@@ -80,6 +80,9 @@ public sealed class UIRenderer : IDisposable
 
     public int CachedLayouts => _layouts.Count;
 
+    /// <summary>Pixels the last frame filled with blending (the software rasteriser's dearest kind).</summary>
+    public float BlendedArea => _sprites.BlendedArea;
+
     public static Color ToColor(Rgba c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
 
     public void Dispose()
