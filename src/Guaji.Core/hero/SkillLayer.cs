@@ -13,6 +13,7 @@ public sealed class SkillLayer : ScreenLayer
     public const float RowButtonWidth = UITheme.SmallButtonWidth;
     private const float FilterHeight = UITheme.ButtonHeight - 8f;
     private const float CardHeight = 210f;
+    private const float ViceMinWidth = 260f;
 
     public UIButton mSwitchButton = null!;
     public UIButton mShow1Button = null!;
@@ -34,9 +35,12 @@ public sealed class SkillLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch };
+        // At a large text size the first two columns narrow so the passive skills keep room for their rows.
+        var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch, ShrinkToFit = true, MinFillerLength = ViceMinWidth };
 
-        var worn = Column("WornColumn", columns, 360f);
+        // The eight slots scroll when they are higher than the screen (a large text size).
+        var wornList = new UIScrollList("WornList", columns) { Size = new Vec2(360f, 0), WheelStep = RowHeight * 2f };
+        var worn = wornList.AddRow(new UIStack("WornColumn") { FitContent = true, Gap = UITheme.Gap / 2f });
         Caption(worn, Language.mSkillWornMain);
         for (int i = 0; i < mSkillOnInfos.Length; i++)
         {
@@ -49,7 +53,7 @@ public sealed class SkillLayer : ScreenLayer
 
         var main = Column("MainColumn", columns, 380f);
         Caption(main, Language.mSkillNormal);
-        var filters = new UIStack("Filters", main, StackAxis.Horizontal) { Size = new Vec2(0, FilterHeight), Gap = UITheme.Gap / 2f };
+        var filters = new UIStack("Filters", main, StackAxis.Horizontal) { Size = new Vec2(0, FilterHeight), Gap = UITheme.Gap / 2f, ShrinkToFit = true };
         mFilterButtons = new UIButton[Language.mSkillFilters.Length];
         for (int i = 0; i < mFilterButtons.Length; i++)
         {
