@@ -11,7 +11,9 @@ namespace Guaji.Desktop;
 /// Collects a frame's quads, clipped on the CPU against the current clip rect (scissor rects would
 /// end a batch), and draws them in two draws: first the opaque rects that nothing blended before
 /// them overlaps, as plain unblended triangles and only where no later opaque rect covers them
-/// (<see cref="OpaqueCover"/>), then everything else in order with blending. The picture is the
+/// (<see cref="OpaqueCover"/>), then everything else in order with blending. What a later opaque
+/// rect covers of a blended quad is cut away first (a text under a panel, a panel's own corners
+/// under the next one), so a panel drawn over text is still a plain opaque one. The picture is the
 /// same as drawing in order; software OpenGL pays for every pixel filled, and much less for a
 /// plain opaque one.
 /// </summary>
@@ -19,10 +21,14 @@ internal sealed class ClippedSprites : IFontStashRenderer
 {
     private readonly SpriteBatch _batch;
     private readonly List<Sprite> _sprites = new();
-    private readonly List<RectF> _blended = new();
     private readonly List<bool> _early = new();
     private readonly List<(int Sprite, RectF Rect)> _pieces = new();
     private readonly List<(RectF Rect, Color Color)> _opaque = new();
+    private readonly List<Sprite> _shown = new();
+    private readonly RectGrid _grid = new();
+    private readonly List<int> _found = new();
+    private readonly List<RectF> _near = new();
+    private readonly List<RectF> _parts = new();
     private Color _skipColor;
     private VertexPositionColor[] _vertices = new VertexPositionColor[256];
     private BasicEffect? _flat;
@@ -45,7 +51,8 @@ internal sealed class ClippedSprites : IFontStashRenderer
     /// <param name="clear">the colour of pixels nothing is drawn on</param>
     public void End(RectF screen, Color clear)
     {
-        Classify();
+        Occlude(screen);
+        Classify(screen);
         Cull(screen, ref clear);
         GraphicsDevice.Clear(clear);
         Batches = 0;
@@ -54,20 +61,86 @@ internal sealed class ClippedSprites : IFontStashRenderer
         _sprites.Clear();
     }
 
-    // Opaque rects that nothing blended before them overlaps can be drawn first, without blending.
-    private void Classify()
+    /// <summary>Pixels filled with blending in the last frame (the software rasteriser's dearest kind).</summary>
+    public float BlendedArea { get; private set; }
+
+    // Each blended quad loses what a later opaque rect covers: whole when covered, else cut where it can be cut
+    // texel for pixel (a single stretched texel anywhere, other quads drawn at their own size on whole pixels).
+    // Walked from the last quad back, so the grid holds the opaque rects drawn after the quad at hand.
+    private void Occlude(RectF screen)
     {
-        _blended.Clear();
-        _early.Clear();
-        foreach (var s in _sprites)
+        _grid.Reset(screen);
+        _shown.Clear();
+        for (int i = _sprites.Count - 1; i >= 0; i--)
         {
-            bool early = s.Opaque && !Overlaps(s.Dest, _blended);
+            var s = _sprites[i];
+            if (s.Opaque)
+            {
+                _shown.Add(s);
+                _grid.Add(OpaqueCover.SurelyFilled(s.Dest));
+                continue;
+            }
+            _grid.Overlapping(s.Dest, _found);
+            if (_found.Count == 0)
+            {
+                _shown.Add(s);
+                continue;
+            }
+            _near.Clear();
+            foreach (int k in _found)
+            {
+                _near.Add(_grid[k]);
+            }
+            OpaqueCover.Uncovered(s.Dest, _near, _parts);
+            if (_parts.Count > 0 && !s.Stretched && !OnWholePixels(s))
+            {
+                _shown.Add(s);
+                continue;
+            }
+            for (int p = _parts.Count - 1; p >= 0; p--)
+            {
+                _shown.Add(Part(s, _parts[p]));
+            }
+        }
+        _shown.Reverse();
+        _sprites.Clear();
+        _sprites.AddRange(_shown);
+    }
+
+    private static bool OnWholePixels(Sprite s) =>
+        s.Scale == Vector2.One && s.Position.X == MathF.Floor(s.Position.X) && s.Position.Y == MathF.Floor(s.Position.Y);
+
+    // The piece of a quad inside a part of its rect.
+    private static Sprite Part(Sprite s, RectF part)
+    {
+        if (s.Stretched)
+        {
+            return s with { Position = new Vector2(part.X, part.Y), Scale = new Vector2(part.W, part.H), Dest = part };
+        }
+        int dx = (int)(part.X - s.Position.X);
+        int dy = (int)(part.Y - s.Position.Y);
+        var src = new Rectangle(s.Source.X + dx, s.Source.Y + dy, (int)part.W, (int)part.H);
+        return s with { Position = new Vector2(part.X, part.Y), Source = src, Dest = part };
+    }
+
+    // Opaque rects that nothing blended before them overlaps can be drawn first, without blending.
+    private void Classify(RectF screen)
+    {
+        _grid.Reset(screen);
+        _early.Clear();
+        float area = 0;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var s = _sprites[i];
+            bool early = s.Opaque && !_grid.Any(s.Dest);
             _early.Add(early);
             if (!early)
             {
-                _blended.Add(s.Dest);
+                _grid.Add(s.Dest);
+                area += s.Dest.W * s.Dest.H;
             }
         }
+        BlendedArea = area;
     }
 
     // Only the parts of the early rects that no later early rect covers are drawn, and not those of the clear colour.
@@ -98,7 +171,7 @@ internal sealed class ClippedSprites : IFontStashRenderer
         {
             return;
         }
-        _sprites.Add(new Sprite(texture, new Vector2(c.X, c.Y), texel, new Vector2(c.W, c.H), color, c, color.A == 255));
+        _sprites.Add(new Sprite(texture, new Vector2(c.X, c.Y), texel, new Vector2(c.W, c.H), color, c, color.A == 255, true));
     }
 
     /// <summary>A scaled part of the texture; a clipped edge is trimmed by whole texels.</summary>
@@ -112,7 +185,7 @@ internal sealed class ClippedSprites : IFontStashRenderer
         }
         if (c == dest)
         {
-            _sprites.Add(new Sprite(texture, pos, src, scale, color, dest, false));
+            _sprites.Add(new Sprite(texture, pos, src, scale, color, dest, false, false));
             return;
         }
         int left = (int)MathF.Round((c.X - dest.X) / scale.X);
@@ -125,7 +198,7 @@ internal sealed class ClippedSprites : IFontStashRenderer
             return;
         }
         var at = new Vector2(pos.X + left * scale.X, pos.Y + top * scale.Y);
-        _sprites.Add(new Sprite(texture, at, trimmed, scale, color, new RectF(at.X, at.Y, trimmed.Width * scale.X, trimmed.Height * scale.Y), false));
+        _sprites.Add(new Sprite(texture, at, trimmed, scale, color, new RectF(at.X, at.Y, trimmed.Width * scale.X, trimmed.Height * scale.Y), false, false));
     }
 
     // The opaque pieces as plain coloured triangles: no texture to sample and nothing to blend, which
@@ -184,18 +257,6 @@ internal sealed class ClippedSprites : IFontStashRenderer
         Batches++;
     }
 
-    private static bool Overlaps(RectF r, List<RectF> list)
-    {
-        foreach (var b in list)
-        {
-            if (r.X < b.Right && b.X < r.Right && r.Y < b.Bottom && b.Y < r.Bottom)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     private void DrawBlended()
     {
         bool begun = false;
@@ -221,5 +282,6 @@ internal sealed class ClippedSprites : IFontStashRenderer
         }
     }
 
-    private readonly record struct Sprite(Texture2D Texture, Vector2 Position, Rectangle Source, Vector2 Scale, Color Color, RectF Dest, bool Opaque);
+    // Stretched: one texel drawn over the whole rect (a plain rect), so any part of it is the same texel.
+    private readonly record struct Sprite(Texture2D Texture, Vector2 Position, Rectangle Source, Vector2 Scale, Color Color, RectF Dest, bool Opaque, bool Stretched);
 }

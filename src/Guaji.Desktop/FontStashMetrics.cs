@@ -14,14 +14,11 @@ public sealed class FontStashMetrics : IGlyphMetrics
         _fonts = fonts;
     }
 
-    /// <summary>Window pixels per canvas unit.</summary>
+    /// <summary>Window pixels per canvas unit (the player's text size included: see <see cref="CanvasScaler"/>).</summary>
     public float Scale { get; set; } = 1f;
 
-    /// <summary>The player's text size (1 = the theme's sizes).</summary>
-    public float TextScale { get; set; } = 1f;
-
-    /// <summary>The font that draws text of this canvas size at the current scales (whole pixel sizes, so glyphs stay crisp).</summary>
-    public DynamicSpriteFont Font(float size) => _fonts.GetFont(Math.Clamp(MathF.Round(size * Scale * TextScale), 4f, 360f));
+    /// <summary>The font that draws text of this canvas size at the current scale (whole pixel sizes, so glyphs stay crisp).</summary>
+    public DynamicSpriteFont Font(float size) => _fonts.GetFont(Math.Clamp(MathF.Round(size * Scale), 4f, 360f));
 
     public float Width(string text, float size) => text.Length == 0 ? 0f : Font(size).MeasureString(text).X;
 

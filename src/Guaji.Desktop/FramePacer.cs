@@ -63,7 +63,7 @@ public sealed class FramePacer
         }
         while (now < _next)
         {
-            _sleep(_next - now);
+            _sleep(WholeMilliseconds(_next - now));
             now = _now();
         }
         double behind = now - _next;
@@ -77,6 +77,12 @@ public sealed class FramePacer
         _next += due * Step;
         return due;
     }
+
+    /// <summary>
+    /// A wait rounded up to whole milliseconds, at least one: the system sleeps in milliseconds, and a wait of less
+    /// than one would only give up the core and come straight back, spinning through the last of every frame.
+    /// </summary>
+    public static double WholeMilliseconds(double seconds) => Math.Max(1.0, Math.Ceiling(seconds * 1000.0 - 1e-6)) / 1000.0;
 
     /// <summary>Seconds on the pacer's clock (the one the updates are due by).</summary>
     public double Now => _now();

@@ -121,7 +121,8 @@ public sealed class GuajiGame : Game
 
     private double Seconds() => _clock.Elapsed.TotalSeconds;
 
-    private static void Sleep(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    // The pacer asks for whole milliseconds.
+    private static void Sleep(double seconds) => System.Threading.Thread.Sleep((int)Math.Round(seconds * 1000));
 
     private void OnSignal(PosixSignalContext context)
     {

@@ -61,6 +61,33 @@ public static class OpaqueCover
         return best;
     }
 
+    /// <summary>
+    /// Fills <paramref name="parts"/> with the parts of <paramref name="rect"/> outside every one of
+    /// <paramref name="covers"/> (no two parts overlap); covers are whole-pixel rects, as from <see cref="SurelyFilled"/>.
+    /// </summary>
+    public static void Uncovered(RectF rect, IReadOnlyList<RectF> covers, List<RectF> parts)
+    {
+        parts.Clear();
+        parts.Add(rect);
+        for (int j = 0; j < covers.Count && parts.Count > 0; j++)
+        {
+            Subtract(parts, covers[j]);
+        }
+    }
+
+    /// <summary>
+    /// The whole pixels a rect surely fills: those whose centres lie inside it, a centre on its edge left out
+    /// (the rasteriser's rule for a tie is its own).
+    /// </summary>
+    public static RectF SurelyFilled(RectF r)
+    {
+        float x = MathF.Floor(r.X - 0.5f) + 1f;
+        float y = MathF.Floor(r.Y - 0.5f) + 1f;
+        float right = MathF.Ceiling(r.Right - 0.5f);
+        float bottom = MathF.Ceiling(r.Bottom - 0.5f);
+        return new RectF(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
     // Replaces every piece that b overlaps by the up to four pieces of it outside b.
     private static void Subtract(List<RectF> pieces, RectF b)
     {

@@ -80,6 +80,9 @@ public sealed class UIRenderer : IDisposable
 
     public int CachedLayouts => _layouts.Count;
 
+    /// <summary>Pixels the last frame filled with blending (the software rasteriser's dearest kind).</summary>
+    public float BlendedArea => _sprites.BlendedArea;
+
     public static Color ToColor(Rgba c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
 
     public void Dispose()
@@ -92,13 +95,9 @@ public sealed class UIRenderer : IDisposable
     /// <summary>Clears the back buffer and draws the tree.</summary>
     public void Draw(UICanvas canvas)
     {
+        UseMetrics(canvas);
         canvas.Layout();
         _scale = canvas.Scale;
-        if (_metrics != null)
-        {
-            _metrics.Scale = _scale;
-            _metrics.TextScale = TextSize.Scale;
-        }
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
@@ -127,9 +126,20 @@ public sealed class UIRenderer : IDisposable
     /// </summary>
     public int Signature(UICanvas canvas)
     {
+        UseMetrics(canvas);
         canvas.Layout();
         bool caretOn = canvas.Focused != null && _blink.ElapsedMilliseconds / 530 % 2 == 0;
         return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn, TextSize.Percent);
+    }
+
+    // Texts that follow their lines are measured by the font that draws them, at the canvas's scale.
+    private void UseMetrics(UICanvas canvas)
+    {
+        if (_metrics != null)
+        {
+            _metrics.Scale = canvas.Scale;
+            canvas.Metrics = _metrics;
+        }
     }
 
     // Walks the tree in drawing order to find the veils.
@@ -309,14 +319,14 @@ public sealed class UIRenderer : IDisposable
 
     // ---- text ----
 
-    private readonly record struct LayoutKey(string Text, Rgba Color, float Size, float Scale, float TextScale, int WrapWidth, float LineSpacing);
+    private readonly record struct LayoutKey(string Text, Rgba Color, float Size, float Scale, int WrapWidth, float LineSpacing);
 
     private DynamicSpriteFont Font(float canvasSize) => _metrics!.Font(canvasSize);
 
     private TextLayout LayoutText(UIText t, float wrapWidthPx)
     {
         int wrap = wrapWidthPx > 0 ? (int)Math.Floor(wrapWidthPx) : 0;
-        var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, TextSize.Scale, wrap, t.LineSpacing);
+        var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, wrap, t.LineSpacing);
         if (_layouts.TryGetValue(key, out var cached))
         {
             return cached;
@@ -379,8 +389,10 @@ public sealed class UIRenderer : IDisposable
         var font = Font(f.FontSize);
         float pad = f.TextPadding * _scale;
         var inner = new RectF(px.X + pad, px.Y, Math.Max(0, px.W - 2 * pad), px.H);
-        string before = f.Text[..f.CaretIndex];
-        string after = f.Text[f.CaretIndex..];
+        Func<string, float> measure = t => font.MeasureString(t).X;
+        int caretAt = f.CaretIndex;
+        string before = f.Text[FieldWindow.Start(f.Text, caretAt, inner.W, measure)..caretAt];
+        string after = f.Text[caretAt..FieldWindow.End(f.Text, caretAt, inner.W, measure)];
         string comp = f.CompositionText;
         float beforeW = before.Length > 0 ? font.MeasureString(before).X : 0;
         float compW = comp.Length > 0 ? font.MeasureString(comp).X : 0;

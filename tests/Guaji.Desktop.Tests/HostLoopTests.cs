@@ -186,4 +186,27 @@ public sealed class HostLoopTests : IDisposable
         }
         Assert.InRange(draws, perSecond * 10 - 2, perSecond * 10 + 2);
     }
+
+    // A wait of less than a millisecond would be a sleep of none: the loop would spin through the end of every frame.
+    [Theory]
+    [InlineData(0.0003)]
+    [InlineData(0.0101)]
+    [InlineData(0.0166)]
+    public void TheWaitForTheNextUpdateSleepsWholeMillisecondsNeverLessThanOne(double before)
+    {
+        var asked = new System.Collections.Generic.List<double>();
+        var pacer = new FramePacer(() => _now, s =>
+        {
+            asked.Add(s);
+            _now += s;
+        });
+        pacer.WaitForUpdates();
+        _now += FramePacer.StepSeconds - before;
+
+        Assert.Equal(1, pacer.WaitForUpdates());
+
+        double wait = Assert.Single(asked);
+        Assert.InRange(wait, Math.Max(0.001, before), before + 0.001);
+        Assert.Equal(Math.Round(wait * 1000), wait * 1000, 6);
+    }
 }

@@ -67,4 +67,48 @@ public class OpaqueCoverTests
         OpaqueCover.VisibleParts(rects, parts);
         Assert.Equal(Color.Black, OpaqueCover.ClearColor(rects, parts, screen, Color.Black));
     }
+
+    // A quad under later opaque rects keeps exactly the pixels none of them surely fills, each in one part,
+    // on fractional edges too (a centre on an edge is left to the quad).
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(6, 4)]
+    [InlineData(7, 12)]
+    public void WhatLaterOpaqueRectsLeaveOfAQuadIsEveryPixelTheyDoNotSurelyFillOnce(int seed, int count)
+    {
+        var rng = new Random(seed);
+        float Coord() => rng.Next(0, 80) / 2f + (rng.Next(4) == 0 ? 0.3f : 0f);
+        var quad = new RectF(Coord(), Coord(), Coord() + 1, Coord() + 1);
+        var covers = new List<RectF>();
+        for (int i = 0; i < count; i++)
+        {
+            covers.Add(OpaqueCover.SurelyFilled(new RectF(Coord(), Coord(), Coord(), Coord())));
+        }
+        var parts = new List<RectF>();
+        OpaqueCover.Uncovered(quad, covers, parts);
+
+        for (int y = 0; y < 90; y++)
+        {
+            for (int x = 0; x < 90; x++)
+            {
+                var p = new Vec2(x + 0.5f, y + 0.5f);
+                bool shows = quad.Contains(p) && !covers.Any(c => c.Contains(p));
+                Assert.Equal(shows ? 1 : 0, parts.Count(r => r.Contains(p)));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 10f, 20f)]
+    [InlineData(10.5f, 20.5f, 11f, 20f)]
+    [InlineData(10.3f, 20.3f, 10f, 20f)]
+    [InlineData(10.7f, 20.7f, 11f, 21f)]
+    [InlineData(10.2f, 10.4f, 10f, 10f)]
+    public void ARectSurelyFillsThePixelsWhoseCentresLieInsideIt(float left, float right, float firstPixel, float endPixel)
+    {
+        var filled = OpaqueCover.SurelyFilled(new RectF(left, 0, right - left, 1));
+
+        Assert.Equal(firstPixel, filled.X);
+        Assert.Equal(Math.Max(0, endPixel - firstPixel), filled.W);
+    }
 }

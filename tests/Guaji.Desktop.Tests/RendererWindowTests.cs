@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Guaji.UI;
 using Xunit;
@@ -76,5 +77,62 @@ public class RendererWindowTests
             }
         }
         Assert.True(light >= 100, "stroke pixels: " + light);
+    }
+
+    // Text under a later opaque panel: the panel is still drawn without blending (the text loses what it covers),
+    // and every pixel around it is the one drawn without the panel.
+    [SkippableFact]
+    public void APanelOverTextIsDrawnOpaqueAndLeavesTheTextAroundItAsItWas()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("renderer-cover") }, new ScriptedInput());
+        game.RunOneFrame();
+
+        // A backdrop over the whole window hides the game's own screen, so only this test's quads show.
+        var layer = new UINode("TestLayer", game.Canvas) { Anchor = Anchor.Stretch, Background = new Rgba(30, 30, 40) };
+        new UIText("Long", layer, "挂机勇者出发挂机勇者出发挂机") { Offset = new Vec2(100, 100), Size = new Vec2(600, 60), FontSize = 30, Color = Rgba.White, Wrap = false, VAlign = VerticalAlign.Middle };
+        var covers = new[]
+        {
+            new UINode("Cover", layer) { Offset = new Vec2(250, 112), Size = new Vec2(200, 24), Background = new Rgba(200, 40, 40) },
+            new UINode("HalfPixelCover", layer) { Offset = new Vec2(520.5f, 95.3f), Size = new Vec2(60.4f, 40), Background = new Rgba(40, 200, 40) },
+        };
+        int width = game.BackBufferWidth;
+
+        game.CaptureNextFrame();
+        game.RunOneFrame();
+        var covered = game.TakeCapture()!;
+        float blended = game.Renderer!.BlendedArea;
+        foreach (var c in covers)
+        {
+            c.Active = false;
+        }
+        game.CaptureNextFrame();
+        game.RunOneFrame();
+        var bare = game.TakeCapture()!;
+
+        // Only the glyphs are blended: not the backdrop drawn over the game's texts, nor the panel over these.
+        Assert.InRange(blended, 1, 600 * 60);
+        var wrong = new List<(int, int)>();
+        int ink = 0;
+        for (int y = 90; y < 170; y++)
+        {
+            for (int x = 90; x < 710; x++)
+            {
+                var a = covered[y * width + x];
+                var b = bare[y * width + x];
+                var under = Array.Find(covers, c => new RectF(c.Offset.X, c.Offset.Y, c.Size.X, c.Size.Y).Contains(new Vec2(x + 0.5f, y + 0.5f)));
+                var expected = under == null ? b : UIRenderer.ToColor(under.Background!.Value);
+                if (a.R != expected.R || a.G != expected.G || a.B != expected.B)
+                {
+                    wrong.Add((x, y));
+                }
+                if (under == null && b.R > 150)
+                {
+                    ink++;
+                }
+            }
+        }
+        Assert.True(ink > 500, "glyph pixels around the panels: " + ink);
+        Assert.Empty(wrong);
     }
 }

@@ -86,6 +86,10 @@ internal static class ScreenshotCheck
         return null;
     }
 
+    /// <summary>Whether the widget lies (partly) outside the scrolling list it is in: clipped by design, shown when scrolled to.</summary>
+    public static bool ScrolledAway(List<TestSupport.DumpNode> nodes, int index) =>
+        Ancestor(nodes, index, "UIScrollList") is { } list && !Inside(nodes[index], list);
+
     private static TestSupport.DumpNode? Ancestor(List<TestSupport.DumpNode> nodes, int index, string kind)
     {
         int depth = nodes[index].Depth;

@@ -148,7 +148,7 @@ public class SettingsWindowTests
             // The panel, its title and its footer buttons; rows inside a list may lie beyond its clipped edge.
             var dump = TestSupport.ParseDump(UIDump.ToJson(w.Game.Canvas));
             Assert.Contains(dump, n => n.Name == "mPanel");
-            foreach (var n in dump.Where(n => n.Name is "mPanel" or "mTitle" or "mFooter" or "mCloseButton" || n.Name.EndsWith("Button", StringComparison.Ordinal) && n.Y > 600))
+            foreach (var n in dump.Where((n, i) => (n.Name is "mPanel" or "mTitle" or "mFooter" or "mCloseButton" || n.Name.EndsWith("Button", StringComparison.Ordinal) && n.Y > 600) && !ScreenshotCheck.ScrolledAway(dump, i)))
             {
                 Assert.True(n.X >= 0 && n.Y >= 0 && n.X + n.W <= w.Game.BackBufferWidth && n.Y + n.H <= w.Game.BackBufferHeight,
                     button + ": " + n.Name + " at " + n.X + "," + n.Y + " " + n.W + "x" + n.H + " leaves the window");

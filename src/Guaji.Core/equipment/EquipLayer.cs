@@ -13,6 +13,9 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>Worn slots to a row of the grid.</summary>
     public const int SlotColumns = 4;
 
+    /// <summary>A worn slot narrower than this takes a column less (a large text size): its name must fit beside its buttons.</summary>
+    public const float SlotMinWidth = 250f;
+
     /// <summary>After the first row each frame of the list building adds this many.</summary>
     public const int RowsPerFrame = 10;
 
@@ -46,6 +49,7 @@ public sealed class EquipLayer : ScreenLayer
             Columns = SlotColumns,
             FillWidth = true,
             FitContent = true,
+            MinCellWidth = SlotMinWidth,
             CellSize = new Vec2(0, UITheme.RowHeight),
             Spacing = new Vec2(UITheme.Gap, UITheme.Gap / 2f),
         };

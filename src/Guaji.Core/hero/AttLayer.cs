@@ -12,6 +12,9 @@ public sealed class AttLayer : ScreenLayer
     public const float LiveRefreshSeconds = 1f;
     private const float AddWidth = 470f;
 
+    // The least width of the statistics beside the points: their widest line, the table of the power's sources.
+    private const float InfoWidth = 640f;
+
     private float mSinceRefresh;
 
     public AttAdd mAttAdd = null!;
@@ -23,9 +26,17 @@ public sealed class AttLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch, Gap = UITheme.Padding };
-        mAttAdd = new AttAdd("mAttAdd", columns, this) { Size = new Vec2(AddWidth, 0) };
-        mAttInfo = new AttInfo("mAttInfo", columns);
+        // Side by side while both fit the width, the statistics under the points when they do not.
+        var list = new UIScrollList("ColumnsList", body) { Anchor = Anchor.Stretch, WheelStep = UITheme.RowHeight * 2f };
+        var columns = list.AddRow(new UIStack("Columns", null, StackAxis.Horizontal)
+        {
+            Gap = UITheme.Padding,
+            FitContent = true,
+            TurnsVertical = true,
+            MinFillerLength = InfoWidth,
+        });
+        mAttAdd = new AttAdd("mAttAdd", columns, this) { Size = new Vec2(AddWidth, 0), FitContent = true };
+        mAttInfo = new AttInfo("mAttInfo", columns) { FitContent = true };
         columns.Filler = mAttInfo;
     }
 

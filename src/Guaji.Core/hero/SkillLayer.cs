@@ -36,7 +36,9 @@ public sealed class SkillLayer : ScreenLayer
     {
         var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch };
 
-        var worn = Column("WornColumn", columns, 360f);
+        // The eight slots scroll when they are higher than the screen (a large text size).
+        var wornList = new UIScrollList("WornList", columns) { Size = new Vec2(360f, 0), WheelStep = RowHeight * 2f };
+        var worn = wornList.AddRow(new UIStack("WornColumn") { FitContent = true, Gap = UITheme.Gap / 2f });
         Caption(worn, Language.mSkillWornMain);
         for (int i = 0; i < mSkillOnInfos.Length; i++)
         {

@@ -16,7 +16,8 @@ public sealed class ArtifactLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap / 2f };
+        var column = Theme.MakeScrollColumn("Column", body);
+        column.Gap = UITheme.Gap / 2f;
         var counters = new UIStack("Counters", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight * 0.75f), CrossAlign = StackAlign.Center };
         mLastText = Theme.MakeLine("mLastText", counters, 200);
         mTimesText = Theme.MakeLine("mTimesText", counters, 200);

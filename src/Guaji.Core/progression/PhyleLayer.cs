@@ -17,7 +17,8 @@ public sealed class PhyleLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch, Gap = UITheme.Gap / 2f };
+        var column = Theme.MakeScrollColumn("Column", body);
+        column.Gap = UITheme.Gap / 2f;
         var counters = new UIStack("Counters", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight * 0.75f), CrossAlign = StackAlign.Center };
         mLastText = Theme.MakeLine("mLastText", counters, 240);
         mNowText = Theme.MakeLine("mNowText", counters, 240);

@@ -12,7 +12,7 @@ public sealed class TrainLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var rows = new UIStack("mTrainInfos", body) { Anchor = Anchor.Stretch };
+        var rows = Theme.MakeScrollColumn("mTrainInfos", body);
         for (int i = 0; i < mTrainInfos.Length; i++)
         {
             mTrainInfos[i] = new TrainInfo(i);

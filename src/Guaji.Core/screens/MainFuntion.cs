@@ -11,6 +11,9 @@ public sealed class MainFuntion : Component
     /// <summary>Twelve of these and their gaps leave room for the version label in a 1280-wide window.</summary>
     public const float ButtonWidth = 86f;
 
+    /// <summary>The room the version label keeps when the buttons narrow.</summary>
+    public const float VersionWidth = 56f;
+
     public UIStack mRoot = null!;
     public UIButton mAttButton = null!;
     public UIButton mEquipButton = null!;
@@ -34,6 +37,9 @@ public sealed class MainFuntion : Component
             Padding = new Insets(12, 0, 12, 0),
             Gap = 8f,
             CrossAlign = StackAlign.Center,
+            // At a large text size the buttons narrow to keep the row in the window (their labels are two characters).
+            ShrinkToFit = true,
+            MinFillerLength = VersionWidth,
         };
         mAttButton = Button("mAttButton", Language.mMenuAtt, static () => Boot.GetInstance().OpenAttLayer());
         mEquipButton = Button("mEquipButton", Language.mMenuEquip, static () => Boot.GetInstance().OpenEquipLayer());

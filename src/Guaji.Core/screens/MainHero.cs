@@ -25,6 +25,9 @@ public sealed class MainHero : Component
 
     public UINode mRoot = null!;
 
+    /// <summary>The four move buttons: the level steps above the map steps, or all four in a row.</summary>
+    public UIGrid mMoves = null!;
+
     public void Build(UINode frame)
     {
         mRoot = new UINode("MainHeroBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 12, 14, 14), BlocksPointer = false };
@@ -47,10 +50,19 @@ public sealed class MainHero : Component
         mMap.Color = UITheme.TitleText;
         mProgress = Line("mProgress", Language.mMainProgressCaption, new Vec2(0, 2 * LineHeight + 18f), MainInfo.Width);
 
-        mBackward = Button("mBackward", Language.mMainBackward, 0, 1, half);
-        mForward = Button("mForward", Language.mMainForward, 1, 1, half);
-        mBackMap = Button("mBackMap", Language.mMainBackMap, 0, 0, half);
-        mNextMap = Button("mNextMap", Language.mMainNextMap, 1, 0, half);
+        mMoves = new UIGrid("Moves", mRoot)
+        {
+            Anchor = Anchor.StretchBottom,
+            Columns = 2,
+            FillWidth = true,
+            FitContent = true,
+            CellSize = new Vec2(0, ButtonHeight),
+            Spacing = new Vec2(ButtonGap, ButtonGap),
+        };
+        mBackward = Button("mBackward", Language.mMainBackward);
+        mForward = Button("mForward", Language.mMainForward);
+        mBackMap = Button("mBackMap", Language.mMainBackMap);
+        mNextMap = Button("mNextMap", Language.mMainNextMap);
 
         mBackMap.Click += ClickBackMap;
         mNextMap.Click += ClickNextMap;
@@ -84,13 +96,9 @@ public sealed class MainHero : Component
         };
     }
 
-    /// <summary>Buttons in two rows at the bottom: the level steps above, the map steps below.</summary>
-    private UIButton Button(string name, string label, int column, int rowFromBottom, float width)
+    private UIButton Button(string name, string label)
     {
-        var button = Theme.MakeButton(name, mRoot, label);
-        button.Anchor = Anchor.BottomLeft;
-        button.Offset = new Vec2(column * (width + ButtonGap), -rowFromBottom * (ButtonHeight + ButtonGap));
-        button.Size = new Vec2(width, ButtonHeight);
+        var button = Theme.MakeButton(name, mMoves, label);
         button.Label.FontSize = 18f;
         return button;
     }

@@ -19,20 +19,33 @@ public sealed class MainLayer : Component
     public MainHero mMainHero = null!;
     public MainInfo mMainInfo = null!;
 
-    public UINode mRoot = null!;
+    /// <summary>The hero panel's least height in the left column: its lines and its two rows of buttons.</summary>
+    public const float HeroMinHeight = 240f;
+
+    /// <summary>The hero panel over the fight log, its buttons in one row, when the left column is too short for it.</summary>
+    public const float HeroWideHeight = 186f;
+
+    public UIArranged mRoot = null!;
+
+    private UINode _status = null!;
+    private UINode _hero = null!;
+    private UINode _fight = null!;
+
+    /// <summary>Whether the hero panel sits over the fight log (the window is short for the text size).</summary>
+    public bool HeroOverLog { get; private set; }
 
     public void Build(UINode parent)
     {
-        mRoot = new UINode("MainLayer", parent) { Anchor = Anchor.Stretch, BlocksPointer = false };
+        mRoot = new UIArranged("MainLayer", parent, Arrange) { Anchor = Anchor.Stretch, BlocksPointer = false };
 
-        var status = Frame("MainInfo");
+        var status = _status = Frame("MainInfo");
         status.Anchor = Anchor.TopLeft;
         status.Offset = new Vec2(Margin, Margin);
         status.Size = new Vec2(ColumnWidth, StatusHeight);
         mMainInfo = new MainInfo();
         mMainInfo.Build(status);
 
-        var hero = Frame("MainHero");
+        var hero = _hero = Frame("MainHero");
         hero.Anchor = Anchor.StretchLeft;
         hero.Offset = new Vec2(Margin, 0);
         hero.Size = new Vec2(ColumnWidth, 0);
@@ -40,7 +53,7 @@ public sealed class MainLayer : Component
         mMainHero = new MainHero();
         mMainHero.Build(hero);
 
-        var fight = new UINode("MainFight", mRoot)
+        var fight = _fight = new UINode("MainFight", mRoot)
         {
             Anchor = Anchor.Stretch,
             Insets = new Insets(Margin * 2 + ColumnWidth, Margin, Margin, Margin * 2 + MenuHeight),
@@ -64,6 +77,36 @@ public sealed class MainLayer : Component
         };
         mMainFuntion = new MainFuntion();
         mMainFuntion.Build(menu);
+    }
+
+    // The left column holds the status and the hero panel while there is room for both; else the hero panel goes
+    // over the fight log, its four buttons in a row.
+    private void Arrange(RectF r)
+    {
+        bool over = r.H - (Margin * 4 + StatusHeight + MenuHeight) < HeroMinHeight;
+        if (over == HeroOverLog && _hero.Anchor == (over ? Anchor.StretchTop : Anchor.StretchLeft))
+        {
+            return;
+        }
+        HeroOverLog = over;
+        float left = Margin * 2 + ColumnWidth;
+        if (over)
+        {
+            _hero.Anchor = Anchor.StretchTop;
+            _hero.Offset = new Vec2(0, Margin);
+            _hero.Size = new Vec2(0, HeroWideHeight);
+            _hero.Insets = new Insets(left, 0, Margin, 0);
+            _fight.Insets = new Insets(left, Margin * 2 + HeroWideHeight, Margin, Margin * 2 + MenuHeight);
+        }
+        else
+        {
+            _hero.Anchor = Anchor.StretchLeft;
+            _hero.Offset = new Vec2(Margin, 0);
+            _hero.Size = new Vec2(ColumnWidth, 0);
+            _hero.Insets = new Insets(0, Margin * 2 + StatusHeight, 0, Margin * 2 + MenuHeight);
+            _fight.Insets = new Insets(left, Margin, Margin, Margin * 2 + MenuHeight);
+        }
+        mMainHero.mMoves.Columns = over ? 4 : 2;
     }
 
     private UINode Frame(string name) => Theme.MakePanel(name, mRoot);

@@ -71,6 +71,16 @@ public static class Theme
         return value;
     }
 
+    /// <summary>
+    /// A column of rows in a list that fills <paramref name="parent"/>: it scrolls when the rows are longer than the
+    /// room (a large text size in a small window) and looks like a plain column when they fit.
+    /// </summary>
+    public static UIStack MakeScrollColumn(string name, UINode parent)
+    {
+        var list = new UIScrollList(name + "List", parent) { Anchor = Anchor.Stretch, WheelStep = UITheme.RowHeight * 2f };
+        return list.AddRow(new UIStack(name) { FitContent = true });
+    }
+
     public static UIButton MakeButton(string name, UINode parent, string label)
     {
         var b = new UIButton(name, parent);

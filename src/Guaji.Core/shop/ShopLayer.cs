@@ -34,8 +34,9 @@ public sealed class ShopLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
-        var grid = new UIGrid("mEquipShopInfos", column) { Columns = Columns, CellSize = EquipShopInfo.CardSize, FitContent = true };
+        var column = Theme.MakeScrollColumn("Column", body);
+        // As many cards to a row as the width takes: four in the panel at the usual text size.
+        var grid = new UIGrid("mEquipShopInfos", column) { CellSize = EquipShopInfo.CardSize, FitContent = true };
         for (int i = 0; i < mEquipShopInfos.Length; i++)
         {
             mEquipShopInfos[i] = new EquipShopInfo(grid, i);
@@ -50,7 +51,6 @@ public sealed class ShopLayer : ScreenLayer
         var keys = Theme.MakeText("Keys", bar, Language.mShopKeys, UITheme.SmallSize);
         keys.Color = UITheme.MutedText;
         keys.VAlign = VerticalAlign.Middle;
-        keys.Wrap = false;
         keys.Size = new Vec2(0, UITheme.ButtonHeight);
         bar.Filler = keys;
 

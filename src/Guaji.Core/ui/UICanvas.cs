@@ -5,7 +5,9 @@ namespace Guaji.UI;
 
 /// <summary>
 /// Scales the 1280 × 720 reference canvas to the window: screens less than twice as wide as high
-/// match the width, the others the height.
+/// match the width, the others the height. The player's text size zooms the whole layout with the text:
+/// at 150 % a canvas unit is half as many pixels again, so the canvas holds two thirds as many units and
+/// every size of the theme and of the screens grows with the text it holds.
 /// </summary>
 public sealed class CanvasScaler
 {
@@ -23,12 +25,13 @@ public sealed class CanvasScaler
     /// <summary>0 when width / height in integer division is below 2, else 1.</summary>
     public static int MatchFor(int screenW, int screenH) => screenH > 0 && screenW / screenH >= 2 ? 1 : 0;
 
-    public void Apply(int screenW, int screenH)
+    /// <summary>Fits the canvas to a window of this size at the text size's <paramref name="textScale"/> (1 = the theme's sizes).</summary>
+    public void Apply(int screenW, int screenH, float textScale = 1f)
     {
         screenW = Math.Max(1, screenW);
         screenH = Math.Max(1, screenH);
         Match = MatchFor(screenW, screenH);
-        Scale = Match == 0 ? screenW / ReferenceWidth : screenH / ReferenceHeight;
+        Scale = (Match == 0 ? screenW / ReferenceWidth : screenH / ReferenceHeight) * textScale;
         CanvasSize = new Vec2(screenW / Scale, screenH / Scale);
     }
 }
@@ -60,7 +63,23 @@ public sealed class UICanvas : UINode
 
     public int ScreenHeight { get; private set; }
 
-    public float Scale => Scaler.Scale;
+    /// <summary>Window pixels per canvas unit, the text size included.</summary>
+    public float Scale
+    {
+        get
+        {
+            FollowTextSize();
+            return Scaler.Scale;
+        }
+    }
+
+    private int _textPercent = TextSize.DefaultPercent;
+
+    /// <summary>
+    /// How the font that draws the texts measures them, in window pixels for a canvas size times <see cref="Scale"/>.
+    /// The host gives its font's; without one (no window) the font's proportions are estimated.
+    /// </summary>
+    public IGlyphMetrics Metrics { get; set; } = EstimatedGlyphMetrics.Instance;
 
     /// <summary>Raised by Ctrl+V in a focused field; the host answers with <see cref="TextInput"/>.</summary>
     public event Action? PasteRequested;
@@ -81,20 +100,38 @@ public sealed class UICanvas : UINode
     /// <summary>Where the pointer is, canvas units.</summary>
     public Vec2 Pointer => _pointer;
 
-    protected override RectF RootRect => new(0, 0, Scaler.CanvasSize.X, Scaler.CanvasSize.Y);
+    protected override RectF RootRect
+    {
+        get
+        {
+            FollowTextSize();
+            return new(0, 0, Scaler.CanvasSize.X, Scaler.CanvasSize.Y);
+        }
+    }
 
     public void Resize(int screenW, int screenH)
     {
         int w = Math.Max(1, screenW);
         int h = Math.Max(1, screenH);
-        if (w == ScreenWidth && h == ScreenHeight)
+        if (w == ScreenWidth && h == ScreenHeight && _textPercent == TextSize.Percent)
         {
             return;
         }
         ScreenWidth = w;
         ScreenHeight = h;
-        Scaler.Apply(ScreenWidth, ScreenHeight);
+        _textPercent = TextSize.Percent;
+        Scaler.Apply(ScreenWidth, ScreenHeight, TextSize.Scale);
         MarkChanged();
+    }
+
+    // A new text size re-lays out every screen at once: stacks, grids and lists place their children from the
+    // canvas's rect at every frame, so nothing is rebuilt and nothing shown is lost.
+    private void FollowTextSize()
+    {
+        if (_textPercent != TextSize.Percent)
+        {
+            Resize(ScreenWidth, ScreenHeight);
+        }
     }
 
     public Vec2 ScreenToCanvas(Vec2 screen) => new(screen.X / Scale, screen.Y / Scale);

@@ -15,6 +15,7 @@ public class UIGrid : UINode
     private int _columns;
     private bool _fitContent;
     private bool _fillWidth;
+    private float _minCellWidth;
 
     public UIGrid(string name, UINode? parent = null)
         : base(name, parent)
@@ -61,17 +62,30 @@ public class UIGrid : UINode
         set => Set(ref _fillWidth, value);
     }
 
+    /// <summary>With <see cref="FillWidth"/>: cells narrower than this take a column less, down to one.</summary>
+    public float MinCellWidth
+    {
+        get => _minCellWidth;
+        set => Set(ref _minCellWidth, value);
+    }
+
     /// <summary>The cells per row at the grid's present width.</summary>
     public int ColumnCount
     {
         get
         {
+            float inner = Rect.W - Padding.Left - Padding.Right;
             if (Columns > 0)
             {
-                return Columns;
+                int columns = Columns;
+                while (FillWidth && MinCellWidth > 0f && columns > 1 && (inner - Spacing.X * (columns - 1)) / columns < MinCellWidth)
+                {
+                    columns--;
+                }
+                return columns;
             }
-            float inner = Rect.W - Padding.Left - Padding.Right;
-            return Math.Max(1, (int)MathF.Floor((inner + Spacing.X) / (CellSize.X + Spacing.X)));
+            // A width of exactly n cells takes n, whatever the rounding of the sum.
+            return Math.Max(1, (int)MathF.Floor((inner + Spacing.X) / (CellSize.X + Spacing.X) + 0.001f));
         }
     }
 

@@ -103,9 +103,37 @@ public class UIScrollList : UINode
     protected internal override void UpdateLayout()
     {
         // Rows may have changed height or the list its size since the last frame.
+        FitRows();
         float clamped = Math.Clamp(_scrollOffset, 0f, MaxScroll);
         _scrollOffset = clamped;
         LayoutRows();
+    }
+
+    // Texts that follow their lines, and stacks and grids that fit their content, take their heights first.
+    private void FitRows()
+    {
+        float width = Rect.W - Padding.Left - Padding.Right;
+        var rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (!row.Active)
+            {
+                continue;
+            }
+            switch (row)
+            {
+                case UIText { FitHeight: true } text:
+                    text.FitTo(width);
+                    break;
+                case UIStack { FitContent: true } stack:
+                    stack.Fit();
+                    break;
+                case UIGrid { FitContent: true } grid:
+                    grid.Fit();
+                    break;
+            }
+        }
     }
 
     private void LayoutRows()

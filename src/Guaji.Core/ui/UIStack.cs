@@ -18,6 +18,9 @@ public class UIStack : UINode
     private StackAlign _crossAlign = StackAlign.Stretch;
     private UINode? _filler;
     private bool _fitContent;
+    private bool _shrinkToFit;
+    private float _minFillerLength;
+    private bool _turnsVertical;
 
     public UIStack(string name, UINode? parent = null, StackAxis axis = StackAxis.Vertical)
         : base(name, parent)
@@ -71,7 +74,38 @@ public class UIStack : UINode
         set => Set(ref _fitContent, value);
     }
 
-    private bool Vertical => Axis == StackAxis.Vertical;
+    /// <summary>
+    /// When the children need more length than the stack has, each (but the filler) shrinks by the same share, the
+    /// gaps stay, and the filler keeps <see cref="MinFillerLength"/>: a menu row at a large text size.
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set => Set(ref _shrinkToFit, value);
+    }
+
+    /// <summary>With <see cref="ShrinkToFit"/>: the length the filler keeps however short the stack is.</summary>
+    public float MinFillerLength
+    {
+        get => _minFillerLength;
+        set => Set(ref _minFillerLength, value);
+    }
+
+    /// <summary>
+    /// A horizontal stack whose children do not fit its width lays them one under the other instead, each as high
+    /// as its content (its own height, or the height a fitting stack or grid needs), and is as high as they are:
+    /// two columns of a screen that become one at a large text size. Put it in a scrolling list.
+    /// </summary>
+    public bool TurnsVertical
+    {
+        get => _turnsVertical;
+        set => Set(ref _turnsVertical, value);
+    }
+
+    /// <summary>Whether a stack that <see cref="TurnsVertical"/> lays its children one under the other now.</summary>
+    public bool IsTurned { get; private set; }
+
+    private bool Vertical => Axis == StackAxis.Vertical || IsTurned;
 
     private float PadStart => Vertical ? Padding.Top : Padding.Left;
 
@@ -92,7 +126,7 @@ public class UIStack : UINode
                 {
                     continue;
                 }
-                if (child != Filler)
+                if (child != Filler || IsTurned)
                 {
                     length += LengthOf(child);
                 }
@@ -108,6 +142,14 @@ public class UIStack : UINode
     /// </summary>
     public void Arrange()
     {
+        if (TurnsVertical && Axis == StackAxis.Horizontal)
+        {
+            Turn();
+        }
+        if (Vertical && CrossAlign == StackAlign.Stretch)
+        {
+            StretchAcross();
+        }
         if (FitContent)
         {
             Fit();
@@ -115,8 +157,16 @@ public class UIStack : UINode
         var rect = Rect;
         float inner = (Vertical ? rect.H : rect.W) - PadStart - PadEnd;
         float content = ContentLength - PadStart - PadEnd;
+        float shrink = 1f;
+        if (ShrinkToFit && content + (Filler is { Active: true } ? MinFillerLength : 0f) > inner)
+        {
+            float gaps = GapsLength;
+            float own = content - gaps;
+            shrink = own > 0f ? Math.Max(0f, inner - gaps - (Filler is { Active: true } ? MinFillerLength : 0f)) / own : 1f;
+            content = own * shrink + gaps;
+        }
         float spare = Math.Max(0f, inner - content);
-        float pos = PadStart + (Filler != null && Filler.Active ? 0f : MainAlign switch
+        float pos = PadStart + (Filler != null && Filler.Active && !IsTurned ? 0f : MainAlign switch
         {
             StackAlign.Center => spare / 2f,
             StackAlign.End => spare,
@@ -136,7 +186,7 @@ public class UIStack : UINode
                 pos += Gap;
             }
             first = false;
-            float length = child == Filler ? spare : LengthOf(child);
+            float length = child == Filler && !IsTurned ? spare : LengthOf(child) * shrink;
             Place(child, pos, length);
             pos += length;
         }
@@ -145,15 +195,111 @@ public class UIStack : UINode
     /// <summary>Sets the stack's length on its axis to what its children need.</summary>
     public void Fit()
     {
+        if (TurnsVertical && Axis == StackAxis.Horizontal)
+        {
+            Size = new Vec2(Size.X, IsTurned ? ContentLength : TallestChild());
+            return;
+        }
         float length = ContentLength;
         Size = Vertical ? new Vec2(Size.X, length) : new Vec2(length, Size.Y);
     }
 
+    // Children whose height follows their width (a grid, a text that fits its lines) get their width before they
+    // are measured, so a screen is right from its first frame.
+    private void StretchAcross()
+    {
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
+            if (child.Active && (child is UIGrid || child is UIText { FitHeight: true }) && child.Anchor != Anchor.StretchTop)
+            {
+                child.Anchor = Anchor.StretchTop;
+                child.Insets = new Insets(Padding.Left, 0, Padding.Right, 0);
+            }
+        }
+    }
+
+    private float GapsLength
+    {
+        get
+        {
+            int n = 0;
+            var children = Children;
+            for (int c = 0; c < children.Count; c++)
+            {
+                if (children[c].Active)
+                {
+                    n++;
+                }
+            }
+            return n > 1 ? Gap * (n - 1) : 0f;
+        }
+    }
+
+    // Across while the children (the filler at its least length) fit the width, else one under the other.
+    private void Turn()
+    {
+        float across = Padding.Left + Padding.Right + GapsLength;
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
+            if (child.Active)
+            {
+                across += child == Filler ? MinFillerLength : child.Size.X;
+            }
+        }
+        bool turned = across > Rect.W + 0.01f;
+        if (turned != IsTurned)
+        {
+            IsTurned = turned;
+            MarkChanged();
+        }
+    }
+
+    // The height of a stack laid across that fits its content: its tallest child's.
+    private float TallestChild()
+    {
+        float h = 0f;
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
+            if (!child.Active)
+            {
+                continue;
+            }
+            if (child is UIStack { FitContent: true } s && s.Vertical)
+            {
+                s.Fit();
+            }
+            else if (child is UIGrid { FitContent: true } g)
+            {
+                g.Fit();
+            }
+            h = Math.Max(h, child.Size.Y);
+        }
+        return h + Padding.Top + Padding.Bottom;
+    }
+
     protected internal override void UpdateLayout() => Arrange();
+
+    // The lengths the children were given, before any shrinking wrote a shorter one into their sizes.
+    private readonly System.Collections.Generic.Dictionary<UINode, float> _ownLengths = new();
 
     private float LengthOf(UINode child)
     {
-        if (child is UIStack { FitContent: true } s && s.Axis == Axis)
+        if (ShrinkToFit && child != Filler)
+        {
+            if (!_ownLengths.TryGetValue(child, out float own))
+            {
+                own = Vertical ? child.Size.Y : child.Size.X;
+                _ownLengths[child] = own;
+            }
+            return own;
+        }
+        if (child is UIStack { FitContent: true } s && s.Vertical == Vertical)
         {
             s.Fit();
         }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Guaji.UI;
@@ -14,6 +15,8 @@ public class UIText : UINode
     private bool _autoOutline = true;
     private float _lineSpacing = 1f;
     private string _text = string.Empty;
+    private bool _fitHeight;
+    private (string Text, float Size, float Spacing, float Wrap, float Scale, IGlyphMetrics Metrics)? _fitted;
 
     public UIText(string name, UINode? parent = null, string text = "")
         : base(name, parent)
@@ -79,6 +82,35 @@ public class UIText : UINode
     {
         get => _lineSpacing;
         set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>
+    /// The height follows the text: its lines, wrapped at the width the list or stack gives it, as the canvas's font
+    /// lays them out (a paragraph of a page, with no room left under it).
+    /// </summary>
+    public bool FitHeight
+    {
+        get => _fitHeight;
+        set => Set(ref _fitHeight, value);
+    }
+
+    /// <summary>With <see cref="FitHeight"/>: sets the height to the text's lines at this width (canvas units).</summary>
+    public void FitTo(float width)
+    {
+        if (!FitHeight || Root is not UICanvas canvas)
+        {
+            return;
+        }
+        float scale = canvas.Scale;
+        float wrap = Wrap ? MathF.Floor(width * scale) : 0f;
+        var key = (Text, FontSize, LineSpacing, wrap, scale, canvas.Metrics);
+        if (_fitted == key)
+        {
+            return;
+        }
+        _fitted = key;
+        var layout = TextLayout.Build(this, wrap, canvas.Metrics);
+        Size = new Vec2(Size.X, MathF.Ceiling(layout.Height) / scale);
     }
 
     /// <summary>A text never takes the pointer: clicks reach the button or panel under it.</summary>

@@ -1,0 +1,100 @@
+using System;
+using System.IO;
+using System.Linq;
+using FontStashSharp;
+using Guaji.Engine;
+using Guaji.UI;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>
+/// Every screen, box and panel at the largest text size in the smallest window, without a window: every visible
+/// widget stays inside the window and its panel, and every text, measured in the bundled font as the renderer
+/// lays it out, fits its box.
+/// </summary>
+public class LargeTextLayoutTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly FontStashMetrics _metrics;
+    private readonly FontSystem _fonts = new();
+
+    public LargeTextLayoutTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "NotoSansSC-Guaji.otf")));
+        _metrics = new FontStashMetrics(_fonts);
+    }
+
+    public void Dispose()
+    {
+        HeadlessGame.Stop();
+        _fonts.Dispose();
+    }
+
+    private (Boot Boot, UICanvas Canvas) Start(int percent, int width, int height)
+    {
+        string data = Path.Combine(TestSupport.TempDir("large-text"), "data");
+        EquipWindowTests.WriteRichSave(data, () => Hero.mActifactPoint = 20);
+        GameState.ResetAll();
+        ZelRandom.mRandom = new Random(3);
+        Prefs.Store = new FilePrefsStore(data);
+        Screen.Width = width;
+        Screen.Height = height;
+        TextSize.Set(percent);
+        var canvas = new UICanvas();
+        // Texts that follow their lines are measured in the bundled font, as in the window.
+        _metrics.Scale = canvas.Scale;
+        canvas.Metrics = _metrics;
+        var boot = GameHost.Start(canvas);
+        HeadlessRunner.Run(2);
+        return (boot, canvas);
+    }
+
+    private LayoutAudit Audit(UICanvas canvas) => new(canvas, _metrics);
+
+    [Theory]
+    [InlineData(150, 1280, 720)]
+    [InlineData(100, 1280, 720)]
+    [InlineData(150, 960, 540)]
+    public void EveryScreenFitsTheWindowAndEveryTextItsBox(int percent, int width, int height)
+    {
+        var (boot, canvas) = Start(percent, width, height);
+        var audit = Audit(canvas);
+        audit.Check(GameUI.MainRoot, "main screen");
+
+        foreach (ScreenLayer screen in boot.BuiltScreens.ToList())
+        {
+            if (screen is OffLineLayer offLine)
+            {
+                offLine.Show(3 * 3600);
+            }
+            else
+            {
+                screen.Show();
+            }
+            // Lists are built a row or ten a frame.
+            HeadlessRunner.Run(150);
+            audit.Check(screen.mRoot, screen.GetType().Name);
+            if (screen is SettingLayer settings)
+            {
+                settings.mPastePanel.Active = true;
+                audit.Check(settings.mPastePanel, "import paste panel");
+                settings.mPastePanel.Active = false;
+            }
+            screen.mCloseButton.PerformClick();
+            screen.mRoot.Active = false;
+        }
+
+        Popup.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mBackupOffer, "2026-12-23 22:40"), PopupType.Two, null, null);
+        HeadlessRunner.Run(1);
+        audit.Check(boot.mPopup.mRoot, "damaged-save box");
+
+        foreach (string f in audit.Findings)
+        {
+            _output.WriteLine(f);
+        }
+        Assert.Empty(audit.Findings);
+    }
+}
