@@ -306,6 +306,22 @@ internal sealed class GameProcess : IDisposable
         return true;
     }
 
+    /// <summary>Waits until the window shows a picture: its first frames reach the X server a moment after the first dump.</summary>
+    public void WaitForPicture()
+    {
+        var end = DateTime.UtcNow + Bound;
+        while (DateTime.UtcNow < end)
+        {
+            var d = Read();
+            if (ScreenshotCheck.ShareOfOneColour(X11.Capture(Window, d.Width, d.Height), d.Width, d.Height) <= ScreenshotCheck.OneColourShare)
+            {
+                return;
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException("waited " + Bound.TotalSeconds + " s for the window to show a picture");
+    }
+
     /// <summary>Keeps the window's pixels as a PNG among the test's evidence, checks them, and returns the check's findings.</summary>
     public ScreenshotCheck.Finding[] Screenshot(string label)
     {

@@ -33,10 +33,25 @@ public class LargeTextLayoutTests : IDisposable
         _fonts.Dispose();
     }
 
+    /// <summary>Besides the rich save's items: artifact points, and skills of both kinds, some of them worn, with the longest names.</summary>
+    internal static void FullerGame()
+    {
+        Hero.mActifactPoint = 20;
+        var byName = SkillData.mSkills.Keys.OrderByDescending(id => SkillData.GetSkill(id, 1)?.mName.Length ?? 0).ToList();
+        foreach (int id in byName.Take(24))
+        {
+            Skill.AddSkill(id);
+        }
+        var main = byName.Where(SkillBar.IsMain).Take(2).ToArray();
+        var vice = byName.Where(id => !SkillBar.IsMain(id)).Take(2).ToArray();
+        main.CopyTo(Skill.mMain, 0);
+        vice.CopyTo(Skill.mVice, 0);
+    }
+
     private (Boot Boot, UICanvas Canvas) Start(int percent, int width, int height)
     {
         string data = Path.Combine(TestSupport.TempDir("large-text"), "data");
-        EquipWindowTests.WriteRichSave(data, () => Hero.mActifactPoint = 20);
+        EquipWindowTests.WriteRichSave(data, FullerGame);
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(3);
         Prefs.Store = new FilePrefsStore(data);

@@ -19,13 +19,7 @@ internal static class ScreenshotCheck
     {
         int w = dump.Width, h = dump.Height;
         var findings = new List<Finding>();
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < w * h; i += 7)
-        {
-            int c = (rgb[i * 3] << 16) | (rgb[i * 3 + 1] << 8) | rgb[i * 3 + 2];
-            counts[c] = counts.GetValueOrDefault(c) + 1;
-        }
-        double share = counts.Values.Max() / (double)counts.Values.Sum();
+        double share = ShareOfOneColour(rgb, w, h);
         if (share > OneColourShare)
         {
             findings.Add(new Finding("nearly one colour (" + share.ToString("P1", System.Globalization.CultureInfo.InvariantCulture) + ")"));
@@ -66,6 +60,18 @@ internal static class ScreenshotCheck
             }
         }
         return findings.ToArray();
+    }
+
+    /// <summary>The share of the pixels (a sample of them) in the picture's commonest colour.</summary>
+    public static double ShareOfOneColour(byte[] rgb, int w, int h)
+    {
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < w * h; i += 7)
+        {
+            int c = (rgb[i * 3] << 16) | (rgb[i * 3 + 1] << 8) | rgb[i * 3 + 2];
+            counts[c] = counts.GetValueOrDefault(c) + 1;
+        }
+        return counts.Values.Max() / (double)counts.Values.Sum();
     }
 
     // The nearest ancestor that is not a text (the list is in drawing order, parents before their children).

@@ -16,6 +16,9 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>A worn slot narrower than this takes a column less (a large text size): its name must fit beside its buttons.</summary>
     public const float SlotMinWidth = 250f;
 
+    /// <summary>The largest share of the screen's height the worn slots take before they scroll.</summary>
+    public const float WornShare = 0.4f;
+
     /// <summary>After the first row each frame of the list building adds this many.</summary>
     public const int RowsPerFrame = 10;
 
@@ -44,7 +47,9 @@ public sealed class EquipLayer : ScreenLayer
     protected override void BuildBody(UINode body)
     {
         var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
-        mEquipOnParent = new UIGrid("mEquipOnParent", column)
+        // The worn slots scroll when they would leave the bag too little room (a large text size).
+        var worn = new UIScrollList("WornList", column) { FitContent = true, MaxShare = WornShare, WheelStep = UITheme.RowHeight * 2f };
+        mEquipOnParent = worn.AddRow(new UIGrid("mEquipOnParent")
         {
             Columns = SlotColumns,
             FillWidth = true,
@@ -52,7 +57,7 @@ public sealed class EquipLayer : ScreenLayer
             MinCellWidth = SlotMinWidth,
             CellSize = new Vec2(0, UITheme.RowHeight),
             Spacing = new Vec2(UITheme.Gap, UITheme.Gap / 2f),
-        };
+        });
         for (int i = 0; i < ZelConst.MaxWearEquip; i++)
         {
             var slot = new EquipOnInfo(this);

@@ -13,6 +13,7 @@ public sealed class SkillLayer : ScreenLayer
     public const float RowButtonWidth = UITheme.SmallButtonWidth;
     private const float FilterHeight = UITheme.ButtonHeight - 8f;
     private const float CardHeight = 210f;
+    private const float ViceMinWidth = 260f;
 
     public UIButton mSwitchButton = null!;
     public UIButton mShow1Button = null!;
@@ -34,7 +35,8 @@ public sealed class SkillLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch };
+        // At a large text size the first two columns narrow so the passive skills keep room for their rows.
+        var columns = new UIStack("Columns", body, StackAxis.Horizontal) { Anchor = Anchor.Stretch, ShrinkToFit = true, MinFillerLength = ViceMinWidth };
 
         // The eight slots scroll when they are higher than the screen (a large text size).
         var wornList = new UIScrollList("WornList", columns) { Size = new Vec2(360f, 0), WheelStep = RowHeight * 2f };
@@ -51,7 +53,7 @@ public sealed class SkillLayer : ScreenLayer
 
         var main = Column("MainColumn", columns, 380f);
         Caption(main, Language.mSkillNormal);
-        var filters = new UIStack("Filters", main, StackAxis.Horizontal) { Size = new Vec2(0, FilterHeight), Gap = UITheme.Gap / 2f };
+        var filters = new UIStack("Filters", main, StackAxis.Horizontal) { Size = new Vec2(0, FilterHeight), Gap = UITheme.Gap / 2f, ShrinkToFit = true };
         mFilterButtons = new UIButton[Language.mSkillFilters.Length];
         for (int i = 0; i < mFilterButtons.Length; i++)
         {

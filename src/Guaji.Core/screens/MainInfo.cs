@@ -320,6 +320,8 @@ public sealed class MainInfo : Component
         text.Text = ZelConst.ShowNum(value) + Language.mBarSeparator + ZelConst.ShowNum(max);
     }
 
-    // A maximum of 0 (only a broken table row) would divide by zero: show an empty bar instead.
-    private static float Target(float width, long value, long max) => max > 0 ? width * (float)value / (float)max : 0f;
+    // A maximum of 0 (only a broken table row) would divide by zero: show an empty bar instead. Life
+    // stays above a maximum that just fell (a race or an item changed) until the next blow or heal, and
+    // the fill must not run out of its track meanwhile.
+    private static float Target(float width, long value, long max) => max > 0 ? width * (float)Math.Clamp(value, 0, max) / (float)max : 0f;
 }

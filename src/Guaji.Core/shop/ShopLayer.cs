@@ -12,6 +12,9 @@ namespace Guaji;
 public sealed class ShopLayer : ScreenLayer
 {
     public const int Columns = 4;
+
+    /// <summary>The least width of the hint of the keys beside the refresh buttons.</summary>
+    public const float KeysMinWidth = 100f;
     public const float OnceHighRefreshWait = 0.01f;
 
     public UIButton mRefreshButton = null!;
@@ -34,15 +37,24 @@ public sealed class ShopLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        var column = Theme.MakeScrollColumn("Column", body);
-        // As many cards to a row as the width takes: four in the panel at the usual text size.
-        var grid = new UIGrid("mEquipShopInfos", column) { CellSize = EquipShopInfo.CardSize, FitContent = true };
+        var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
+        // The cards scroll when they do not fit over the refresh bar (a large text size), as many to a row as the
+        // width takes: four in the panel at the usual size.
+        var cards = new UIScrollList("Cards", column) { FitContent = true, WheelStep = UITheme.RowHeight * 2f };
+        var grid = cards.AddRow(new UIGrid("mEquipShopInfos") { CellSize = EquipShopInfo.CardSize, FitContent = true });
         for (int i = 0; i < mEquipShopInfos.Length; i++)
         {
             mEquipShopInfos[i] = new EquipShopInfo(grid, i);
         }
 
-        var bar = new UIStack("Refresh", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.ButtonHeight), CrossAlign = StackAlign.Center };
+        // The buttons narrow a little before the hint of the keys gets too short for its two lines.
+        var bar = new UIStack("Refresh", column, StackAxis.Horizontal)
+        {
+            Size = new Vec2(0, UITheme.ButtonHeight),
+            CrossAlign = StackAlign.Center,
+            ShrinkToFit = true,
+            MinFillerLength = KeysMinWidth,
+        };
         mRefreshButton = Button(bar, "mRefreshButton", Language.mShopRefresh, ClickRefresh);
         mRefreshCost = Cost(bar, "mRefreshCost");
         mHighRefreshButton = Button(bar, "mHighRefreshButton", Language.mShopHighRefresh, ClickHighRefresh);

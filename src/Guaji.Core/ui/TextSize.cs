@@ -21,7 +21,7 @@ public static class TextSize
 
     public static int Percent { get; private set; } = DefaultPercent;
 
-    /// <summary>What text sizes are multiplied by when drawn and measured.</summary>
+    /// <summary>What the whole layout is zoomed by, texts and the boxes that hold them alike (see <see cref="CanvasScaler"/>).</summary>
     public static float Scale => Percent / 100f;
 
     /// <summary>Sets the size (brought into range) and keeps it with the window's settings.</summary>

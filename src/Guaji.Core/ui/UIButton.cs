@@ -32,10 +32,17 @@ public class UIButton : UINode
 
     public event Action? Click;
 
+    /// <summary>A disabled button is meant to read faintly: its label gets no stroke, which on the grey only smudges it.</summary>
     public bool Interactable
     {
         get => _interactable;
-        set => Set(ref _interactable, value);
+        set
+        {
+            if (Set(ref _interactable, value))
+            {
+                Label.AutoOutline = value;
+            }
+        }
     }
 
     public bool IsHovered

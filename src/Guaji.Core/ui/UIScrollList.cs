@@ -15,6 +15,8 @@ public class UIScrollList : UINode
     private Insets _padding;
     private float _wheelStep = 60f;
     private float _scrollOffset;
+    private bool _fitContent;
+    private float _maxShare = 1f;
 
     public UIScrollList(string name, UINode? parent = null)
         : base(name, parent)
@@ -44,6 +46,23 @@ public class UIScrollList : UINode
     {
         get => _wheelStep;
         set => Set(ref _wheelStep, value);
+    }
+
+    /// <summary>
+    /// In a vertical stack: as high as its rows, but no higher than the room the stack's other children leave, nor
+    /// than <see cref="MaxShare"/> of the stack; it scrolls when its rows are higher (a large text size).
+    /// </summary>
+    public bool FitContent
+    {
+        get => _fitContent;
+        set => Set(ref _fitContent, value);
+    }
+
+    /// <summary>With <see cref="FitContent"/>: the largest share of its stack's height the list takes.</summary>
+    public float MaxShare
+    {
+        get => _maxShare;
+        set => Set(ref _maxShare, value);
     }
 
     public override bool TakesPointer => true;
@@ -111,7 +130,7 @@ public class UIScrollList : UINode
     }
 
     // Texts that follow their lines, and stacks and grids that fit their content, take their heights first.
-    private void FitRows()
+    internal void FitRows()
     {
         float width = Rect.W - Padding.Left - Padding.Right;
         var rows = Content.Children;

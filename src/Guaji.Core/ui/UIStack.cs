@@ -204,6 +204,24 @@ public class UIStack : UINode
         Size = Vertical ? new Vec2(Size.X, length) : new Vec2(length, Size.Y);
     }
 
+    // A list that fits its rows, within the room the others leave and its share of the stack.
+    private float FittedLength(UIScrollList list)
+    {
+        list.FitRows();
+        float inner = Rect.H - PadStart - PadEnd;
+        float others = GapsLength;
+        var children = Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
+            if (child.Active && child != list && child != Filler)
+            {
+                others += LengthOf(child);
+            }
+        }
+        return Math.Max(0f, Math.Min(list.ContentHeight, Math.Min(inner - others, inner * list.MaxShare)));
+    }
+
     // Children whose height follows their width (a grid, a text that fits its lines) get their width before they
     // are measured, so a screen is right from its first frame.
     private void StretchAcross()
@@ -212,7 +230,7 @@ public class UIStack : UINode
         for (int c = 0; c < children.Count; c++)
         {
             var child = children[c];
-            if (child.Active && (child is UIGrid || child is UIText { FitHeight: true }) && child.Anchor != Anchor.StretchTop)
+            if (child.Active && (child is UIGrid || child is UIScrollList { FitContent: true } || child is UIText { FitHeight: true }) && child.Anchor != Anchor.StretchTop)
             {
                 child.Anchor = Anchor.StretchTop;
                 child.Insets = new Insets(Padding.Left, 0, Padding.Right, 0);
@@ -306,6 +324,10 @@ public class UIStack : UINode
         else if (child is UIGrid { FitContent: true } g && Vertical)
         {
             g.Fit();
+        }
+        else if (child is UIScrollList { FitContent: true } list && Vertical)
+        {
+            list.Size = new Vec2(list.Size.X, FittedLength(list));
         }
         return Vertical ? child.Size.Y : child.Size.X;
     }

@@ -109,6 +109,15 @@ public sealed class MainScreenTests : IDisposable
         }
         Assert.Equal("0/10", _info.mTextHeroHP.Text);
         Assert.Equal(0f, _info.mImageHeroHP.Size.X);
+
+        // Life left above a maximum that fell fills the track and no more.
+        Hero.mHP = 25;
+        for (int i = 0; i < 300; i++)
+        {
+            Poll();
+            Assert.True(_info.mImageHeroHP.Size.X <= full, $"{_info.mImageHeroHP.Size.X} > {full}");
+        }
+        Assert.Equal(full, _info.mImageHeroHP.Size.X);
     }
 
     [Fact]
