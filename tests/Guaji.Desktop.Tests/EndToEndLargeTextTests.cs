@@ -60,6 +60,7 @@ public class EndToEndLargeTextTests
             Evidence(game, button);
             if (d.Title == title)
             {
+                Cards(game, button);
                 game.Escape(title);
             }
             else
@@ -94,6 +95,35 @@ public class EndToEndLargeTextTests
         game.Click("mPhyleButton");
         game.WaitFor(x => x.Title == "种族", "the race screen");
         Evidence(game, "race");
+    }
+
+    // The cards that open over a screen: a bag item beside the worn one and a worn item, an offer, a skill.
+    private static void Cards(GameProcess game, string button)
+    {
+        switch (button)
+        {
+            case "mEquipButton":
+                game.ClickNth("mInfoButton", Guaji.ZelConst.MaxWearEquip);
+                game.WaitFor(x => x.Title == "装备对比", "the bag item's card");
+                Evidence(game, "bag-card");
+                game.Escape("装备对比");
+                game.ClickNth("mInfoButton", 0);
+                game.WaitFor(x => x.Title == "装备详情", "the worn item's card");
+                Evidence(game, "worn-card");
+                game.Escape("装备详情");
+                break;
+            case "mShopButton":
+                game.ClickNth("mInfoButton", 0);
+                game.WaitFor(x => x.Title == "装备对比", "the offer's card");
+                Evidence(game, "offer-card");
+                game.Escape("装备对比");
+                break;
+            case "mSkillButton":
+                game.ClickNth("mInfoButton", 0);
+                game.WaitFor(x => !x.Has("mCardHint"), "the skill's card");
+                Evidence(game, "skill-card");
+                break;
+        }
     }
 
     [SkippableFact]

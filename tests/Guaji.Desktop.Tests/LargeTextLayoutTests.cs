@@ -98,6 +98,29 @@ public class LargeTextLayoutTests : IDisposable
                 audit.Check(settings.mPastePanel, "import paste panel");
                 settings.mPastePanel.Active = false;
             }
+            // The cards that open over a screen: a bag item beside the worn one, a worn item, an offer of the shop.
+            if (screen is EquipLayer equip)
+            {
+                equip.ShowBagInfo(Hero.mEquips.OrderByDescending(e => e.Name.Length).First(), _ => { });
+                audit.Check(equip.mEquipBagInfo.mRoot, "bag item card");
+                equip.mEquipBagInfo.Close();
+                equip.ShowWearInfo(Hero.mWearEquips.First(e => e != null)!, _ => { });
+                audit.Check(equip.mEquipWearInfo.mRoot, "worn item card");
+                equip.mEquipWearInfo.Close();
+            }
+            if (screen is SkillLayer skills)
+            {
+                // The card of a worn skill, with its longest description.
+                skills.ShowInfo(Skill.mMain[0]);
+                HeadlessRunner.Run(1);
+                audit.Check(skills.mRoot, "skill card");
+            }
+            if (screen is ShopLayer shop)
+            {
+                shop.ShowBagInfo(Hero.mShopEquips.First(e => e != null)!);
+                audit.Check(shop.mEquipBagInfo.mRoot, "shop offer card");
+                shop.mEquipBagInfo.Close();
+            }
             screen.mCloseButton.PerformClick();
             screen.mRoot.Active = false;
         }

@@ -33,9 +33,10 @@ public sealed class EquipBagInfo : ScreenLayer
 
     private static EquipInfo Card(UINode cards, string name)
     {
-        var column = new UINode(name + "Column", cards) { Size = new Vec2(EquipInfo.Width, 0), BlocksPointer = false };
+        // A card higher than the panel (a large text size) scrolls in its column.
+        var column = new UIScrollList(name + "Column", cards) { Size = new Vec2(EquipInfo.Width, 0), WheelStep = UITheme.RowHeight * 2f };
         var card = new EquipInfo();
-        card.Build(column, name);
+        card.Build(column.Content, name);
         return card;
     }
 }

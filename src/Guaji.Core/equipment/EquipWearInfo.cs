@@ -13,8 +13,10 @@ public sealed class EquipWearInfo : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
+        // The card scrolls when it is higher than the panel (a large text size).
+        var list = new UIScrollList("mInfoList", body) { Anchor = Anchor.Stretch, WheelStep = UITheme.RowHeight * 2f };
         mInfo = new EquipInfo();
-        mInfo.Build(body, "mInfo");
+        mInfo.Build(list.Content, "mInfo");
     }
 
     public void SetData(Equip equip, EquipCB? clearCB)
