@@ -347,14 +347,21 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         var layout = LayoutText(t, t.Wrap ? px.W : 0f);
+        int first = t.KeepLastLines ? layout.FirstLineFitting(px.H) : 0;
+        float height = layout.Height;
+        for (int i = 0; i < first; i++)
+        {
+            height -= layout.Lines[i].Height;
+        }
         float y = t.VAlign switch
         {
-            VerticalAlign.Middle => px.Y + (px.H - layout.Height) / 2f,
-            VerticalAlign.Bottom => px.Bottom - layout.Height,
+            VerticalAlign.Middle => px.Y + (px.H - height) / 2f,
+            VerticalAlign.Bottom => px.Bottom - height,
             _ => px.Y,
         };
-        foreach (var line in layout.Lines)
+        for (int i = first; i < layout.Lines.Count; i++)
         {
+            var line = layout.Lines[i];
             float x = t.HAlign switch
             {
                 TextAlign.Center => px.X + (px.W - line.Width) / 2f,

@@ -135,6 +135,7 @@ public sealed partial class MainFight : Component
             Color = UITheme.LogText,
             Wrap = true,
             LineSpacing = 1.05f,
+            KeepLastLines = true,
         };
         mSlowText.Text = Language.mSlowOn;
     }

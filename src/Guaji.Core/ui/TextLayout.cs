@@ -22,6 +22,20 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>The first line of the last ones that fit in <paramref name="height"/> (the last line always shows).</summary>
+    public int FirstLineFitting(float height)
+    {
+        int first = 0;
+        float h = Height;
+        // A hair of slack: heights summed in another order may differ in the last bit.
+        while (first < Lines.Count - 1 && h > height + 0.01f)
+        {
+            h -= Lines[first].Height;
+            first++;
+        }
+        return first;
+    }
+
     /// <summary>Lays out the text of a widget; a wrap width of 0 or less never wraps.</summary>
     public static TextLayout Build(UIText text, float wrapWidth, IGlyphMetrics metrics) =>
         Build(RichText.Parse(text.Text, text.Color, text.FontSize), wrapWidth, text.LineSpacing, metrics, text.FontSize);

@@ -13,6 +13,7 @@ public class UIText : UINode
     private bool _wrap = true;
     private Rgba? _outline;
     private bool _autoOutline = true;
+    private bool _keepLastLines;
     private float _lineSpacing = 1f;
     private string _text = string.Empty;
     private bool _fitHeight;
@@ -82,6 +83,13 @@ public class UIText : UINode
     {
         get => _lineSpacing;
         set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>For a log: when the text is taller than its box, the first lines give way so that the newest show whole.</summary>
+    public bool KeepLastLines
+    {
+        get => _keepLastLines;
+        set => Set(ref _keepLastLines, value);
     }
 
     /// <summary>

@@ -82,6 +82,20 @@ public class TextLayoutTests
         Assert.Equal(100f, layout.Height);
     }
 
+    // Lines of 25 (size 20); a wrapped line counts as its lines.
+    [Theory]
+    [InlineData("a\nb\nc\nd", 0, 100, 0)]
+    [InlineData("a\nb\nc\nd", 0, 99, 1)]
+    [InlineData("a\nb\nc\nd", 0, 50, 2)]
+    [InlineData("a\nb\nc\nd", 0, 10, 3)]
+    [InlineData("勇者勇者\nb", 40, 50, 1)]
+    [InlineData("", 0, 0, 0)]
+    public void TheLastLinesThatFitAreTheOnesKept(string text, float wrap, float height, int first)
+    {
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        Assert.Equal(first, layout.FirstLineFitting(height));
+    }
+
     /// <summary>Latin characters half as wide as the others; lines 1.25 times the size.</summary>
     private sealed class FixedMetrics : IGlyphMetrics
     {
