@@ -163,7 +163,8 @@ public sealed class GuajiGame : Game
             _fileLog = new FileLog(dataDir);
             Log.Error("Cannot create the data directory " + dataDir + ": " + e.Message);
         }
-        Prefs.Store = new FilePrefsStore(dataDir);
+        // Saves are written on a thread of their own: a busy disk's flush must not stop the frames.
+        Prefs.Store = new WriteBehindStore(new FilePrefsStore(dataDir));
         Clipboard.Current = new SdlClipboard();
         TextSize.Load();
         RestorePlacement();
@@ -261,7 +262,7 @@ public sealed class GuajiGame : Game
             _renderer?.Dispose();
             _fileLog?.Dispose();
             _fileLog = null;
-            // Lets the next start have the data folder at once (the system would release it at exit anyway).
+            // Lets the writes end, and the next start have the data folder at once (the system would release it at exit anyway).
             (Prefs.Store as IDisposable)?.Dispose();
             _sigterm?.Dispose();
             _sigint?.Dispose();

@@ -127,10 +127,13 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Waits for the dump to show <paramref name="what"/>; on time-out fails with what it shows instead.</summary>
-    public Dump WaitFor(Func<Dump, bool> condition, string what)
+    /// <summary>
+    /// Waits for the dump to show <paramref name="what"/>; on time-out fails with what it shows instead, and leaves a
+    /// screenshot and the <see cref="StallReport"/> (the dump's age, the last dump, the game's stacks) among the evidence.
+    /// </summary>
+    public Dump WaitFor(Func<Dump, bool> condition, string what, TimeSpan? bound = null)
     {
-        var end = DateTime.UtcNow + Bound;
+        var end = DateTime.UtcNow + (bound ?? Bound);
         Dump? last = null;
         while (DateTime.UtcNow < end)
         {
@@ -152,7 +155,18 @@ internal sealed class GameProcess : IDisposable
         {
             Screenshot("timeout");
         }
-        throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the screen shows: " + (last?.Summary() ?? "no dump"));
+        throw new TimeoutException("waited " + (bound ?? Bound).TotalSeconds + " s for " + what + "; the screen shows: " + (last?.Summary() ?? "no dump")
+            + "\n" + Stalled(what));
+    }
+
+    /// <summary>Leaves the stall report among the test's evidence; returns what it found, with the game's last words.</summary>
+    public string Stalled(string what)
+    {
+        string report = StallReport.Capture(_process, DumpPath, ShotsDir, (++_shots).ToString("D2", CultureInfo.InvariantCulture) + "-stall");
+        var said = Output;
+        string text = report + "\nthe game said: " + string.Join(" / ", said.Skip(Math.Max(0, said.Count - 20)));
+        _output?.WriteLine("waiting for " + what + " timed out: " + text);
+        return text;
     }
 
     /// <summary>Moves the pointer to the middle of the single visible widget called <paramref name="name"/> and clicks it.</summary>
@@ -216,7 +230,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (DateTime.UtcNow > end)
             {
-                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the game said: " + string.Join(" / ", Output));
+                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "\n" + Stalled(what));
             }
             Thread.Sleep(30);
             shape = X11.CursorShape();
@@ -234,7 +248,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (DateTime.UtcNow > end)
             {
-                throw new TimeoutException("the cursor never settled");
+                throw new TimeoutException("the cursor never settled\n" + Stalled("the cursor to settle"));
             }
             Thread.Sleep(30);
             long now = X11.CursorShape();
@@ -269,7 +283,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (DateTime.UtcNow > end)
             {
-                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the colour is " + c);
+                throw new TimeoutException("waited " + Bound.TotalSeconds + " s for " + what + "; the colour is " + c + "\n" + Stalled(what));
             }
             Thread.Sleep(30);
             c = PixelAt(x, y);
@@ -296,10 +310,12 @@ internal sealed class GameProcess : IDisposable
     /// <summary>What the close button of a window manager does.</summary>
     public void RequestClose() => X11.RequestClose(Window);
 
+    /// <summary>Waits for the game to end; when it does not, the stall report says where it is.</summary>
     public bool WaitForExit(TimeSpan bound)
     {
         if (!_process.WaitForExit(bound))
         {
+            Stalled("the game to exit");
             return false;
         }
         _process.WaitForExit();

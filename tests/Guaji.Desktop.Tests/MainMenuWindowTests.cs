@@ -75,7 +75,14 @@ public class MainMenuWindowTests
             byMask = !byMask;
         }
 
+        // The save is written behind the frames: its tip shows in the frame after the write ends.
         Click("mSaveButton");
-        Assert.Contains(TestSupport.ParseDump(UIDump.ToJson(game.Canvas)), n => n.Name == "mText" && n.Text == "保存成功!");
+        bool Said() => TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Any(n => n.Name == "mText" && n.Text == "保存成功!");
+        var end = System.DateTime.UtcNow + System.TimeSpan.FromSeconds(30);
+        while (!Said() && System.DateTime.UtcNow < end)
+        {
+            game.RunOneFrame();
+        }
+        Assert.True(Said(), "the save tip never showed");
     }
 }

@@ -64,12 +64,12 @@ public static class Program
     }
 
     /// <summary>
-    /// Starts as the game does (the real load), then saves a rich game in a tight loop; the money
-    /// counts the saves, so the parent can tell that no complete save was lost.
+    /// Starts as the game does (the real load, the store writing behind the game's thread), then saves a rich game
+    /// in a tight loop; the money counts the saves, so the parent can tell that no complete save was lost.
     /// </summary>
     private static int SaveGames(string dir)
     {
-        Prefs.Store = new FilePrefsStore(dir);
+        Prefs.Store = new WriteBehindStore(new FilePrefsStore(dir));
         Guaji.Tests.SaveFixture.Tables();
         SaveLoad.LoadGame();
         if (SaveLoad.LastOutcome != SaveLoad.LoadOutcome.Loaded)
@@ -80,6 +80,8 @@ public static class Program
         Hero.mMoney++;
         Hero.mPoint = (int)(Hero.mMoney % 1000);
         SaveLoad.SaveGame();
+        // The parent's kill tests what a crash does to a save that is there.
+        SaveLoad.WaitForSaves();
         Console.WriteLine("ready");
         Console.Out.Flush();
         while (true)
@@ -87,6 +89,7 @@ public static class Program
             Hero.mMoney++;
             Hero.mPoint = (int)(Hero.mMoney % 1000);
             SaveLoad.SaveGame();
+            SaveLoad.DeliverEndedSaves();
         }
     }
 

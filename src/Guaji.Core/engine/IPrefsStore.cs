@@ -45,4 +45,25 @@ public interface IPrefsStore
 
     /// <summary>Holds the store for this run; false when another running game holds it.</summary>
     bool Lock();
+
+    /// <summary>
+    /// Stores the value as <see cref="Set"/> does, where the store can without making the caller wait for the disk;
+    /// <paramref name="done"/> hears whether it was written (and why not) on the caller's thread, from
+    /// <see cref="DeliverWrites"/> or <see cref="WaitForWrites"/>. A store that writes at once calls it at once.
+    /// </summary>
+    void SetLater(string key, string value, WriteDone done)
+    {
+        bool written = Set(key, value);
+        done(written, written ? null : LastWriteError);
+    }
+
+    /// <summary>Runs the <see cref="SetLater"/> callbacks of the writes that have ended since the last call.</summary>
+    void DeliverWrites()
+    {
+    }
+
+    /// <summary>Waits until every <see cref="SetLater"/> write has ended, then delivers their outcomes.</summary>
+    void WaitForWrites()
+    {
+    }
 }

@@ -13,9 +13,14 @@ public enum LogType
 
 public delegate void LogCallback(string text, string stackTrace, LogType type);
 
-/// <summary>The platform log: every message goes to the subscribers of <see cref="MessageReceived"/>.</summary>
+/// <summary>
+/// The platform log: every message goes to the subscribers of <see cref="MessageReceived"/>. The store's writer
+/// logs from its own thread, so messages are handed out one at a time: no subscriber sees two at once.
+/// </summary>
 public static class Log
 {
+    private static readonly object Gate = new();
+
     public static event LogCallback? MessageReceived;
 
     public static void Info(string text) => Write(text, string.Empty, LogType.Log);
@@ -35,15 +40,18 @@ public static class Log
         {
             return;
         }
-        foreach (LogCallback handler in handlers.GetInvocationList())
+        lock (Gate)
         {
-            try
+            foreach (LogCallback handler in handlers.GetInvocationList())
             {
-                handler(text, stackTrace, type);
-            }
-            catch (System.Exception)
-            {
-                // A broken subscriber must not break the caller that logged.
+                try
+                {
+                    handler(text, stackTrace, type);
+                }
+                catch (System.Exception)
+                {
+                    // A broken subscriber must not break the caller that logged.
+                }
             }
         }
     }

@@ -41,7 +41,7 @@ public static class SaveLoad
     private static bool _failureShown;
     private static bool _lastSaveWorked;
 
-    /// <summary>Saves that reached the store since the last reset.</summary>
+    /// <summary>Saves that ended, written or not, since the last reset.</summary>
     public static int SaveCalls { get; private set; }
 
     /// <summary>
@@ -87,18 +87,42 @@ public static class SaveLoad
 
     // ---- saving ----
 
-    public static void SaveGame()
+    /// <summary>
+    /// Saves the game as it is now. The text is made here, at once (a whole state of one moment), and the store
+    /// writes it without making the frame loop wait for the disk; <see cref="LastSaveFailed"/>, the box of a failed
+    /// save and <paramref name="ended"/> (true when it was written) follow when the write ends, on the game thread.
+    /// Not called while saving is locked.
+    /// </summary>
+    public static void SaveGame(Action<bool>? ended = null)
     {
         if (IsLocked)
         {
             Log.Warning("Not saving: " + LockReason);
             return;
         }
-        string text = BuildDocument();
+        string text = CryptoHelper.Encrypt(BuildDocument());
         IPrefsStore store = Prefs.Store;
-        bool written = store.Set(SaveKey, CryptoHelper.Encrypt(text));
+        store.SetLater(SaveKey, text, (written, error) =>
+        {
+            Ended(store, written, error);
+            ended?.Invoke(written);
+        });
+    }
+
+    /// <summary>Why the last save that ended could not be written; null after one that was.</summary>
+    public static Exception? LastWriteError { get; private set; }
+
+    /// <summary>Hands the outcomes of the saves whose writes have ended to the game (the shell asks every frame).</summary>
+    public static void DeliverEndedSaves() => Prefs.Store.DeliverWrites();
+
+    /// <summary>Waits for every save asked for to be written (or to fail), and hands their outcomes to the game.</summary>
+    public static void WaitForSaves() => Prefs.Store.WaitForWrites();
+
+    private static void Ended(IPrefsStore store, bool written, Exception? error)
+    {
         SaveCalls++;
         LastSaveFailed = !written;
+        LastWriteError = written ? null : error;
         if (written)
         {
             _lastSaveWorked = true;
@@ -108,7 +132,7 @@ public static class SaveLoad
         if (!_failureShown || _lastSaveWorked)
         {
             _failureShown = true;
-            Popup.ShowNotice(SaveProblem.WriteFailed(store));
+            Popup.ShowNotice(SaveProblem.WriteFailed(store, error));
         }
         _lastSaveWorked = false;
     }
@@ -435,6 +459,7 @@ public static class SaveLoad
         IsLocked = false;
         LockReason = string.Empty;
         LastSaveFailed = false;
+        LastWriteError = null;
         LastOutcome = LoadOutcome.None;
         mLoadedSaveTime = 0;
         mOwedSince = 0;

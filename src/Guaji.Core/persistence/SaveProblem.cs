@@ -22,14 +22,14 @@ public static class SaveProblem
     private const int WinHandleDiskFull = 39;
     private const int WinDiskFull = 112;
 
-    public static string WriteFailed(IPrefsStore store) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveWriteFailed, store.Location, Reason(store.LastWriteError));
+    public static string WriteFailed(IPrefsStore store, Exception? error) =>
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveWriteFailed, store.Location, Reason(error));
 
-    public static string TipOfFailure(IPrefsStore store) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveFailedTip, Reason(store.LastWriteError));
+    public static string TipOfFailure(Exception? error) =>
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveFailedTip, Reason(error));
 
-    public static string QuitFailed(IPrefsStore store) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveQuitFailed, store.Location, Reason(store.LastWriteError));
+    public static string QuitFailed(IPrefsStore store, Exception? error) =>
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveQuitFailed, store.Location, Reason(error));
 
     public static string ReadFailed(IPrefsStore store, Exception? error) =>
         string.Format(CultureInfo.InvariantCulture, Language.mSaveReadFailed, store.Location, Reason(error));

@@ -81,7 +81,10 @@ public sealed class MainFuntion : Component
         }
     }
 
-    /// <summary>Saves at once; while the stored save is kept from being overwritten (a newer version's, say) it tells why instead.</summary>
+    /// <summary>
+    /// Saves the game of this moment; the tip says how it went when the write has ended. While the stored save is
+    /// kept from being overwritten (a newer version's, say) it tells why instead.
+    /// </summary>
     public static void ClickSave()
     {
         if (SaveLoad.IsLocked)
@@ -89,9 +92,8 @@ public sealed class MainFuntion : Component
             Tips.Show(SaveLoad.LockReason);
             return;
         }
-        SaveLoad.SaveGame();
         // A save that did not reach the disk is never called a success.
-        Tips.Show(SaveLoad.LastSaveFailed ? SaveProblem.TipOfFailure(Prefs.Store) : Language.mSave);
+        SaveLoad.SaveGame(written => Tips.Show(written ? Language.mSave : SaveProblem.TipOfFailure(SaveLoad.LastWriteError)));
     }
 
     private UIButton Button(string name, string label, Action click)

@@ -97,6 +97,8 @@ public sealed partial class Boot : MonoSingleton<Boot>
 
     protected override void Update()
     {
+        // The tip and the box of a save whose write ended since the last frame.
+        SaveLoad.DeliverEndedSaves();
         if (_quitCountdown >= 0f)
         {
             // Real seconds: the time scale must not stretch the wait.
@@ -147,13 +149,15 @@ public sealed partial class Boot : MonoSingleton<Boot>
         Screen.NeverSleep = false;
         Built<OffLineLayer>()?.FinishNow();
         SaveLoad.SaveGame();
+        // The window closes only once the game is on the disk (or the box says why it is not).
+        SaveLoad.WaitForSaves();
         if (!SaveLoad.LastSaveFailed || mPopup == null)
         {
             return true;
         }
         _quitWaitsForBox = true;
         App.CancelQuit();
-        Popup.Show(SaveProblem.QuitFailed(Prefs.Store), PopupType.One, ConfirmQuit, null);
+        Popup.Show(SaveProblem.QuitFailed(Prefs.Store, SaveLoad.LastWriteError), PopupType.One, ConfirmQuit, null);
         return false;
     }
 

@@ -44,7 +44,7 @@ public static class WindowSettings
     public static int? Int(Dictionary<string, string> values, string name) =>
         values.TryGetValue(name, out string? v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
 
-    /// <summary>Sets these settings and keeps the others as they were.</summary>
+    /// <summary>Sets these settings and keeps the others as they were (a read after it sees them).</summary>
     public static void Set(params (string Name, string Value)[] changes)
     {
         var values = Read();
@@ -62,6 +62,7 @@ public static class WindowSettings
         {
             text.Append(name).Append('=').Append(values[name]).Append('\n');
         }
-        Prefs.Store.Set(Key, text.ToString());
+        // Written behind the frames, as the save is; a failure is in the log.
+        Prefs.Store.SetLater(Key, text.ToString(), (_, _) => { });
     }
 }
