@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Text.Json;
 using Guaji.Engine;
 using Guaji.UI;
 
@@ -17,6 +18,7 @@ internal sealed class LiveDump
     private readonly int _every;
     private long _frames;
     private bool _failed;
+    private Utf8JsonWriter? _writer;
 
     public LiveDump(string path, int every)
     {
@@ -35,19 +37,21 @@ internal sealed class LiveDump
         {
             return;
         }
-        string widgets = UIDump.ToJson(canvas);
-        // The host's counters lead the widget dump's own fields.
-        string json = "{\n  \"ticks\": " + engineTicks.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + ",\n  \"framesDrawn\": " + framesDrawn.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + "," + widgets[1..];
-        Write(json);
-    }
-
-    private void Write(string json)
-    {
         try
         {
-            File.WriteAllText(_tmp, json);
+            // Written straight to the file through one kept writer: a full bag's dump is a quarter of a megabyte.
+            using (var file = new FileStream(_tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                _writer ??= UIDump.NewWriter(file);
+                _writer.Reset(file);
+                _writer.WriteStartObject();
+                // The host's counters lead the widget dump's own fields.
+                _writer.WriteNumber("ticks", engineTicks);
+                _writer.WriteNumber("framesDrawn", framesDrawn);
+                UIDump.WriteFields(_writer, canvas);
+                _writer.WriteEndObject();
+                _writer.Flush();
+            }
             File.Move(_tmp, _path, overwrite: true);
             _failed = false;
         }

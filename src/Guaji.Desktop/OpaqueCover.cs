@@ -20,6 +20,8 @@ public static class OpaqueCover
     private static List<RectF>? _later;
     [ThreadStatic]
     private static List<RectF>? _cut;
+    [ThreadStatic]
+    private static Dictionary<Color, float>? _areas;
 
     /// <summary>Fills <paramref name="parts"/> with (index of the rect, visible part), in drawing order.</summary>
     public static void VisibleParts(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts)
@@ -65,7 +67,8 @@ public static class OpaqueCover
     /// <summary>The colour to clear with: the commonest visible one when the parts cover the window, else <paramref name="uncovered"/>.</summary>
     public static Color ClearColor(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts, RectF screen, Color uncovered)
     {
-        var areas = new Dictionary<Color, float>();
+        var areas = _areas ??= new Dictionary<Color, float>();
+        areas.Clear();
         float covered = 0;
         foreach (var (i, r) in parts)
         {

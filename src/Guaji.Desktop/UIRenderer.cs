@@ -159,8 +159,10 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         bool rows = n.Parent is UIScrollList list && list.Content == n;
-        foreach (var c in n.Children)
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.Active)
             {
                 continue;

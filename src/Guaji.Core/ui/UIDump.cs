@@ -9,22 +9,38 @@ namespace Guaji.UI;
 /// <summary>Every visible widget with its kind, text and window-pixel rect, as JSON (for tests and tools).</summary>
 public static class UIDump
 {
+    // The writer's buffer is handed to the stream past this size.
+    private const int FlushBytes = 16 * 1024;
+
     public static string ToJson(UICanvas canvas)
     {
-        canvas.Layout();
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var w = NewWriter(stream))
         {
             w.WriteStartObject();
-            w.WriteNumber("width", canvas.ScreenWidth);
-            w.WriteNumber("height", canvas.ScreenHeight);
-            w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
-            w.WriteStartArray("nodes");
-            Write(w, canvas, canvas, canvas.Rect, 0);
-            w.WriteEndArray();
+            WriteFields(w, canvas);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>A writer that formats the dump as <see cref="ToJson"/> does; keep it and <c>Reset</c> it onto each new stream.</summary>
+    public static Utf8JsonWriter NewWriter(Stream stream) =>
+        new(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+
+    /// <summary>
+    /// Writes the dump's fields (the window's size and scale, then the nodes) into an object the caller has opened,
+    /// flushing to the stream as it goes, so a large tree never sits whole in memory.
+    /// </summary>
+    public static void WriteFields(Utf8JsonWriter w, UICanvas canvas)
+    {
+        canvas.Layout();
+        w.WriteNumber("width", canvas.ScreenWidth);
+        w.WriteNumber("height", canvas.ScreenHeight);
+        w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
+        w.WriteStartArray("nodes");
+        Write(w, canvas, canvas, canvas.Rect, 0);
+        w.WriteEndArray();
     }
 
     private static void Write(Utf8JsonWriter w, UICanvas canvas, UINode n, RectF rect, int depth)
@@ -70,9 +86,14 @@ public static class UIDump
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        foreach (var c in n.Children)
+        if (w.BytesPending > FlushBytes)
         {
-            Write(w, canvas, c, c.LayoutIn(rect), depth + 1);
+            w.Flush();
+        }
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Write(w, canvas, children[i], children[i].LayoutIn(rect), depth + 1);
         }
     }
 }

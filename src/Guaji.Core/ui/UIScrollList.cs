@@ -74,8 +74,11 @@ public class UIScrollList : UINode
         {
             float h = Padding.Top + Padding.Bottom;
             int n = 0;
-            foreach (var row in Content.Children)
+            // Indexed, not foreach: a read-only list's enumerator is an object, and this runs every frame.
+            var rows = Content.Children;
+            for (int i = 0; i < rows.Count; i++)
             {
+                var row = rows[i];
                 if (!row.Active)
                 {
                     continue;
@@ -160,8 +163,10 @@ public class UIScrollList : UINode
     {
         float y = Padding.Top;
         bool first = true;
-        foreach (var row in Content.Children)
+        var rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!row.Active)
             {
                 continue;
