@@ -22,8 +22,12 @@ public static class Curves
         return 1 + 3.0 * k + 0.13 * k * k;
     }
 
-    /// <summary>Boss groups of a map: 3 on the first maps, 4 in the middle, 5 late on (18–30 levels).</summary>
-    public static int GroupCount(int map) => map <= 10 ? 3 : map <= 30 ? 4 : 5;
+    /// <summary>
+    /// Boss groups of a map: 3 on the first four maps (so map 5 comes within the first hour or two), 4 up to
+    /// map 10, 5 from map 11 on (18–30 levels). More groups cut the same climb into smaller steps between
+    /// walls, so each wall holds the hero for less time.
+    /// </summary>
+    public static int GroupCount(int map) => map <= 4 ? 3 : map <= 10 ? 4 : 5;
 
     /// <summary>Monster level of the ordinary group g of a map: even steps towards the next map.</summary>
     public static int GroupLevel(int map, int group)
@@ -40,9 +44,10 @@ public static class Curves
     /// How much harder than the reference hero a monster of this level is, in life and in blows. The
     /// reference hero is what a player has on arrival; the pace is what it must gain by staying (levels,
     /// training bought with gold, better rolls) before it goes on. Tuned with the simulator, log-linear
-    /// between its anchors: gentle up to map 5 (level 15) so the first maps fall within the first hours,
-    /// steep to map 10 (level 39) where the hours turn into a working day, then still rising to the last
-    /// map, so that a lucky item's lead is used up within a few maps instead of carrying the hero through.
+    /// between its anchors: 6 at map 5 (level 15) so the first maps fall within the first hour or two,
+    /// steep to 24 at map 10 (level 39) where the hours turn into a working day, then rising slowly to the
+    /// last map (32, 65, 150), so that a lucky item's lead is used up within a few maps instead of carrying
+    /// the hero through.
     /// </summary>
     public static double Pace(int level)
     {
@@ -63,7 +68,7 @@ public static class Curves
     }
 
     /// <summary>(monster level, pace) through which <see cref="Pace"/> runs.</summary>
-    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 3.5), (39, 9.8), (105, 15.0), (316, 36.0), (935, 100.0)];
+    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 6.0), (39, 24.0), (105, 32.0), (316, 65.0), (935, 150.0)];
 
     /// <summary>Skill level of a monster: 1 at the start, 10 at level 950.</summary>
     public static int MonsterSkillLevel(int level) => Math.Clamp(1 + (level - 1) * 9 / 949, 1, 10);

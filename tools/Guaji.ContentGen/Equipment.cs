@@ -33,8 +33,9 @@ public static class Equipment
         {
             r[a] = v;
         }
-        // Primary attributes per item level: weapons and jewellery carry more.
-        var primary = strong ? new Range(1, 2) : new Range(0, 1);
+        // Primary attributes per item level: weapons and jewellery carry more. Large enough that the items,
+        // not the endless floors' bonus to every attribute, make most of a late hero's strength.
+        var primary = strong ? new Range(2, 4) : new Range(0, 2);
         r[Attr.Str] = primary;
         r[Attr.Agi] = primary;
         r[Attr.Int] = primary;
@@ -95,7 +96,11 @@ public static class Equipment
     /// Prefixes, weakest and commonest first (the item luck cuts the front of the list).
     /// The price grows with the prefix id. Ids 36 and above are the rare ones: far stronger
     /// than the rest, so the sell and notice rules keep such an item even one quality lower.
+    /// The common weights fall slowly (5 % a step), so a good prefix comes often and a rare one is a
+    /// modest step above it: a hero holding at a wall grows in many small steps, not in one lucky drop.
     /// </summary>
+    private const double PrefixDecay = 0.95;
+
     public static EquipGrade[] Prefixes()
     {
         var list = new List<EquipGrade>();
@@ -104,33 +109,35 @@ public static class Equipment
             // 70 % → 170 % in even steps; the vice factor swings ±10 around it by turns.
             int main = 70 + (int)Math.Round(100.0 * (i - 1) / 34, MidpointRounding.AwayFromZero);
             int vice = main + ((i % 3) - 1) * 10;
-            int chance = Math.Max(10, (int)Math.Round(1000 * Math.Pow(0.88, i - 1), MidpointRounding.AwayFromZero));
+            int chance = Math.Max(10, (int)Math.Round(1000 * Math.Pow(PrefixDecay, i - 1), MidpointRounding.AwayFromZero));
             list.Add(new EquipGrade(i, Names.EquipPrefixes[i - 1], chance, main, vice));
         }
         int[] rareChance = [6, 5, 5, 4, 4, 3, 3, 2, 2, 1];
         for (int i = 36; i <= 45; i++)
         {
-            // 180 % → 288 %, well above the best common prefix.
-            int main = 180 + 12 * (i - 36);
+            // 175 % → 220 %, above the best common prefix.
+            int main = 175 + 5 * (i - 36);
             list.Add(new EquipGrade(i, Names.EquipPrefixes[i - 1], rareChance[i - 36], main, main + (i % 2) * 10));
         }
         return [.. list];
     }
 
     /// <summary>
-    /// Qualities 1–9 in grade order. Quality 9 has weight 1: besides the game's rare shortcut it
-    /// only comes when a high luck cuts away nearly the whole list.
+    /// Qualities 1–9 in grade order. The weights fall gently (quality 8 about one drop in 130), so every
+    /// slot soon wears a good quality of its level and the rolls between seeds differ less; a better
+    /// quality also brings more vice picks, the primary attributes among them. Quality 9 has weight 1:
+    /// besides the game's rare shortcut it only comes when a high luck cuts away nearly the whole list.
     /// </summary>
     public static readonly EquipGrade[] Qualities =
     [
-        new(1, "", 50000, 100, 100),
-        new(2, "", 25000, 110, 105),
-        new(3, "", 12000, 120, 115),
-        new(4, "", 5000, 135, 125),
-        new(5, "", 2000, 150, 140),
-        new(6, "", 700, 170, 155),
-        new(7, "", 200, 195, 175),
-        new(8, "", 50, 225, 200),
+        new(1, "", 40000, 100, 100),
+        new(2, "", 30000, 110, 105),
+        new(3, "", 22000, 120, 115),
+        new(4, "", 15000, 135, 125),
+        new(5, "", 10000, 150, 140),
+        new(6, "", 6000, 170, 155),
+        new(7, "", 3000, 195, 175),
+        new(8, "", 1000, 225, 200),
         new(9, "", 1, 270, 240),
     ];
 

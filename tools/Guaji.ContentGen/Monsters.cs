@@ -65,25 +65,27 @@ public static class Monsters
 
     // An ordinary monster dies to about one blow of the reference hero (times the pace) and each of its
     // blows takes a 75th of that hero's life once past its defence. Five of them, the fifth level of a
-    // group (5.5 lives, a fifteenth of the hero's life a round), are a wall about as high as the lone
-    // boss that follows, not higher.
+    // group (5.5 lives, a fifteenth of the hero's life a round), are the group's first wall.
     private const double OrdinaryLife = 1.1;
     private const double OrdinaryShare = 1.0 / 75;
 
     /// <summary>
-    /// A boss of a group of n, life and blows times the pace like every monster. Alone it has 4.5
-    /// times an ordinary life and each blow takes a seventeenth of the hero's life (the five ordinary
-    /// monsters before it have 5.5 lives and a fifteenth a round together: the two walls are of one
-    /// height); two have 2.5 times and a 34th each; three 1.8 times and a 50th. The template is divided
-    /// by the quality its id band gives, so the boss in the fight has these values.
+    /// A boss of a group of n, life and blows times the pace like every monster, and times a wall factor.
+    /// Before it: alone 4 times an ordinary life and a 19th of the hero's life a blow; two 2.5 times and a
+    /// 34th each; three 1.8 times and a 50th. The wall factor (0.65 early, 0.8 at the last map) is what the
+    /// simulator needed for the boss to hold the hero about as long as the five ordinary monsters before
+    /// it: a boss's few big blows pass the hero's defence where five small ones mostly do not, and the
+    /// hero's skills strike several of the five at once. The template is divided by the quality its id
+    /// band gives, so the boss in the fight has these values.
     /// </summary>
     public static MonsterRow Boss(int id, string name, int level, int groupSize)
     {
+        double wall = BossWall(level);
         var (life, share) = groupSize switch
         {
-            1 => (4.5, 1.0 / 17),
-            2 => (2.5, 1.0 / 34),
-            _ => (1.8, 1.0 / 50),
+            1 => (4.0 * wall, wall / 19),
+            2 => (2.5 * wall, wall / 34),
+            _ => (1.8 * wall, wall / 50),
         };
         double f = Progress(level);
         return Scaled(id, name, level, life, share,
@@ -132,6 +134,9 @@ public static class Monsters
         int max = Math.Max(min, (int)Math.Ceiling(hero.Def + 1.2 * share * hero.HP));
         return (min, max);
     }
+
+    // Late on the blows are far above the hero's defence and the five ordinary monsters hit as hard as a boss.
+    private static double BossWall(int level) => 0.65 + 0.15 * Progress(level);
 
     // 0 at level 1, 1 at level 950.
     private static double Progress(int level) => Math.Clamp((level - 1) / 949.0, 0, 1);

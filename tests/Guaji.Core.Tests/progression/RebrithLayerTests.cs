@@ -112,7 +112,14 @@ public sealed class RebrithLayerTests : IDisposable
         Equip worn1 = Hero.mWearEquips[0]!;
         Assert.NotSame(worn80, worn1);
         Assert.Equal(worn80.Name, worn1.Name);
-        Assert.True(worn1.Price < worn80.Price, "a level-1 item is cheaper than the level-80 one it was");
+        // The price is worked out again at level 1: below what the same rolls cost at level 80. (The old
+        // item's own price is no yardstick: its rolls differ, and one poor roll can bring its score to 1.)
+        EquipPrefixBase prefix = EquipPrefixData.GetPrefixByID(worn1.PrefixID)!;
+        EquipQualityBase quality = EquipQualityData.GetQualityByID(worn1.QualityID)!;
+        long PriceAt(int level) => Equip.ComputePrice(worn1.Value, level, worn1.QualityID, worn1.PrefixID, prefix.mMain, quality.mMain,
+            prefix.mVice, quality.mVice);
+        Assert.Equal(PriceAt(1), worn1.Price);
+        Assert.True(worn1.Price < PriceAt(80), "a level-1 item is cheaper than the same rolls at level 80");
     }
 
     [Fact]
