@@ -6,7 +6,8 @@ namespace Guaji.UI;
 /// <summary>
 /// A clipped vertical list. Rows are the children of <see cref="Content"/>, stacked from the top
 /// with <see cref="Spacing"/> between them inside <see cref="Padding"/>; each row keeps its own
-/// height (Size.Y) and is stretched to the list's width (the list sets the rows' anchors).
+/// height (Size.Y) and is stretched to the list's width (the list sets the rows' anchors). A row
+/// draws inside its own rect, so the rows outside the list's view are not drawn at all.
 /// </summary>
 public class UIScrollList : UINode
 {
