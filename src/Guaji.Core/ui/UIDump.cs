@@ -1,5 +1,5 @@
 using System;
-using System.IO;
+using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -9,28 +9,28 @@ namespace Guaji.UI;
 /// <summary>Every visible widget with its kind, text and window-pixel rect, as JSON (for tests and tools).</summary>
 public static class UIDump
 {
-    // The writer's buffer is handed to the stream past this size.
+    // The writer hands what it holds to its output past this size.
     private const int FlushBytes = 16 * 1024;
 
     public static string ToJson(UICanvas canvas)
     {
-        using var stream = new MemoryStream();
-        using (var w = NewWriter(stream))
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var w = NewWriter(bytes))
         {
             w.WriteStartObject();
             WriteFields(w, canvas);
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        return Encoding.UTF8.GetString(bytes.WrittenSpan);
     }
 
-    /// <summary>A writer that formats the dump as <see cref="ToJson"/> does; keep it and <c>Reset</c> it onto each new stream.</summary>
-    public static Utf8JsonWriter NewWriter(Stream stream) =>
-        new(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    /// <summary>A writer that formats the dump as <see cref="ToJson"/> does; keep it and <c>Reset</c> it onto each new buffer.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) =>
+        new(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     /// <summary>
     /// Writes the dump's fields (the window's size and scale, then the nodes) into an object the caller has opened,
-    /// flushing to the stream as it goes, so a large tree never sits whole in memory.
+    /// flushing to its output as it goes.
     /// </summary>
     public static void WriteFields(Utf8JsonWriter w, UICanvas canvas)
     {
