@@ -17,9 +17,8 @@ GAME=src/Guaji.Desktop/bin/Release/net10.0/Guaji
 BARE=bench/Guaji.BareWindow/bin/Release/net10.0/Guaji.BareWindow
 OUT=$(mktemp -d)
 trap 'rm -rf "$OUT"' EXIT
-dotnet bench/Guaji.Bench/bin/Release/net10.0/Guaji.Bench.dll write-save "$OUT/save"
-
-fresh() { rm -rf "$OUT/data"; cp -r "$OUT/save" "$OUT/data"; }
+# A save written just before each run: one older than two minutes would open the absence's reward box over the screen.
+fresh() { rm -rf "$OUT/data"; dotnet bench/Guaji.Bench/bin/Release/net10.0/Guaji.Bench.dll write-save "$OUT/data"; }
 
 for i in $(seq "$RUNS"); do
     "$BARE" --profile "$FRAMES" >>"$OUT/bare"
@@ -35,7 +34,7 @@ for i in $(seq "$RUNS"); do
     read -r x y < <(python3 -c "import json,sys; r=[n for n in json.load(open(sys.argv[1]))['nodes'] if n['name']=='mEquipButton'][0]['rect']; print(r['x']+r['w']//2, r['y']+r['h']//2)" "$OUT/dump.json")
     xdotool mousemove --window "$win" "$x" "$y" click 1
     wait "$pid"
-    grep -q '"装备"' "$OUT/dump.json" || { echo "the equipment screen did not open"; exit 1; }
+    grep -q '"mEquipOnParent"' "$OUT/dump.json" || { echo "the equipment screen did not open"; exit 1; }
 done
 
 python3 - "$OUT" <<'PY'

@@ -12,6 +12,7 @@ public class SaveBenchmarks
 {
     private readonly MemoryPrefsStore _memory = new();
     private FilePrefsStore _files = null!;
+    private WriteBehindStore _behind = null!;
     private string _dir = string.Empty;
     private string _stored = string.Empty;
 
@@ -25,11 +26,14 @@ public class SaveBenchmarks
         _stored = _memory.Get(SaveLoad.SaveKey)!;
         _dir = Path.Combine(Path.GetTempPath(), "guaji-bench-" + Guid.NewGuid().ToString("N"));
         _files = new FilePrefsStore(_dir);
+        _behind = new WriteBehindStore(new FilePrefsStore(_dir));
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Lets the last writes end before the folder goes.
+        _behind.Dispose();
         if (Directory.Exists(_dir))
         {
             Directory.Delete(_dir, true);
@@ -50,6 +54,20 @@ public class SaveBenchmarks
     {
         Prefs.Store = _files;
         SaveLoad.SaveGame();
+    }
+
+    /// <summary>
+    /// What the game's thread pays for a save to the disk as the window runs it: the document and the encryption,
+    /// handed to the writer, which is kept busy by the saves before (one asked for while one is written replaces the
+    /// waiting one); the flush is the writer's.
+    /// </summary>
+    [Benchmark]
+    public void SaveBehindTheFrames()
+    {
+        Prefs.Store = _behind;
+        SaveLoad.SaveGame();
+        // As the shell does every frame.
+        SaveLoad.DeliverEndedSaves();
     }
 
     /// <summary>Decrypt, parse, check and restore the whole game.</summary>

@@ -56,6 +56,8 @@ public sealed class GuajiGame : Game
             PreferredBackBufferHeight = Math.Max(MinHeight, options.Height),
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+            // Nothing is drawn with depth: software GL would still clear and store a depth buffer every frame.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         string driver = Sdl.CurrentVideoDriver();
         if (Sdl.IsInvisibleDriver(driver, Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))

@@ -12,30 +12,63 @@ namespace Guaji.Desktop;
 /// </summary>
 public static class OpaqueCover
 {
+    [ThreadStatic]
+    private static RectGrid? _grid;
+    [ThreadStatic]
+    private static List<int>? _found;
+    [ThreadStatic]
+    private static List<RectF>? _later;
+    [ThreadStatic]
+    private static List<RectF>? _cut;
+    [ThreadStatic]
+    private static Dictionary<Color, float>? _areas;
+
     /// <summary>Fills <paramref name="parts"/> with (index of the rect, visible part), in drawing order.</summary>
     public static void VisibleParts(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts)
     {
         parts.Clear();
-        var cut = new List<RectF>();
-        for (int i = 0; i < rects.Count; i++)
+        if (rects.Count == 0)
         {
-            cut.Clear();
-            cut.Add(rects[i].Rect);
-            for (int j = i + 1; j < rects.Count && cut.Count > 0; j++)
-            {
-                Subtract(cut, rects[j].Rect);
-            }
-            foreach (var r in cut)
-            {
-                parts.Add((i, r));
-            }
+            return;
         }
+        var bounds = rects[0].Rect;
+        foreach (var (r, _) in rects)
+        {
+            float x = Math.Min(bounds.X, r.X);
+            float y = Math.Min(bounds.Y, r.Y);
+            bounds = new RectF(x, y, Math.Max(bounds.Right, r.Right) - x, Math.Max(bounds.Bottom, r.Bottom) - y);
+        }
+        // Asked every frame: the scratch lists are kept.
+        var grid = _grid ??= new RectGrid();
+        var found = _found ??= new List<int>();
+        var later = _later ??= new List<RectF>();
+        var cut = _cut ??= new List<RectF>();
+        grid.Reset(bounds);
+        // From the last drawn back: the grid holds the rects drawn after the one at hand.
+        for (int i = rects.Count - 1; i >= 0; i--)
+        {
+            var rect = rects[i].Rect;
+            grid.Overlapping(rect, found);
+            later.Clear();
+            foreach (int k in found)
+            {
+                later.Add(grid[k]);
+            }
+            Uncovered(rect, later, cut);
+            for (int p = cut.Count - 1; p >= 0; p--)
+            {
+                parts.Add((i, cut[p]));
+            }
+            grid.Add(rect);
+        }
+        parts.Reverse();
     }
 
     /// <summary>The colour to clear with: the commonest visible one when the parts cover the window, else <paramref name="uncovered"/>.</summary>
     public static Color ClearColor(IReadOnlyList<(RectF Rect, Color Color)> rects, List<(int Index, RectF Rect)> parts, RectF screen, Color uncovered)
     {
-        var areas = new Dictionary<Color, float>();
+        var areas = _areas ??= new Dictionary<Color, float>();
+        areas.Clear();
         float covered = 0;
         foreach (var (i, r) in parts)
         {

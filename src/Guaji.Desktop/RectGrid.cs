@@ -18,10 +18,14 @@ internal sealed class RectGrid
     private int _query;
     private int _columns;
     private int _rows;
+    private float _left;
+    private float _top;
 
-    /// <summary>Empties the grid for a window of this size; rects outside it are not filed.</summary>
+    /// <summary>Empties the grid for rects inside this area (the window); what lies outside it is not filed.</summary>
     public void Reset(RectF screen)
     {
+        _left = screen.X;
+        _top = screen.Y;
         _columns = Math.Max(1, (int)MathF.Ceiling(screen.W / CellSize));
         _rows = Math.Max(1, (int)MathF.Ceiling(screen.H / CellSize));
         if (_cells.Length < _columns * _rows)
@@ -131,10 +135,10 @@ internal sealed class RectGrid
     // The cells a rect touches; false when it lies outside the window or is empty.
     private bool Cells(RectF r, out int x0, out int y0, out int x1, out int y1)
     {
-        x0 = Math.Max(0, (int)MathF.Floor(r.X / CellSize));
-        y0 = Math.Max(0, (int)MathF.Floor(r.Y / CellSize));
-        x1 = Math.Min(_columns - 1, (int)MathF.Floor((r.Right - 0.001f) / CellSize));
-        y1 = Math.Min(_rows - 1, (int)MathF.Floor((r.Bottom - 0.001f) / CellSize));
+        x0 = Math.Max(0, (int)MathF.Floor((r.X - _left) / CellSize));
+        y0 = Math.Max(0, (int)MathF.Floor((r.Y - _top) / CellSize));
+        x1 = Math.Min(_columns - 1, (int)MathF.Floor((r.Right - _left - 0.001f) / CellSize));
+        y1 = Math.Min(_rows - 1, (int)MathF.Floor((r.Bottom - _top - 0.001f) / CellSize));
         return !r.IsEmpty && x0 <= x1 && y0 <= y1;
     }
 }

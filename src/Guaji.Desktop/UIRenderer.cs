@@ -158,11 +158,19 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        foreach (var c in n.Children)
+        bool rows = n.Parent is UIScrollList list && list.Content == n;
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (c.Active)
+            var c = children[i];
+            if (!c.Active)
             {
-                FindVeils(c, c.LayoutIn(rect), childClip, screen);
+                continue;
+            }
+            var r = c.LayoutIn(rect);
+            if (!rows || !childClip.Intersect(r.Scale(_scale)).IsEmpty)
+            {
+                FindVeils(c, r, childClip, screen);
             }
         }
     }
@@ -208,13 +216,21 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         _sprites.Clip = childClip;
+        // A list's rows draw inside their own rects: those outside its view are not drawn at all.
+        bool rows = n.Parent is UIScrollList list && list.Content == n;
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (c.Active)
+            if (!c.Active)
             {
-                DrawNode(c, c.LayoutIn(rect), childClip, backdrop);
+                continue;
             }
+            var r = c.LayoutIn(rect);
+            if (rows && childClip.Intersect(r.Scale(_scale)).IsEmpty)
+            {
+                continue;
+            }
+            DrawNode(c, r, childClip, backdrop);
         }
         _sprites.Clip = clip;
     }

@@ -31,11 +31,20 @@ public class EndToEndLargeTextTests
         return GameProcess.Start(data, TestSupport.ResultsDir(test), _output);
     }
 
-    // A notice (an achievement, say) lies over whatever is open: the picture is taken without one.
+    // A notice (an achievement, say) lies over whatever is open: the picture is taken without one, again when one
+    // came up while it was taken.
     private static void Evidence(GameProcess game, string label)
     {
-        game.WaitFor(x => !x.Has("Tips"), "no notice over " + label);
-        Assert.Empty(game.Screenshot(label));
+        for (int attempt = 0; ; attempt++)
+        {
+            game.WaitFor(x => !x.Has("Tips"), "no notice over " + label);
+            var findings = game.Screenshot(label);
+            if (attempt == 2 || !game.Read().Has("Tips"))
+            {
+                Assert.Empty(findings);
+                return;
+            }
+        }
     }
 
     [SkippableFact]
@@ -124,6 +133,18 @@ public class EndToEndLargeTextTests
                 Evidence(game, "skill-card");
                 break;
         }
+    }
+
+    [SkippableFact]
+    public void At150PercentTheOfflineRewardStaysInsideTheWindow()
+    {
+        string data = Path.Combine(TestSupport.TempDir("e2e-large-offline"), "data");
+        OffLineWindowTests.WriteSaveTwoHoursAgo(data);
+        File.WriteAllText(Path.Combine(data, Guaji.UI.TextSize.SettingsKey), Guaji.UI.TextSize.PercentName + "=150\n");
+        using var game = Start(data, nameof(At150PercentTheOfflineRewardStaysInsideTheWindow));
+        game.WaitFor(x => x.Title == "离线奖励" && x.TextsOf("mReward").Count == 1 && x.TextsOf("mReward")[0].Contains("获得经验", StringComparison.Ordinal), "the offline reward's summary");
+        game.WaitForPicture();
+        Evidence(game, "offline");
     }
 
     [SkippableFact]

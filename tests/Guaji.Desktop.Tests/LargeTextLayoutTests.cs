@@ -73,6 +73,12 @@ public class LargeTextLayoutTests : IDisposable
     [InlineData(150, 1280, 720)]
     [InlineData(100, 1280, 720)]
     [InlineData(150, 960, 540)]
+    // Between the ends: the main screen changes shape from 110 %, the lists start to scroll.
+    [InlineData(90, 1280, 720)]
+    [InlineData(110, 1280, 720)]
+    [InlineData(120, 1280, 720)]
+    [InlineData(130, 1280, 720)]
+    [InlineData(140, 1280, 720)]
     public void EveryScreenFitsTheWindowAndEveryTextItsBox(int percent, int width, int height)
     {
         var (boot, canvas) = Start(percent, width, height);

@@ -44,10 +44,14 @@ internal sealed class LayoutAudit
         if (shown)
         {
             RectF? drawn = visible;
+            RectF? set = visible;
             if (n is UIText t)
             {
-                // A text is where its lines are drawn in its box; an empty one draws nothing.
-                drawn = t.Text.Length > 0 ? CheckText(t, px, label)?.Intersect(clip) : null;
+                // A text is where its lines are drawn in its box (an empty one draws nothing); punctuation that
+                // hangs past a wrapped line may run into the padding around it, never off the panel.
+                var lines = t.Text.Length > 0 ? CheckText(t, px, label) : null;
+                drawn = lines?.Drawn.Intersect(clip);
+                set = lines?.Set.Intersect(clip);
             }
             if (drawn is { IsEmpty: false } r)
             {
@@ -59,7 +63,7 @@ internal sealed class LayoutAudit
                 {
                     Add(label, n, "leaves its panel " + panel.Name, px);
                 }
-                else if (container != null && !Within(r, container.Rect.Scale(_canvas.Scale)))
+                else if (container != null && set is { } s && !Within(s, container.Rect.Scale(_canvas.Scale)))
                 {
                     Add(label, n, "runs out of " + container.Name, px);
                 }
@@ -84,8 +88,11 @@ internal sealed class LayoutAudit
         }
     }
 
-    /// <summary>Where the text's lines are drawn (aligned in its box as the renderer aligns them); a finding when they do not fit the box.</summary>
-    private RectF? CheckText(UIText t, RectF px, string label)
+    /// <summary>
+    /// Where the text's lines are drawn (aligned in its box as the renderer aligns them), with and without hanging
+    /// punctuation; a finding when they do not fit the box.
+    /// </summary>
+    private (RectF Drawn, RectF Set)? CheckText(UIText t, RectF px, string label)
     {
         var layout = TextLayout.Build(t, t.Wrap ? MathF.Floor(px.W) : 0f, _metrics);
         if (layout.Lines.Count == 0)
@@ -96,9 +103,11 @@ internal sealed class LayoutAudit
         float blank = layout.Lines[^1].ContentHeight * InkShare;
         float h = layout.Height - blank;
         float w = 0f;
+        float drawn = 0f;
         foreach (var line in layout.Lines)
         {
-            w = Math.Max(w, InkWidth(line));
+            w = Math.Max(w, WithoutHanging(line));
+            drawn = Math.Max(drawn, line.Width);
         }
         if (w > px.W + Slack || h > px.H + Slack)
         {
@@ -116,20 +125,20 @@ internal sealed class LayoutAudit
             TextAlign.Right => px.Right - layout.Width,
             _ => px.X,
         };
-        return new RectF(x, y, w, h);
+        return (new RectF(x, y, drawn, h), new RectF(x, y, w, h));
     }
 
-    // A closing sign that may not start a line hangs past the wrap width, as in print; its ink sits in the left half
-    // of its box, so only that half counts.
-    private float InkWidth(TextLine line)
+    // A closing sign that may not start a line hangs past the end of a wrapped line, as Chinese is set in print: it
+    // need not fit the text's box, but it must stay on the panel (the drawn width counts it).
+    private float WithoutHanging(TextLine line)
     {
         string text = line.PlainText.TrimEnd(' ');
-        if (text.Length == 0 || LineBreak.MayStartLine(text[^1]) || text[^1] < 0x2E80)
+        if (text.Length == 0 || LineBreak.MayStartLine(text[^1]))
         {
             return line.Width;
         }
         var last = line.Segments[^1];
-        return line.Width - _metrics.Width(text[^1].ToString(), last.Size) / 2f;
+        return line.Width - _metrics.Width(text[^1].ToString(), last.Size);
     }
 
     // A widget with its own opaque bordered background is a panel: what sits on it must stay on it.

@@ -10,7 +10,7 @@ namespace Guaji.Desktop.Tests;
 public class OffLineWindowTests
 {
     /// <summary>A save written by the game's own code two hours ago, in a fresh data folder.</summary>
-    private static void WriteSaveTwoHoursAgo(string dataDir)
+    internal static void WriteSaveTwoHoursAgo(string dataDir)
     {
         IPrefsStore saved = Prefs.Store;
         try

@@ -135,4 +135,51 @@ public class RendererWindowTests
         Assert.True(ink > 500, "glyph pixels around the panels: " + ink);
         Assert.Empty(wrong);
     }
+
+    // A list of 100 rows shows about seven: only those are drawn (their texts laid out), and scrolling draws the others.
+    [SkippableFact]
+    public void AListDrawsOnlyTheRowsInItsView()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("renderer-rows") }, new ScriptedInput());
+        game.RunOneFrame();
+        var renderer = game.Renderer!;
+        var canvas = new UICanvas("RowsCanvas");
+        canvas.Resize(game.BackBufferWidth, game.BackBufferHeight);
+        new UINode("Backdrop", canvas) { Anchor = Anchor.Stretch, Background = new Rgba(30, 30, 40) };
+        var list = new UIScrollList("List", canvas) { Offset = new Vec2(100, 100), Size = new Vec2(400, 300), Spacing = 4 };
+        for (int i = 0; i < 100; i++)
+        {
+            var row = new UINode("Row" + i) { Size = new Vec2(0, 40), Background = new Rgba(60, 60, 80) };
+            new UIText("Text", row, "第" + i + "行挂机") { Anchor = Anchor.Stretch, FontSize = 24, Color = Rgba.White, Wrap = false };
+            list.AddRow(row);
+        }
+
+        int before = renderer.CachedLayouts;
+        renderer.Draw(canvas);
+        int first = renderer.CachedLayouts - before;
+
+        list.ScrollToBottom();
+        renderer.Draw(canvas);
+        int last = renderer.CachedLayouts - before - first;
+        var pixels = new Microsoft.Xna.Framework.Color[game.BackBufferWidth * game.BackBufferHeight];
+        game.GraphicsDevice.GetBackBufferData(pixels);
+
+        // 300 units of list show 7 rows of 44, the seventh in part.
+        Assert.InRange(first, 7, 8);
+        Assert.InRange(last, 7, 8);
+        (byte, byte, byte) Pixel(int x, int y) => (pixels[y * game.BackBufferWidth + x].R, pixels[y * game.BackBufferWidth + x].G, pixels[y * game.BackBufferWidth + x].B);
+        Assert.True(TestSupport.InkPixels(Pixel, game.BackBufferWidth, game.BackBufferHeight, 100, 360, 400, 40) >= 40, "the last row's text is drawn");
+    }
+
+    // Nothing is drawn with depth; software GL clears and stores a depth buffer every frame, a third of a frame's cost.
+    [SkippableFact]
+    public void TheWindowHasNoDepthBuffer()
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("renderer-depth") }, new ScriptedInput());
+        game.RunOneFrame();
+
+        Assert.Equal(Microsoft.Xna.Framework.Graphics.DepthFormat.None, game.GraphicsDevice.PresentationParameters.DepthStencilFormat);
+    }
 }

@@ -223,6 +223,8 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
             }
             lock (_gate)
             {
+                // An outcome waiting to be heard need not hold a whole save.
+                job.Value = string.Empty;
                 _running = null;
                 _ended.Enqueue(job);
                 Monitor.PulseAll(_gate);

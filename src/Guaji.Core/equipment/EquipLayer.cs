@@ -13,8 +13,11 @@ public sealed class EquipLayer : ScreenLayer
     /// <summary>Worn slots to a row of the grid.</summary>
     public const int SlotColumns = 4;
 
-    /// <summary>A worn slot narrower than this takes a column less (a large text size): its name must fit beside its buttons.</summary>
-    public const float SlotMinWidth = 250f;
+    /// <summary>
+    /// A worn slot narrower than this takes a column less (a large text size): the longest name (a three-character
+    /// prefix and a four-character item) must fit between its caption and its button.
+    /// </summary>
+    public const float SlotMinWidth = 280f;
 
     /// <summary>The largest share of the screen's height the worn slots take before they scroll.</summary>
     public const float WornShare = 0.4f;

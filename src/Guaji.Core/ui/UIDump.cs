@@ -1,5 +1,5 @@
 using System;
-using System.IO;
+using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -9,22 +9,38 @@ namespace Guaji.UI;
 /// <summary>Every visible widget with its kind, text and window-pixel rect, as JSON (for tests and tools).</summary>
 public static class UIDump
 {
+    // The writer hands what it holds to its output past this size.
+    private const int FlushBytes = 16 * 1024;
+
     public static string ToJson(UICanvas canvas)
     {
-        canvas.Layout();
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var w = NewWriter(bytes))
         {
             w.WriteStartObject();
-            w.WriteNumber("width", canvas.ScreenWidth);
-            w.WriteNumber("height", canvas.ScreenHeight);
-            w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
-            w.WriteStartArray("nodes");
-            Write(w, canvas, canvas, canvas.Rect, 0);
-            w.WriteEndArray();
+            WriteFields(w, canvas);
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        return Encoding.UTF8.GetString(bytes.WrittenSpan);
+    }
+
+    /// <summary>A writer that formats the dump as <see cref="ToJson"/> does; keep it and <c>Reset</c> it onto each new buffer.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) =>
+        new(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+
+    /// <summary>
+    /// Writes the dump's fields (the window's size and scale, then the nodes) into an object the caller has opened,
+    /// flushing to its output as it goes.
+    /// </summary>
+    public static void WriteFields(Utf8JsonWriter w, UICanvas canvas)
+    {
+        canvas.Layout();
+        w.WriteNumber("width", canvas.ScreenWidth);
+        w.WriteNumber("height", canvas.ScreenHeight);
+        w.WriteNumber("scale", Math.Round(canvas.Scale, 4));
+        w.WriteStartArray("nodes");
+        Write(w, canvas, canvas, canvas.Rect, 0);
+        w.WriteEndArray();
     }
 
     private static void Write(Utf8JsonWriter w, UICanvas canvas, UINode n, RectF rect, int depth)
@@ -70,9 +86,14 @@ public static class UIDump
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        foreach (var c in n.Children)
+        if (w.BytesPending > FlushBytes)
         {
-            Write(w, canvas, c, c.LayoutIn(rect), depth + 1);
+            w.Flush();
+        }
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Write(w, canvas, children[i], children[i].LayoutIn(rect), depth + 1);
         }
     }
 }

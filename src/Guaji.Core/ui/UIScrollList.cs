@@ -6,7 +6,8 @@ namespace Guaji.UI;
 /// <summary>
 /// A clipped vertical list. Rows are the children of <see cref="Content"/>, stacked from the top
 /// with <see cref="Spacing"/> between them inside <see cref="Padding"/>; each row keeps its own
-/// height (Size.Y) and is stretched to the list's width (the list sets the rows' anchors).
+/// height (Size.Y) and is stretched to the list's width (the list sets the rows' anchors). A row
+/// draws inside its own rect, so the rows outside the list's view are not drawn at all.
 /// </summary>
 public class UIScrollList : UINode
 {
@@ -73,8 +74,11 @@ public class UIScrollList : UINode
         {
             float h = Padding.Top + Padding.Bottom;
             int n = 0;
-            foreach (var row in Content.Children)
+            // Indexed, not foreach: a read-only list's enumerator is an object, and this runs every frame.
+            var rows = Content.Children;
+            for (int i = 0; i < rows.Count; i++)
             {
+                var row = rows[i];
                 if (!row.Active)
                 {
                     continue;
@@ -159,8 +163,10 @@ public class UIScrollList : UINode
     {
         float y = Padding.Top;
         bool first = true;
-        foreach (var row in Content.Children)
+        var rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!row.Active)
             {
                 continue;

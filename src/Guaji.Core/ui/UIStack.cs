@@ -325,6 +325,10 @@ public class UIStack : UINode
         {
             g.Fit();
         }
+        else if (child is UIText { FitHeight: true } text && Vertical)
+        {
+            text.FitTo(Rect.W - Padding.Left - Padding.Right);
+        }
         else if (child is UIScrollList { FitContent: true } list && Vertical)
         {
             list.Size = new Vec2(list.Size.X, FittedLength(list));

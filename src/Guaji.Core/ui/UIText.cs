@@ -16,6 +16,8 @@ public class UIText : UINode
     private bool _keepLastLines;
     private float _lineSpacing = 1f;
     private string _text = string.Empty;
+    private string? _plain;
+    private string? _plainOf;
     private bool _fitHeight;
     private (string Text, float Size, float Spacing, float Wrap, float Scale, IGlyphMetrics Metrics)? _fitted;
 
@@ -128,7 +130,19 @@ public class UIText : UINode
         set { }
     }
 
-    public string PlainText => RichText.StripTags(Text);
+    /// <summary>The text without its tags, kept until the text changes (the live dump reads every text each time).</summary>
+    public string PlainText
+    {
+        get
+        {
+            if (!ReferenceEquals(_plainOf, _text))
+            {
+                _plain = RichText.StripTags(_text);
+                _plainOf = _text;
+            }
+            return _plain!;
+        }
+    }
 
     public IReadOnlyList<TextRun> Runs => RichText.Parse(Text, Color, FontSize);
 

@@ -55,4 +55,27 @@ public class LayoutTests
         Assert.Empty(root.Children);
         Assert.Null(b.Parent);
     }
+
+    // The canvas lays itself out before every frame, drawn or not: a settled tree of lists and stacks allocates nothing.
+    [Fact]
+    public void LayingOutASettledTreeOfListsAndStacksAllocatesNothing()
+    {
+        var canvas = new UICanvas();
+        canvas.Resize(1280, 720);
+        var list = new UIScrollList("List", canvas) { Anchor = Anchor.Stretch, Spacing = 4 };
+        for (int i = 0; i < 100; i++)
+        {
+            var row = new UIStack("Row" + i, null, StackAxis.Horizontal) { Size = new Vec2(0, 40) };
+            new UIText("Name", row, "row " + i) { Size = new Vec2(300, 40) };
+            new UIButton("Wear", row, "wear") { Size = new Vec2(80, 40) };
+            list.AddRow(row);
+        }
+        canvas.Layout();
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        canvas.Layout();
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

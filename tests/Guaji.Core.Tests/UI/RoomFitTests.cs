@@ -107,11 +107,16 @@ public class RoomFitTests
     [InlineData(280f, 20f)]
     [InlineData(140f, 40f)]
     [InlineData(100f, 60f)]
-    public void AFittingTextInAListIsAsHighAsItsLines(float width, float height)
+    public void AFittingTextInAListOrAStackIsAsHighAsItsLines(float width, float height)
     {
         var list = new UIScrollList("List", _canvas) { Size = new Vec2(width, 500) };
         var text = list.AddRow(new UIText("Paragraph") { Text = new string('字', 20), FontSize = 20f, FitHeight = true, Size = new Vec2(0, 999) });
+        var stack = new UIStack("Stack", _canvas) { Size = new Vec2(width + 20f, 500), Padding = new Insets(10f) };
+        var inStack = new UIText("Paragraph", stack) { Text = text.Text, FontSize = 20f, FitHeight = true, Size = new Vec2(0, 999) };
+        var below = new UINode("Below", stack) { Size = new Vec2(0, 10) };
         _canvas.Layout();
         Assert.Equal(height, text.Rect.H, 0.01f);
+        Assert.Equal(height, inStack.Rect.H, 0.01f);
+        Assert.Equal(10f + height + stack.Gap, below.Rect.Y, 0.01f);
     }
 }
