@@ -142,6 +142,11 @@ public sealed class UIRenderer : IDisposable
         }
     }
 
+    // A list's rows draw inside their own rects: those outside its view need not be walked at all.
+    private static bool IsListRows(UINode n) => n.Parent is UIScrollList list && list.Content == n;
+
+    private bool InView(RectF row, RectF clip) => !clip.Intersect(row.Scale(_scale)).IsEmpty;
+
     // Walks the tree in drawing order to find the veils.
     private void FindVeils(UINode n, RectF rect, RectF clip, RectF screen)
     {
@@ -158,7 +163,7 @@ public sealed class UIRenderer : IDisposable
         {
             return;
         }
-        bool rows = n.Parent is UIScrollList list && list.Content == n;
+        bool rows = IsListRows(n);
         var children = n.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -168,7 +173,7 @@ public sealed class UIRenderer : IDisposable
                 continue;
             }
             var r = c.LayoutIn(rect);
-            if (!rows || !childClip.Intersect(r.Scale(_scale)).IsEmpty)
+            if (!rows || InView(r, childClip))
             {
                 FindVeils(c, r, childClip, screen);
             }
@@ -216,8 +221,7 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         _sprites.Clip = childClip;
-        // A list's rows draw inside their own rects: those outside its view are not drawn at all.
-        bool rows = n.Parent is UIScrollList list && list.Content == n;
+        bool rows = IsListRows(n);
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
@@ -226,7 +230,7 @@ public sealed class UIRenderer : IDisposable
                 continue;
             }
             var r = c.LayoutIn(rect);
-            if (rows && childClip.Intersect(r.Scale(_scale)).IsEmpty)
+            if (rows && !InView(r, childClip))
             {
                 continue;
             }
@@ -363,11 +367,11 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         var layout = LayoutText(t, t.Wrap ? px.W : 0f);
-        int first = t.KeepLastLines ? layout.FirstLineFitting(px.H) : 0;
+        int first = 0;
         float height = layout.Height;
-        for (int i = 0; i < first; i++)
+        if (t.KeepLastLines)
         {
-            height -= layout.Lines[i].Height;
+            first = layout.FirstLineFitting(px.H, out height);
         }
         float y = t.VAlign switch
         {

@@ -23,7 +23,10 @@ public sealed class TextLayout
     public float Height { get; private set; }
 
     /// <summary>The first line of the last ones that fit in <paramref name="height"/> (the last line always shows).</summary>
-    public int FirstLineFitting(float height)
+    public int FirstLineFitting(float height) => FirstLineFitting(height, out _);
+
+    /// <summary>As <see cref="FirstLineFitting(float)"/>, with the height of the lines from there on.</summary>
+    public int FirstLineFitting(float height, out float shownHeight)
     {
         int first = 0;
         float h = Height;
@@ -33,6 +36,7 @@ public sealed class TextLayout
             h -= Lines[first].Height;
             first++;
         }
+        shownHeight = h;
         return first;
     }
 
