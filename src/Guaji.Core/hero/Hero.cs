@@ -37,6 +37,9 @@ public static class Hero
     public static bool[] mShopInfoSettings = new bool[4];
     public static bool[] mLoseSettings = new bool[1];
     public static bool[] mClearSettings = new bool[3];
+
+    /// <summary>The player's switch to skip the boxes that ask before a step that cannot be undone.</summary>
+    public static bool mSkipConfirm;
     public static List<Equip> mEquips = new();
     public static List<Equip> mHouseEquips = new();
     public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];
@@ -82,6 +85,7 @@ public static class Hero
         mShopInfoSettings = new bool[4];
         mLoseSettings = new bool[1];
         mClearSettings = new bool[3];
+        mSkipConfirm = false;
         mEquips = new List<Equip>();
         mHouseEquips = new List<Equip>();
         mWearEquips = new Equip?[ZelConst.MaxWearEquip];

@@ -59,6 +59,8 @@ internal static class SaveDocument
         Bools("ShopSetting", () => Hero.mShopInfoSettings),
         Bools("LoseSetting", () => Hero.mLoseSettings),
         Bools("ClearSetting", () => Hero.mClearSettings),
+        // Ours: the switch that skips the confirmations (off in a save written before it).
+        new("SkipConfirm", w => w.WriteBooleanValue(Hero.mSkipConfirm), v => Hero.mSkipConfirm = SaveReader.Bool(v, "SkipConfirm")),
         new("WearEquips", WriteWorn, ReadWorn),
         new("Task", WriteTasks, ReadTasks),
         Items("ShopEquips", () => Hero.mShopEquips, ZelConst.MaxShopEquip, (item, i) => Hero.mShopEquips[i] = item),

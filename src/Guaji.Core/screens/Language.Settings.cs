@@ -34,6 +34,8 @@ public static partial class Language
         "战败后留在当前关卡",
     };
 
+    public const string SkipConfirmLabel = "跳过确认";
+
     public const string mClearCaption = "升级装备免确认";
     public static readonly string[] mClearToggleLabels =
     {

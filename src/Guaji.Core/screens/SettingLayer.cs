@@ -20,6 +20,9 @@ public sealed class SettingLayer : ScreenLayer
     public UIToggle[] mLoseToggles = null!;
     public UIToggle[] mClearToggles = null!;
 
+    /// <summary>Skips the boxes of rebirth, import, selling the whole bag and the artifact reset.</summary>
+    public UIToggle mSkipConfirmToggle = null!;
+
     public UIButton mAboutButton = null!;
     public UIButton mExportButton = null!;
     public UIButton mImportButton = null!;
@@ -60,6 +63,8 @@ public sealed class SettingLayer : ScreenLayer
         mInfoToggles = Group(Language.mInfoCaption, Language.mInfoToggleLabels, "mInfoToggles", FightToggleValueChange);
         mShopToggles = Group(Language.mShopCaption, Language.mShopToggleLabels, "mShopToggles", ShopToggleValueChange);
         mLoseToggles = Group(Language.mLoseCaption, Language.mLoseToggleLabels, "mLoseToggles", LoseToggleValueChange);
+        mSkipConfirmToggle = mList.AddRow(Toggle("mSkipConfirmToggle", Language.SkipConfirmLabel));
+        mSkipConfirmToggle.ValueChanged += on => Hero.mSkipConfirm = on;
         mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", ClearToggleValueChange);
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
@@ -97,12 +102,15 @@ public sealed class SettingLayer : ScreenLayer
         for (int i = 0; i < labels.Length; i++)
         {
             int index = i;
-            var toggle = new UIToggle(name + i, null, labels[i]) { Size = new Vec2(0, ToggleHeight), Insets = new Insets(24, 0, 0, 0) };
+            var toggle = Toggle(name + i, labels[i]);
             toggle.ValueChanged += _ => changed(index);
             toggles[i] = mList.AddRow(toggle);
         }
         return toggles;
     }
+
+    private static UIToggle Toggle(string name, string label) =>
+        new(name, null, label) { Size = new Vec2(0, ToggleHeight), Insets = new Insets(24, 0, 0, 0) };
 
     private void BuildPastePanel(UINode body)
     {
@@ -141,6 +149,7 @@ public sealed class SettingLayer : ScreenLayer
         Mirror(mShopToggles, Hero.mShopInfoSettings);
         Mirror(mLoseToggles, Hero.mLoseSettings);
         Mirror(mClearToggles, Hero.mClearSettings);
+        mSkipConfirmToggle.SetIsOnWithoutNotify(Hero.mSkipConfirm);
         mTextSize.Text = TextSize.Percent.ToString(CultureInfo.InvariantCulture) + "%";
         mSmallerButton.Interactable = TextSize.Percent > TextSize.MinPercent;
         mLargerButton.Interactable = TextSize.Percent < TextSize.MaxPercent;

@@ -110,8 +110,8 @@ public class SaveLoadTests : IDisposable
             {
                 "Name", "Level", "LMBL", "Phyle", "PhyleT", "Rank", "RankCD", "Endless", "EndlessCD", "Rebrith", "Exp", "Money",
                 "ActifactPoint", "Reset", "Map", "MapLevel", "MapMax", "MapMaxLevel", "AllDone", "Str", "Agi", "Vit", "Int", "Point",
-                "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "WearEquips", "Task",
-                "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Version",
+                "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "SkipConfirm", "WearEquips",
+                "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Version",
                 "SaveTime",
             },
             root.EnumerateObject().Select(p => p.Name));
