@@ -27,14 +27,18 @@ public class EndToEndPlacementTests
         Skip.If(!GameProcess.CanDrive, "xdotool is not installed");
         string data = Path.Combine(TestSupport.TempDir("e2e-placement"), "data");
         string shots = TestSupport.ResultsDir(nameof(TheWindowReturnsAsItWasClosedAndADamagedSettingsFileIsIgnored));
+        // A size and place that fit the screen, whatever its size (960x540 and up).
+        var (sw, sh) = X11.ScreenSize();
+        int w = Math.Clamp(sw - 180, 960, 1100), h = Math.Clamp(sh - 160, 540, 620);
+        int px = Math.Min(140, sw - w), py = Math.Min(90, sh - h);
 
         using (var game = GameProcess.Start(data, shots, _output))
         {
-            game.Resize(1100, 620);
-            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the window at 1100x620");
-            game.Move(140, 90);
+            game.Resize(w, h);
+            game.WaitFor(d => d.Width == w && d.Height == h, "the window at " + w + "x" + h);
+            game.Move(px, py);
             var end = DateTime.UtcNow + GameProcess.Bound;
-            while (game.Position() != (140, 90) && DateTime.UtcNow < end)
+            while (game.Position() != (px, py) && DateTime.UtcNow < end)
             {
                 Thread.Sleep(30);
             }
@@ -42,24 +46,24 @@ public class EndToEndPlacementTests
         }
         using (var game = GameProcess.Start(data, shots, _output))
         {
-            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the kept size 1100x620");
-            Assert.Equal((140, 90), game.Position());
+            game.WaitFor(d => d.Width == w && d.Height == h, "the kept size " + w + "x" + h);
+            Assert.Equal((px, py), game.Position());
             game.Key("F11");
-            game.WaitFor(d => d.Width == 1920 && d.Height == 1080, "full screen");
+            game.WaitFor(d => d.Width == sw && d.Height == sh, "full screen at " + sw + "x" + sh);
             Close(game);
         }
         using (var game = GameProcess.Start(data, shots, _output))
         {
-            game.WaitFor(d => d.Width == 1920 && d.Height == 1080, "full screen kept");
+            game.WaitFor(d => d.Width == sw && d.Height == sh, "full screen kept");
             // Out of full screen: the window size it had before.
             game.Key("F11");
-            game.WaitFor(d => d.Width == 1100 && d.Height == 620, "the windowed size under full screen");
+            game.WaitFor(d => d.Width == w && d.Height == h, "the windowed size under full screen");
             Assert.Empty(game.Screenshot("windowed-again"));
             Close(game);
         }
 
         string file = Path.Combine(data, Guaji.UI.WindowSettings.Key);
-        Assert.Contains("WindowWidth=1100", File.ReadAllText(file));
+        Assert.Contains("WindowWidth=" + w, File.ReadAllText(file));
         File.WriteAllText(file, "WindowWidth=abc\nWindowHeight=\u0001\u0002\nFullScreen=maybe\nWindowX=-99999\nWindowY=5\ngarbage");
         using (var game = GameProcess.Start(data, shots, _output))
         {

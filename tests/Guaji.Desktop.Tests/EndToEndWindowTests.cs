@@ -58,7 +58,10 @@ public class EndToEndWindowTests
         {
             game.WaitFor(x => x.Has("mSaveButton"), "the main screen");
             game.Open("mEquipButton", "装备");
-            foreach (var (w, h) in new[] { (960, 540), (1900, 1000) })
+            // The smallest window the game supports and one nearly as large as the screen, whatever its size.
+            var (sw, sh) = X11.ScreenSize();
+            var (largeW, largeH) = (sw - 20, sh - 80);
+            foreach (var (w, h) in new[] { (960, 540), (largeW, largeH) })
             {
                 game.Resize(w, h);
                 var d = game.WaitFor(x => x.Width == w && x.Height == h && x.Title == "装备", "the window at " + w + "x" + h);
@@ -67,11 +70,11 @@ public class EndToEndWindowTests
             }
             // F11: the whole screen of the display, and back to the window's size.
             game.Key("F11");
-            var full = game.WaitFor(x => x.Width == 1920 && x.Height == 1080, "full screen");
+            var full = game.WaitFor(x => x.Width == sw && x.Height == sh, "full screen at " + sw + "x" + sh);
             AllInside(full, "full screen");
             Assert.Empty(game.Screenshot("equip-full-screen"));
             game.Key("F11");
-            game.WaitFor(x => x.Width == 1900 && x.Height == 1000, "the window's size back after F11");
+            game.WaitFor(x => x.Width == largeW && x.Height == largeH, "the window's size back after F11");
             game.Escape("装备");
 
             // The close while the delete box asks: the game saves (and deletes nothing) and quits.

@@ -98,6 +98,24 @@ internal static class X11
         }
     }
 
+    /// <summary>The size of the display's first screen: what full screen fills (xvfb-run's default is 1280x1024).</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        IntPtr d = XOpenDisplay(IntPtr.Zero);
+        if (d == IntPtr.Zero)
+        {
+            throw new InvalidOperationException("cannot open the display");
+        }
+        try
+        {
+            return (XDisplayWidth(d, 0), XDisplayHeight(d, 0));
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
     /// <summary>A value that tells the cursor's shapes apart (its hot spot, size and pixels).</summary>
     public static long CursorShape()
     {
