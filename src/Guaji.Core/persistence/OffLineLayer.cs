@@ -56,10 +56,7 @@ public sealed class OffLineLayer : ScreenLayer
             return;
         }
         // Until it is paid, every save keeps the start of the absence: a crash meanwhile offers it again.
-        if (SaveLoad.mOwedSince <= 0)
-        {
-            SaveLoad.mOwedSince = SaveLoad.UnixMilliseconds(Clock.UtcTicks) - time * 1000;
-        }
+        OwedAbsence.StartPaying(time);
         SaveLoad.SaveGame();
         Show();
         SetCanClose(false);

@@ -78,7 +78,7 @@ public sealed class OffLineRun
             Hero.mMoney = Saturating.Add(Hero.mMoney, Money);
             Task.CheckTask(TaskType.Money, Money, true);
             // Paid: the next save stamps the current time.
-            SaveLoad.mOwedSince = 0;
+            OwedAbsence.Paid();
         }
         return string.Format(CultureInfo.InvariantCulture, Language.mOffLine, Time / 3600, Time / 60 % 60, ZelConst.ShowNum(Exp),
             ZelConst.ShowNum(Money), EquipNum, AutoSell, SkillNum);

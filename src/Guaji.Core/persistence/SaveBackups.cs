@@ -163,7 +163,7 @@ public static class SaveBackups
         Task.Clear();
         Hero.NewGame();
         SaveLoad.mLoadedSaveTime = 0;
-        SaveLoad.mOwedSince = 0;
+        OwedAbsence.Paid();
         SaveLoad.SaveGame();
         FightRestart.Request();
         MainRefresh.Request();

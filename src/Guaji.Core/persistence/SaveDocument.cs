@@ -74,7 +74,7 @@ internal static class SaveDocument
         // Checked before any other key is read: a newer save is refused as a whole.
         new(VersionKey, w => w.WriteNumberValue(Version.VersionNumber), _ => { }),
         // Ours: when the save was written, or when the absence still owed began, for the offline reward of the next start.
-        new(SaveTimeKey, w => w.WriteNumberValue(SaveLoad.StampedSaveTime()), v => SaveLoad.mLoadedSaveTime = SaveReader.Long(v, SaveTimeKey)),
+        new(SaveTimeKey, w => w.WriteNumberValue(OwedAbsence.SaveStamp()), v => SaveLoad.mLoadedSaveTime = SaveReader.Long(v, SaveTimeKey)),
     };
 
     /// <summary>The keys of an item, in the order of the item's full-value constructor; "N" is its only text.</summary>

@@ -101,7 +101,7 @@ public static class SaveImport
         }
         SaveLoad.TryLoad(text!.Trim());
         SaveLoad.mLoadedSaveTime = 0;
-        SaveLoad.mOwedSince = 0;
+        OwedAbsence.Paid();
         SaveLoad.SaveGame();
         FightRestart.Request();
         MainRefresh.Request();

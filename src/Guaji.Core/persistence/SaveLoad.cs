@@ -63,12 +63,6 @@ public static class SaveLoad
     /// <summary>"SaveTime" of the save that the last load read (UTC milliseconds since 1970), 0 when there was none.</summary>
     public static long mLoadedSaveTime;
 
-    /// <summary>
-    /// While an offline reward is owed (from its start until it is paid): when the absence began, in UTC
-    /// milliseconds; 0 when nothing is owed. Saves meanwhile keep this time, so a crash offers the reward again.
-    /// </summary>
-    public static long mOwedSince;
-
     public enum LoadOutcome
     {
         None,
@@ -147,9 +141,6 @@ public static class SaveLoad
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
-
-    /// <summary>The time a save written now carries: the start of an absence still owed, else now.</summary>
-    public static long StampedSaveTime() => mOwedSince > 0 ? mOwedSince : UnixMilliseconds(Clock.UtcTicks);
 
     /// <summary>One item object with its short keys; a worn item also carries its slot as "id".</summary>
     public static void SaveEquip(Utf8JsonWriter w, Equip e, int slot = -1) => SaveDocument.WriteItem(w, e, slot);
@@ -462,7 +453,7 @@ public static class SaveLoad
         LastWriteError = null;
         LastOutcome = LoadOutcome.None;
         mLoadedSaveTime = 0;
-        mOwedSince = 0;
+        OwedAbsence.Paid();
         _failureShown = false;
         _lastSaveWorked = false;
     }

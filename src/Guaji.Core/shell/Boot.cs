@@ -59,7 +59,7 @@ public sealed partial class Boot : MonoSingleton<Boot>
         if (away >= OffLineLayer.MinSeconds)
         {
             // Owed from the loaded save on: the save below must not stamp it away.
-            SaveLoad.mOwedSince = SaveLoad.mLoadedSaveTime;
+            OwedAbsence.OweSince(SaveLoad.mLoadedSaveTime);
         }
         if (result == 0)
         {
@@ -131,7 +131,7 @@ public sealed partial class Boot : MonoSingleton<Boot>
             return;
         }
         Log.Info("The clock moved " + seconds + " s between two frames; paid as an absence");
-        SaveLoad.mOwedSince = SaveLoad.UnixMilliseconds(last);
+        OwedAbsence.OweSince(SaveLoad.UnixMilliseconds(last));
         OffLineReward(seconds);
     }
 

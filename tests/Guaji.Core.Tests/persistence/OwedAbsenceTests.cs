@@ -67,7 +67,7 @@ public class OwedAbsenceTests : IDisposable
         var boot = TestGame.Start(StoreDayOldSave);
         HeadlessRunner.Run(43_200 / OffLineLayer.FightsPerFrame + 5);
         Assert.True(boot.mOffLineLayer.mCanClose);
-        Assert.Equal(0, SaveLoad.mOwedSince);
+        Assert.False(OwedAbsence.IsOwed);
         Assert.Equal(SaveLoad.UnixMilliseconds(Clock.UtcTicks), StoredSaveTime(), 1000.0);
         // The autosave that waited runs now that nothing is owed.
         int saves = SaveLoad.SaveCalls;

@@ -116,7 +116,7 @@ public class RunGuardTests : IDisposable
         Assert.True(layer.mCanClose);
         Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, "离线时间:{0}小时{1}分", paid / 3600, paid / 60 % 60), layer.mReward.Text);
         Assert.Equal(saves + 2, SaveLoad.SaveCalls); // and saved after it was paid
-        Assert.Equal(0, SaveLoad.mOwedSince);
+        Assert.False(OwedAbsence.IsOwed);
         Assert.True(StoredSaveTime() > before + jump * 1000L - 1000);
     }
 
