@@ -34,9 +34,9 @@ public static class MapPlot
         polygon.LineColor = Colors.Green.WithAlpha(0.5);
         polygon.LegendText = "target";
 
+        // One colour a build; the seeds of a build share it.
         var palette = new ScottPlot.Palettes.Category10();
-        int i = 0;
-        foreach (SimRun run in runs.OrderBy(r => r.Policy).ThenBy(r => r.Seed))
+        foreach (SimRun run in runs.OrderBy(r => r.Policy).ThenBy(r => r.Build).ThenBy(r => r.Seed))
         {
             // Steps: the map holds until the next point. The first life only: the target is its clear, and
             // the rebirths' quick climbs are in the table.
@@ -64,10 +64,11 @@ public static class MapPlot
             xs.Add(Math.Log10(Math.Max(end, 1)));
             ys.Add(last);
             var line = plot.Add.ScatterLine(xs.ToArray(), ys.ToArray());
-            line.Color = palette.GetColor(i++);
-            line.LineWidth = 2;
-            line.LinePattern = run.Policy == SimPolicy.Player ? LinePattern.Solid : LinePattern.Dashed;
-            line.LegendText = run.Policy + " seed " + run.Seed;
+            line.Color = palette.GetColor((int)run.Build + (run.Policy == SimPolicy.Everything ? 3 : run.Policy == SimPolicy.Idle ? 6 : 0));
+            line.LineWidth = run.Policy == SimPolicy.Player ? 2 : 1;
+            line.LinePattern = run.Policy is SimPolicy.Player or SimPolicy.Everything ? LinePattern.Solid : LinePattern.Dashed;
+            bool firstOfItsKind = runs.Where(r => r.Policy == run.Policy && r.Build == run.Build).Min(r => r.Seed) == run.Seed;
+            line.LegendText = firstOfItsKind ? run.Policy + (run.Policy == SimPolicy.Baseline ? "" : " " + run.Build) : "";
         }
 
         var ticks = new (double Seconds, string Label)[]
@@ -81,7 +82,7 @@ public static class MapPlot
         plot.Axes.SetLimitsY(0, 80);
         plot.XLabel("simulated time (log scale)");
         plot.YLabel("highest map unlocked");
-        plot.Title("Map reached over time, first life (solid: policy player, dashed: baseline)");
+        plot.Title("Map reached over time, first life: one colour a player and build, one line a seed");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 1200, 700);
     }

@@ -10,7 +10,8 @@ using System.Threading;
 namespace Guaji.Sim;
 
 /// <summary>
-/// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,baseline,idle] [--out DIR] [--parallel N]
+/// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,everything,idle,baseline]
+/// [--builds melee,ranged,caster] [--out DIR] [--parallel N]
 /// (or --from DIR/balance-runs.json to write the report and the plot again from an earlier run's records).
 /// Each seed plays in its own process (the game's records are process-wide), all at once; the parent
 /// writes DIR/balance-report.md, DIR/balance-runs.json and DIR/balance-maps.png.
@@ -23,7 +24,7 @@ public static class Program
         if (options.ChildOut != null)
         {
             // One game in this process: play it and write its record.
-            SimRun run = SimGame.Play(options.Seeds[0], options.Policies[0], options.Days * 86400.0);
+            SimRun run = SimGame.Play(options.Seeds[0], options.Policies[0], options.Days * 86400.0, build: options.Builds[0]);
             File.WriteAllText(options.ChildOut, JsonSerializer.Serialize(run));
             return 0;
         }
@@ -36,12 +37,16 @@ public static class Program
             Write(earlier, options);
             return 0;
         }
-        var jobs = new List<(int Seed, SimPolicy Policy, string File)>();
+        var jobs = new List<(int Seed, SimPolicy Policy, SimBuild Build, string File)>();
         foreach (SimPolicy policy in options.Policies)
         {
-            foreach (int seed in options.Seeds)
+            // Nobody playing has no build.
+            foreach (SimBuild build in policy == SimPolicy.Baseline ? options.Builds.Take(1) : options.Builds)
             {
-                jobs.Add((seed, policy, Path.Combine(Path.GetTempPath(), $"guaji-sim-{Environment.ProcessId}-{policy}-{seed}.json")));
+                foreach (int seed in options.Seeds)
+                {
+                    jobs.Add((seed, policy, build, Path.Combine(Path.GetTempPath(), $"guaji-sim-{Environment.ProcessId}-{policy}-{build}-{seed}.json")));
+                }
             }
         }
         var watch = Stopwatch.StartNew();
@@ -54,18 +59,18 @@ public static class Program
                 slots.Wait();
                 try
                 {
-                    int code = RunChild(job.Seed, job.Policy, options.Days, job.File);
+                    int code = RunChild(job.Seed, job.Policy, job.Build, options.Days, job.File);
                     if (code != 0 || !File.Exists(job.File))
                     {
                         lock (failed)
                         {
-                            failed.Add($"{job.Policy} seed {job.Seed}: exit {code}");
+                            failed.Add($"{job.Policy} {job.Build} seed {job.Seed}: exit {code}");
                         }
                         return;
                     }
                     runs[i] = JsonSerializer.Deserialize<SimRun>(File.ReadAllText(job.File))!;
                     File.Delete(job.File);
-                    Console.WriteLine($"{job.Policy} seed {job.Seed}: done, {runs[i].CpuSeconds:F1} s CPU for {runs[i].Seconds / 86400:F2} days");
+                    Console.WriteLine($"{job.Policy} {job.Build} seed {job.Seed}: done, {runs[i].CpuSeconds:F1} s CPU for {runs[i].Seconds / 86400:F2} days");
                 }
                 finally
                 {
@@ -95,7 +100,7 @@ public static class Program
         Console.WriteLine(report);
     }
 
-    private static int RunChild(int seed, SimPolicy policy, double days, string file)
+    private static int RunChild(int seed, SimPolicy policy, SimBuild build, double days, string file)
     {
         string self = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
@@ -107,7 +112,7 @@ public static class Program
         {
             start.ArgumentList.Add(self);
         }
-        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--days", days.ToString(CultureInfo.InvariantCulture) })
+        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--builds", build.ToString(), "--days", days.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
         }

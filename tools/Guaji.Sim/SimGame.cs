@@ -34,6 +34,13 @@ public sealed class SimGame : IDisposable
     private int mSeenLevel = 1;
     private long mSeenGold;
 
+    // Gold as last seen: what the fights pay in between is earned.
+    private long mGold;
+
+    // The idle player's walk back: wins in a row behind the frontier, and a step owed.
+    private int mWinsBehind;
+    private bool mStepOwed;
+
     public SimRun Run { get; }
 
     public Boot Boot => mBoot;
@@ -41,19 +48,27 @@ public sealed class SimGame : IDisposable
     public double Seconds => (double)mFrame / FramesPerSecond;
 
     /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
-    public SimGame(int seed, SimPolicy policy, bool watched = false)
+    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
         Log.MessageReceived += OnLog;
-        Run = new SimRun { Seed = seed, Policy = policy };
+        Run = new SimRun { Seed = seed, Policy = policy, Build = build };
         mCpu.Start();
         Guaji.Engine.Engine.Unwatched = !watched;
         mBoot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
         mFight = mBoot.mMainLayer.mMainFight;
         mFight.LineWritten += OnLine;
-        mPlayer = policy == SimPolicy.Baseline ? null : new SimPlayer(mBoot, policy);
+        mPlayer = policy == SimPolicy.Baseline ? null : new SimPlayer(mBoot, policy, build);
+        if (mPlayer != null)
+        {
+            mPlayer.Reborn = () =>
+            {
+                TakePlayerGold();
+                Observe();
+            };
+        }
         mCpu.Stop();
         BeginSegment();
     }
@@ -79,12 +94,26 @@ public sealed class SimGame : IDisposable
                     mSegment.SearchingSeconds += FrameSeconds;
                     break;
             }
+            if (Hero.mMoney > mGold)
+            {
+                mSegment.GoldEarned += Hero.mMoney - mGold;
+            }
+            mGold = Hero.mMoney;
             Observe();
+            if (mStepOwed)
+            {
+                // The return-to-frontier switch: one level toward the frontier after three wins behind it.
+                mStepOwed = false;
+                mPlayer!.StepTowardFrontier();
+                mGold = Hero.mMoney;
+                Observe();
+            }
             if (mPlayer != null && mFrame % FramesPerMinute == 0)
             {
                 mSeenLevel = Hero.mLevel;
                 mSeenGold = Hero.mMoney;
                 mPlayer.Act();
+                TakePlayerGold();
                 Observe();
             }
         }
@@ -92,10 +121,18 @@ public sealed class SimGame : IDisposable
         Finish();
     }
 
-    /// <summary>Plays a whole run and returns its record.</summary>
-    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false)
+    private void TakePlayerGold()
     {
-        using var game = new SimGame(seed, policy, watched);
+        mPlayer!.TakeGold(out long earned, out long spent);
+        mSegment.GoldEarned += earned;
+        mSegment.GoldSpent += spent;
+        mGold = Hero.mMoney;
+    }
+
+    /// <summary>Plays a whole run and returns its record.</summary>
+    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false, SimBuild build = SimBuild.Melee)
+    {
+        using var game = new SimGame(seed, policy, watched, build);
         game.Play(seconds);
         return game.Run;
     }
@@ -191,6 +228,7 @@ public sealed class SimGame : IDisposable
         mSegment.Gold = reborn ? mSeenGold : Hero.mMoney;
         mSegment.MapMax = mHoldMap;
         mSegment.MapMaxLevel = mHoldLevel;
+        mSegment.EndlessFloor = Hero.mEndless;
         mSegment.AllClear = mSegment.MapReachedAt[75] >= 0;
     }
 
@@ -210,9 +248,24 @@ public sealed class SimGame : IDisposable
 
     private void OnLine(string text)
     {
-        if (ReferenceEquals(text, Language.mLose) || text == Language.mLose)
+        bool lost = ReferenceEquals(text, Language.mLose) || text == Language.mLose;
+        if (lost)
         {
             mSegment.Deaths++;
+        }
+        if (Run.Policy != SimPolicy.Idle)
+        {
+            return;
+        }
+        if (lost)
+        {
+            mWinsBehind = 0;
+        }
+        else if (text.StartsWith(Language.mVictoryGain, StringComparison.Ordinal) && !Hero.mLoseSettings[0]
+            && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel) && ++mWinsBehind >= 3)
+        {
+            mWinsBehind = 0;
+            mStepOwed = true;
         }
     }
 

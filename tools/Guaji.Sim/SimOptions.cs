@@ -11,6 +11,7 @@ public sealed class SimOptions
     public double Days { get; private set; } = 1;
     public List<int> Seeds { get; private set; } = new() { 1, 2, 3, 4, 5 };
     public List<SimPolicy> Policies { get; private set; } = new() { SimPolicy.Player, SimPolicy.Baseline };
+    public List<SimBuild> Builds { get; private set; } = new() { SimBuild.Melee, SimBuild.Ranged, SimBuild.Caster };
     public string OutDir { get; private set; } = "sim-out";
     public int Parallel { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
@@ -36,6 +37,9 @@ public sealed class SimOptions
                     break;
                 case "--policy":
                     o.Policies = value.Split(',').Select(s => Enum.Parse<SimPolicy>(s, true)).ToList();
+                    break;
+                case "--builds":
+                    o.Builds = value.Split(',').Select(s => Enum.Parse<SimBuild>(s, true)).ToList();
                     break;
                 case "--out":
                     o.OutDir = value;

@@ -4,13 +4,35 @@ using System.Collections.Generic;
 namespace Guaji.Sim;
 
 /// <summary>
-/// A sensible player's minute: every action goes through the screens' own buttons and handlers (or the
-/// rule call a list row's button makes), never by writing the hero's fields.
+/// A player's minute: every action goes through the screens' own buttons and handlers (or the
+/// rule call a list row's button makes), never by writing the hero's fields. The player keeps to
+/// one build: its points go where the build wants them, and it wears and buys only its build's weapons.
 /// </summary>
 public sealed class SimPlayer
 {
-    /// <summary>How the free points are split: strength, agility, constitution (intelligence gets none).</summary>
-    public static readonly int[] PointShares = { 40, 20, 40 };
+    /// <summary>How a build splits the free points: strength, agility, constitution, intelligence (the attribute screen's rows).</summary>
+    public static int[] PointShares(SimBuild build) => build switch
+    {
+        SimBuild.Melee => new[] { 40, 20, 40, 0 },
+        SimBuild.Ranged => new[] { 40, 25, 35, 0 },
+        _ => new[] { 0, 20, 40, 40 },
+    };
+
+    /// <summary>The game's weapon kind a build wears.</summary>
+    public static int WeaponKind(SimBuild build) => build switch
+    {
+        SimBuild.Melee => EquipData.MeleeWeapon,
+        SimBuild.Ranged => EquipData.RangedWeapon,
+        _ => EquipData.MagicWeapon,
+    };
+
+    /// <summary>The main skills whose attack a build's weapon can make.</summary>
+    public static SkillType SkillKind(SimBuild build) => build switch
+    {
+        SimBuild.Melee => SkillType.Atk1,
+        SimBuild.Ranged => SkillType.Atk2,
+        _ => SkillType.Magic,
+    };
 
     /// <summary>A shop refresh is bought while it costs at most this share of the gold.</summary>
     public const int RefreshShareOfGold = 20;
@@ -23,16 +45,36 @@ public sealed class SimPlayer
 
     private readonly Boot mBoot;
     private readonly SimPolicy mPolicy;
+    private readonly SimBuild mBuild;
+    private readonly int[] mShares;
 
     // Bag items already found no better than what was worn when they were measured; measured again once anything worn changes.
     private readonly HashSet<Equip> mNoBetter = new(ReferenceEqualityComparer.Instance);
     private readonly Equip?[] mWornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
     private bool mRankTurn;
 
-    public SimPlayer(Boot boot, SimPolicy policy)
+    public SimPlayer(Boot boot, SimPolicy policy, SimBuild build)
     {
         mBoot = boot;
         mPolicy = policy;
+        mBuild = build;
+        mShares = PointShares(build);
+    }
+
+    /// <summary>Gold gained (sales) and paid out (purchases, refreshes, upgrades, training) by the player's actions since the last read.</summary>
+    public long Earned { get; private set; }
+
+    public long Spent { get; private set; }
+
+    /// <summary>Called at once after a rebirth, so that what follows in the same minute counts for the new life.</summary>
+    public Action? Reborn { get; set; }
+
+    public void TakeGold(out long earned, out long spent)
+    {
+        earned = Earned;
+        spent = Spent;
+        Earned = 0;
+        Spent = 0;
     }
 
     public void Act()
@@ -43,18 +85,46 @@ public sealed class SimPlayer
         {
             return;
         }
+        bool everything = mPolicy == SimPolicy.Everything;
         if (Hero.mIsAllClear)
         {
             Rebirth();
         }
-        SellRest();
-        Shop();
-        Upgrade();
-        Train();
+        Gold(SellRest);
+        Shop(everything);
+        if (everything)
+        {
+            Gold(Upgrade);
+        }
+        Gold(Train);
         RaiseArtifacts();
-        WearSkills();
-        Trials();
+        if (everything)
+        {
+            WearSkills();
+            Trials();
+        }
         MoveToFrontier();
+    }
+
+    private void Gold(Action action)
+    {
+        long before = Hero.mMoney;
+        action();
+        long delta = Hero.mMoney - before;
+        if (delta > 0)
+        {
+            Earned += delta;
+        }
+        else
+        {
+            Spent -= delta;
+        }
+    }
+
+    private bool OtherBuildsWeapon(Equip item)
+    {
+        int kind = EquipData.GetWeaponType(item.ID);
+        return kind != EquipData.NotWeapon && kind != WeaponKind(mBuild);
     }
 
     /// <summary>The attribute screen's +10000 / +500 / +1 buttons, pressed until each share is spent.</summary>
@@ -67,11 +137,12 @@ public sealed class SimPlayer
         }
         mBoot.OpenAttLayer();
         AttAdd add = mBoot.mAttLayer.mAttAdd;
-        int total = PointShares[0] + PointShares[1] + PointShares[2];
+        int total = mShares[0] + mShares[1] + mShares[2] + mShares[3];
         int given = 0;
-        for (int a = 0; a < PointShares.Length; a++)
+        int last = Array.FindLastIndex(mShares, x => x > 0);
+        for (int a = 0; a <= last; a++)
         {
-            int share = a == PointShares.Length - 1 ? points - given : (int)((long)points * PointShares[a] / total);
+            int share = a == last ? points - given : (int)((long)points * mShares[a] / total);
             given += share;
             for (int step = AttPoints.ButtonSteps.Length - 1; step >= 0; step--)
             {
@@ -107,7 +178,7 @@ public sealed class SimPlayer
             long tenacity = Hero.GetTenacity();
             foreach (Equip item in Hero.mEquips)
             {
-                if (mNoBetter.Contains(item))
+                if (mNoBetter.Contains(item) || OtherBuildsWeapon(item))
                 {
                     continue;
                 }
@@ -144,28 +215,42 @@ public sealed class SimPlayer
         mBoot.mEquipLayer.Close();
     }
 
-    /// <summary>Buys offers that beat the worn item, and pays for one refresh while it is cheap against the gold.</summary>
-    private void Shop()
+    /// <summary>
+    /// Buys offers that beat the worn item, and pays for one refresh while it is cheap against the gold; one who
+    /// uses everything also pays for a high refresh on the same terms.
+    /// </summary>
+    private void Shop(bool high)
     {
         mBoot.OpenShopLayer();
         ShopLayer shop = mBoot.mShopLayer;
-        BuyBetter(shop);
+        Gold(() => BuyBetter(shop));
         if ((long)shop.GetRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
         {
-            shop.RefreshShop();
-            BuyBetter(shop);
+            Gold(() =>
+            {
+                shop.RefreshShop();
+                BuyBetter(shop);
+            });
+        }
+        if (high && (long)shop.GetHighRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
+        {
+            Gold(() =>
+            {
+                shop.HighRefreshShop();
+                BuyBetter(shop);
+            });
         }
         shop.Close();
         WearBest();
-        SellRest();
+        Gold(SellRest);
     }
 
-    private static void BuyBetter(ShopLayer shop)
+    private void BuyBetter(ShopLayer shop)
     {
         for (int i = 0; i < shop.mEquipShopInfos.Length; i++)
         {
             EquipShopInfo card = shop.mEquipShopInfos[i];
-            if (card.mEquip != null && WornSwap.Measure(card.mEquip).Score > 100 && card.GetEquipPrice() <= Hero.mMoney)
+            if (card.mEquip != null && !OtherBuildsWeapon(card.mEquip) && WornSwap.Measure(card.mEquip).Score > 100 && card.GetEquipPrice() <= Hero.mMoney)
             {
                 card.mBuyButton.PerformClick();
             }
@@ -250,10 +335,14 @@ public sealed class SimPlayer
         mBoot.mArtifactLayer.Close();
     }
 
-    /// <summary>Fills free skill slots with the skills of most fragments owned (the skill row's wear button makes this call).</summary>
-    private static void WearSkills()
+    /// <summary>
+    /// Fills free skill slots with the skills of most fragments owned (the skill row's wear button makes this call);
+    /// of the attacking main skills only those the build's weapon can make.
+    /// </summary>
+    private void WearSkills()
     {
-        WearInto(SkillBar.UnwornMain(SkillType.All));
+        SkillType own = SkillKind(mBuild);
+        WearInto(SkillBar.UnwornMain(SkillType.All).FindAll(id => SkillBar.GetKind(id) is not (1 or 2 or 3) || SkillBar.GetKind(id) == (int)own));
         WearInto(SkillBar.UnwornVice());
     }
 
@@ -313,7 +402,11 @@ public sealed class SimPlayer
         {
             mBoot.mRebrithLayer.Close();
         }
+        Reborn?.Invoke();
     }
+
+    /// <summary>"下一关" once, as the return-to-frontier switch does after three wins behind the frontier.</summary>
+    public void StepTowardFrontier() => mBoot.mMainLayer.mMainHero.mForward.PerformClick();
 
     /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
     private void MoveToFrontier()

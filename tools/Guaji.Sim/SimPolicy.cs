@@ -1,14 +1,20 @@
 namespace Guaji.Sim;
 
-/// <summary>Who plays: nobody, a player who only spends points and wears drops, or the full sensible player.</summary>
+/// <summary>Who plays: nobody, a player who only spends points and wears drops, the sensible player, or one who uses everything.</summary>
 public enum SimPolicy
 {
     /// <summary>Nothing is pressed after start-up.</summary>
     Baseline,
 
-    /// <summary>Spends points and wears better drops once a minute; never moves, sells or buys.</summary>
+    /// <summary>Spends points and wears better drops once a minute; the hero walks back to the frontier after three wins behind it.</summary>
     Idle,
 
-    /// <summary>Every operation of the screens once a minute (see <see cref="SimPlayer"/>).</summary>
+    /// <summary>
+    /// The sensible player, once a minute: points, wearing, selling, shop upgrades with normal refreshes, training,
+    /// artifacts, "下一关" back to the frontier, rebirth when all is cleared (see <see cref="SimPlayer"/>).
+    /// </summary>
     Player,
+
+    /// <summary>The sensible player, and skills, rank fights, the endless trial, recasting, strengthening and high refreshes.</summary>
+    Everything,
 }

@@ -13,21 +13,23 @@ public static class SimReport
     public static string Markdown(IReadOnlyList<SimRun> runs, double days)
     {
         var sb = new StringBuilder();
-        foreach (var group in runs.GroupBy(r => r.Policy))
+        sb.Append(Goals(runs));
+        foreach (var group in runs.GroupBy(r => (r.Policy, r.Build)).OrderBy(g => g.Key))
         {
-            sb.Append("### ").Append(group.Key).Append(", ").Append(Num(days)).AppendLine(" simulated days").AppendLine();
+            sb.Append("### ").Append(group.Key.Policy).Append(group.Key.Policy == SimPolicy.Baseline ? "" : " " + group.Key.Build)
+                .Append(", ").Append(Num(days)).AppendLine(" simulated days").AppendLine();
             sb.Append("| seed | rebirth |");
             foreach (int m in MapColumns)
             {
                 sb.Append(" map ").Append(m).Append(" |");
             }
-            sb.AppendLine(" frontier | hero level | gold | deaths | fighting / recovering / searching | longest hold (where) | holds > 2 h | endless floor | rank | CPU s per day |");
+            sb.AppendLine(" frontier | hero level | gold | gold spent | deaths | fighting / recovering / searching | longest hold (where) | holds > 2 h | endless floor | rank | CPU s per day |");
             sb.Append("|---|---|");
             foreach (int _ in MapColumns)
             {
                 sb.Append("---|");
             }
-            sb.AppendLine("---|---|---|---|---|---|---|---|---|---|");
+            sb.AppendLine("---|---|---|---|---|---|---|---|---|---|---|");
             foreach (SimRun run in group.OrderBy(r => r.Seed))
             {
                 foreach (SimSegment s in run.Segments)
@@ -42,6 +44,7 @@ public static class SimReport
                     sb.Append(' ').Append(s.MapMax).Append('-').Append(s.MapMaxLevel).Append(s.AllClear ? " (all clear)" : "").Append(" |");
                     sb.Append(' ').Append(s.HeroLevel).Append(" |");
                     sb.Append(' ').Append(Gold(s.Gold)).Append(" |");
+                    sb.Append(' ').Append(Pct(s.GoldSpent, s.GoldEarned)).Append(" |");
                     sb.Append(' ').Append(s.Deaths).Append(" |");
                     sb.Append(' ').Append(Pct(s.FightingSeconds, span)).Append(" / ").Append(Pct(s.RecoveringSeconds, span)).Append(" / ").Append(Pct(s.SearchingSeconds, span)).Append(" |");
                     sb.Append(' ').Append(Time(s.MaxHoldSeconds)).Append(" (").Append(s.MaxHoldAt).Append(") |");
@@ -63,6 +66,79 @@ public static class SimReport
             }
         }
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// The goals, one row per player and build over all its seeds: the first life's milestones and holds, whether
+    /// each later clear beat the one before, the endless floor, and the share of the gold earned that was spent.
+    /// </summary>
+    public static string Goals(IReadOnlyList<SimRun> runs)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| player | build | seeds | map 2 (slowest) | map 10 | all 75 maps (median) | holds > 2 h, first life (longest) | later clears faster | clears per life (days) | endless floor per life | longest endless floor hold | gold spent |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var group in runs.Where(r => r.Policy != SimPolicy.Baseline).GroupBy(r => (r.Policy, r.Build)).OrderBy(g => g.Key))
+        {
+            var list = group.OrderBy(r => r.Seed).ToList();
+            var first = list.Select(r => r.Segments[0]).ToList();
+            var map2 = first.Select(s => s.MapReachedAt[2]).ToList();
+            var map10 = first.Select(s => s.MapReachedAt[10]).ToList();
+            var clears = first.Select(s => s.MapReachedAt[75] >= 0 ? s.EndSeconds - s.StartSeconds : -1).ToList();
+            int faster = 0, later = 0;
+            var perLife = new List<string>();
+            var floors = new List<string>();
+            foreach (SimRun r in list)
+            {
+                var done = r.Segments.Where(s => s.AllClear).Select(s => s.EndSeconds - s.StartSeconds).ToList();
+                for (int i = 1; i < done.Count; i++)
+                {
+                    later++;
+                    faster += done[i] < done[i - 1] ? 1 : 0;
+                }
+                perLife.Add(string.Join(", ", done.Select(d => Num(d / 86400))));
+                floors.Add(string.Join(", ", r.Segments.Select(s => s.EndlessFloor)));
+            }
+            double longestFloor = list.Max(LongestEndlessHold);
+            long earned = list.Sum(r => r.Segments.Sum(s => s.GoldEarned));
+            long spent = list.Sum(r => r.Segments.Sum(s => s.GoldSpent));
+            sb.Append("| ").Append(group.Key.Policy).Append(" | ").Append(group.Key.Build).Append(" | ").Append(list.Count).Append(" | ");
+            sb.Append(map2.Any(t => t < 0) ? "–" : Time(map2.Max())).Append(" | ");
+            sb.Append(Span(map10)).Append(" | ");
+            sb.Append(Span(clears));
+            var cleared = clears.Where(t => t >= 0).OrderBy(t => t).ToList();
+            sb.Append(cleared.Count == clears.Count ? " (" + Time(cleared[cleared.Count / 2]) + ")" : "").Append(" | ");
+            sb.Append(first.Sum(s => s.HoldsOverTwoHoursWithOngoing)).Append(" (").Append(Time(first.Max(s => s.MaxHoldSeconds))).Append(") | ");
+            sb.Append(faster).Append(" of ").Append(later).Append(" | ");
+            sb.Append(string.Join("; ", perLife)).Append(" | ");
+            sb.Append(string.Join("; ", floors)).Append(" | ");
+            sb.Append(longestFloor > 0 ? Time(longestFloor) : "–").Append(" | ");
+            sb.Append(Pct(spent, earned)).AppendLine(" |");
+        }
+        sb.AppendLine();
+        return sb.ToString();
+    }
+
+    /// <summary>The longest a floor of the endless trial stood as the hero's best while it fought on, the last one up to the end included.</summary>
+    public static double LongestEndlessHold(SimRun run)
+    {
+        var at = run.EndlessReachedAt;
+        double longest = 0;
+        for (int i = 1; i < at.Count; i++)
+        {
+            longest = System.Math.Max(longest, at[i] - at[i - 1]);
+        }
+        if (at.Count > 0 && run.EndlessFloor < 500)
+        {
+            longest = System.Math.Max(longest, run.Seconds - at[^1]);
+        }
+        return longest;
+    }
+
+    // Times over seeds, lowest to highest; a seed that never got there is a dash.
+    private static string Span(List<double> times)
+    {
+        var sorted = times.Select(t => t < 0 ? double.MaxValue : t).OrderBy(t => t).ToList();
+        return string.Join(", ", sorted.Select(t => t == double.MaxValue ? "–" : Time(t)));
     }
 
     /// <summary>Seconds as minutes, hours or days, whichever reads best.</summary>

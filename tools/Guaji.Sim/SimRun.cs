@@ -7,6 +7,7 @@ public sealed class SimRun
 {
     public int Seed { get; set; }
     public SimPolicy Policy { get; set; }
+    public SimBuild Build { get; set; }
     public double Seconds { get; set; }
     public double CpuSeconds { get; set; }
     public List<SimSegment> Segments { get; set; } = new();

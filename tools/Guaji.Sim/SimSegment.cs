@@ -18,6 +18,13 @@ public sealed class SimSegment
     public int MapMaxLevel { get; set; }
     public bool AllClear { get; set; }
     public int Deaths { get; set; }
+
+    /// <summary>Gold the fights and sales paid, and gold paid out for items, refreshes, upgrades and training.</summary>
+    public long GoldEarned { get; set; }
+    public long GoldSpent { get; set; }
+
+    /// <summary>The endless floor at the end of the life.</summary>
+    public int EndlessFloor { get; set; }
     public double FightingSeconds { get; set; }
     public double RecoveringSeconds { get; set; }
     public double SearchingSeconds { get; set; }
