@@ -13,7 +13,7 @@ namespace Guaji.Bench;
 [Config(typeof(OneShotConfig))]
 public class SimulatedDayBenchmarks
 {
-    [Params(SimPolicy.Player, SimPolicy.Baseline)]
+    [Params(SimPolicy.Player, SimPolicy.Everything, SimPolicy.Baseline)]
     public SimPolicy Policy { get; set; }
 
     /// <summary>Three single calls, compiled as the simulator compiles (fully, without tiers).</summary>

@@ -29,7 +29,7 @@ public sealed class UnwatchedPlayTests : IDisposable
     [ShippedTablesFact]
     public void UnwatchedPlayLeavesTheWidgetsBehindAndTheNextWatchedFrameCatchesUp()
     {
-        using var game = new SimGame(3, SimPolicy.Player, watched: false);
+        using var game = new SimGame(3, SimPolicy.Everything, watched: false);
         game.Play(60);
         MainFight fight = game.Boot.mMainLayer.mMainFight;
         Assert.NotEqual(fight.FightText, fight.mFightText.Text);
@@ -43,7 +43,7 @@ public sealed class UnwatchedPlayTests : IDisposable
 
     private static (string Record, string Hero) PlayTwentyMinutes(bool watched)
     {
-        SimRun run = SimGame.Play(seed: 7, SimPolicy.Player, seconds: 20 * 60, watched);
+        SimRun run = SimGame.Play(seed: 7, SimPolicy.Everything, seconds: 20 * 60, watched);
         run.CpuSeconds = 0;
         string hero = string.Join(",", Hero.mLevel, Hero.Exp, Hero.mMoney, Hero.mMapMax, Hero.mMapMaxLevel, Hero.HP,
             Hero.mEquips.Count, Hero.mTrainLevels[0], Hero.mRank, Hero.mEndless, ZelRandom.mRandom.Next());
