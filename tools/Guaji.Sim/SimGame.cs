@@ -84,10 +84,10 @@ public sealed class SimGame : IDisposable
             mFrame++;
             switch (mFight.mState)
             {
-                case MainFight.State.Fighting:
+                case FightState.Fighting:
                     mSegment.FightingSeconds += FrameSeconds;
                     break;
-                case MainFight.State.Recovering:
+                case FightState.Recovering:
                     mSegment.RecoveringSeconds += FrameSeconds;
                     break;
                 default:

@@ -17,6 +17,7 @@ public static class GameState
         Guaji.Engine.Engine.Reset();
         Boot.ResetInstance();
         ErrorDisplay.ResetInstance();
+        FightLoop.ResetInstance();
 
         Popup.ResetMailbox();
         Tips.ResetMailbox();

@@ -15,7 +15,7 @@ public sealed class FightLoopTests : FightTestBase
         Fight.StartFight(FightType.Normal);
         if (slow)
         {
-            Fight.SlowButton();
+            Fight.isSlow = true;
         }
         var times = new List<int>();
         for (int frame = 1; frame <= frames; frame++)
@@ -49,7 +49,7 @@ public sealed class FightLoopTests : FightTestBase
 
         Random.AssertDone();
         Assert.Equal(expected, frames.Select(f => f * 100));
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
         Assert.Equal("发现怪物" + Named("怪1"), Lines[1]);
     }
 
@@ -91,7 +91,7 @@ public sealed class FightLoopTests : FightTestBase
         Fight.StartFight(FightType.Normal);
         if (slow)
         {
-            Fight.SlowButton();
+            Fight.isSlow = true;
         }
         long before = Fight.StepCount;
 
@@ -102,20 +102,8 @@ public sealed class FightLoopTests : FightTestBase
         }
 
         Random.AssertDone();
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
         Assert.Equal(steps, Fight.StepCount - before);
-    }
-
-    [Fact]
-    public void TheSlowButtonNamesTheModeItSwitchesTo()
-    {
-        Assert.Equal("慢放", Fight.mSlowText.Text);
-        Fight.mSlowButton.PerformClick();
-        Assert.True(Fight.isSlow);
-        Assert.Equal("正常", Fight.mSlowText.Text);
-        Fight.mSlowButton.PerformClick();
-        Assert.False(Fight.isSlow);
-        Assert.Equal("慢放", Fight.mSlowText.Text);
     }
 
     [Theory]
@@ -130,7 +118,7 @@ public sealed class FightLoopTests : FightTestBase
         ExpectOrdinaryMonster();
 
         Fight.StartFight(FightType.Normal);
-        int frames = countdownLines == 0 ? 0 : RunUntil(() => Fight.mState == MainFight.State.Fighting, 100);
+        int frames = countdownLines == 0 ? 0 : RunUntil(() => Fight.mState == FightState.Fighting, 100);
 
         Random.AssertDone();
         Assert.Equal(countdownLines, frames);
@@ -143,7 +131,7 @@ public sealed class FightLoopTests : FightTestBase
             expected.Add("寻找怪物中... (0.0)");
         }
         expected.Add("发现怪物" + Named("怪1"));
-        Assert.Equal(expected, Fight.mFightStr);
+        Assert.Equal(expected, Fight.mLog.mFightStr);
     }
 
     [Theory]
@@ -168,7 +156,7 @@ public sealed class FightLoopTests : FightTestBase
         Random.AssertDone();
         Assert.Equal(1000, frames);   // the step at 100000 still ran
         Assert.Equal(FightType.Normal, Fight.mFightType);
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
         Assert.Equal(new[] { "战斗失败！怪物逃跑了！", "发现怪物" + Named("怪1") }, Lines.TakeLast(2));
         // A time-out is no defeat: the hero keeps its level.
         Assert.Equal(7, Hero.mMapLevel);
@@ -189,18 +177,18 @@ public sealed class FightLoopTests : FightTestBase
         Random.Below(100, 99);   // the revival's chance of 100 fires
         HeadlessRunner1();
         Assert.Equal("复活成功！复仇去吧！", Lines[^1]);
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
         Assert.False(Hero.mCanRevive);
 
         ExpectMonsterBlow();      // no revival roll the second time
         HeadlessRunner1();
         Assert.Equal("战斗失败！赶快逃命！", Lines[^2]);
-        Assert.Equal(MainFight.State.Recovering, Fight.mState);
+        Assert.Equal(FightState.Recovering, Fight.mState);
         Assert.Equal(6, Hero.mMapLevel);
 
         // One recovery step refills the hero, then the next search re-arms the revival (level 6 has a boss).
         Random.Between(1, 3, 1);
-        RunUntil(() => Fight.mState == MainFight.State.Fighting, 5);
+        RunUntil(() => Fight.mState == FightState.Fighting, 5);
         Random.AssertDone();
         Assert.True(Hero.mCanRevive);
         Assert.Equal(Hero.GetHPMax(), Hero.HP);
@@ -212,19 +200,17 @@ public sealed class FightLoopTests : FightTestBase
     [Fact]
     public void TheLogKeepsTwelveLinesAndStartsWithALineBreak()
     {
-        Fight.mFightStr.Clear();
+        Fight.mLog.mFightStr.Clear();
         Fight.ChangeFightText("甲", true);   // a replacing line into an empty log is appended
-        Assert.Equal(new[] { "甲" }, Fight.mFightStr);
+        Assert.Equal(new[] { "甲" }, Fight.mLog.mFightStr);
         for (int i = 1; i <= 14; i++)
         {
             Fight.ChangeFightText("行" + i, false);
         }
         Fight.ChangeFightText("替", true);
 
-        Assert.Equal(Enumerable.Range(3, 11).Select(i => "行" + i).Append("替"), Fight.mFightStr);
-        Assert.Equal(string.Concat(Fight.mFightStr.Select(l => "\n" + l)), Fight.FightText);
-        HeadlessRunner.Run(1);
-        Assert.Equal(Fight.FightText, Fight.mFightText.Text); // the widget catches up within a frame
+        Assert.Equal(Enumerable.Range(3, 11).Select(i => "行" + i).Append("替"), Fight.mLog.mFightStr);
+        Assert.Equal(string.Concat(Fight.mLog.mFightStr.Select(l => "\n" + l)), Fight.mLog.Text);
     }
 
     [Fact]
@@ -238,7 +224,7 @@ public sealed class FightLoopTests : FightTestBase
         Fight.StartFight(FightType.Rank);   // no rank table row: an empty encounter
 
         Assert.Empty(MonsterManager.mMonsters);
-        Assert.Equal(new[] { string.Empty, "发现怪物" }, Fight.mFightStr);
+        Assert.Equal(new[] { string.Empty, "发现怪物" }, Fight.mLog.mFightStr);
         Assert.Equal(1, Fight.RunningRoutines);
         Random.AssertDone();
     }

@@ -113,7 +113,7 @@ public sealed class TurnTests : FightTestBase
         Buff bleed = Assert.Single(second.mBuffs, b => b.mBleedLastTimes >= 1);
         Assert.Equal((10, 3), (bleed.mBleedHurtPer, bleed.mBleedLastTimes));
         Assert.Equal(2, second.mBuffs.Count(b => b.mSilentLastTimes == 2));
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public sealed class TurnTests : FightTestBase
         long c = counter == EffectType.CounterMaxHP ? 1000 : 2;
         Assert.Equal(new[] { MonsterHit("甲", 9), Named("甲") + "受到反伤" + c + "伤害", "战斗胜利！获得1经验,1G" }, Lines);
         Assert.Equal(0, monster.HP);
-        Assert.Equal(MainFight.State.Recovering, Fight.mState);
+        Assert.Equal(FightState.Recovering, Fight.mState);
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public sealed class TurnTests : FightTestBase
         Assert.Equal(new[] { Named("甲") + "使用吸血连击对" + You + "造成了<color=#ff0000ff>9</color>伤害", Named("甲") + "受到反伤10伤害" }, Lines);
         Assert.Equal(991, Hero.HP);
         Assert.Equal(1000, other.HP);
-        Assert.Equal(MainFight.State.Fighting, Fight.mState);
+        Assert.Equal(FightState.Fighting, Fight.mState);
     }
 
     [Fact]

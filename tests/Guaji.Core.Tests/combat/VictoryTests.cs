@@ -27,7 +27,7 @@ public sealed class VictoryTests : FightTestBase
         WinAt(atMap, atLevel);
 
         Assert.Equal((newMap, newLevel, newMaxMap, newMaxLevel), (Hero.mMap, Hero.mMapLevel, Hero.mMapMax, Hero.mMapMaxLevel));
-        Assert.Equal(MainFight.State.Recovering, Fight.mState);
+        Assert.Equal(FightState.Recovering, Fight.mState);
         Assert.Equal(new[] { "战斗胜利！获得0经验,0G" }, Lines);
     }
 
@@ -111,7 +111,7 @@ public sealed class VictoryTests : FightTestBase
         Fight.Lose();
 
         Assert.Equal(new[] { "战斗失败！赶快逃命！" }, Lines);
-        Assert.Equal(MainFight.State.Recovering, Fight.mState);
+        Assert.Equal(FightState.Recovering, Fight.mState);
         Assert.Equal((newMap, newLevel), (Hero.mMap, Hero.mMapLevel));
         Assert.Equal(FightType.Normal, Fight.mFightType);
         Assert.Equal((4, 2), (Hero.mEndless, Hero.mRank));

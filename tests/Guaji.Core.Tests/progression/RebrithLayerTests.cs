@@ -159,7 +159,7 @@ public sealed class RebrithLayerTests : IDisposable
 
         MainFight fight = _boot.mMainLayer.mMainFight;
         Assert.Equal(FightType.Normal, fight.mFightType);
-        Assert.Equal(MainFight.State.Fighting, fight.mState);
+        Assert.Equal(FightState.Fighting, fight.mState);
         Assert.Equal((1, 1), (MonsterManager.mMap, MonsterManager.mMapLevel));
         Assert.DoesNotContain(MonsterManager.mMonsters, m => Language.mEndlessNames.Contains(m.Name));
     }

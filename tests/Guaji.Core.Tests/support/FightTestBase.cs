@@ -5,13 +5,13 @@ using Guaji.Engine;
 namespace Guaji.Tests;
 
 /// <summary>
-/// The real scene after start-up, its fight stopped, with small tables: map 1–3 of twelve levels each,
-/// neutral monster prefix and qualities, artifacts at level 0, a clean hero and a scripted random source.
-/// Tests either drive the fight routine frame by frame or call a turn directly.
+/// The fight alone, with no shell and no canvas, on the shipped tables overlaid with small ones: map 1–3 of
+/// twelve levels each, neutral monster prefix and qualities, artifacts at level 0, a clean hero and a scripted
+/// random source. Tests either drive the fight routine frame by frame or call a turn directly.
 /// </summary>
 public abstract class FightTestBase : IDisposable
 {
-    protected readonly MainFight Fight;
+    protected readonly FightLoop Fight;
     protected readonly List<string> Lines = new();
     protected readonly ScriptedRandom Random;
 
@@ -20,9 +20,10 @@ public abstract class FightTestBase : IDisposable
 
     protected FightTestBase()
     {
-        Boot boot = TestGame.Start();
-        Fight = boot.mMainLayer.mMainFight;
-        TestGame.StopFight(boot);
+        TestGame.Fresh();
+        ContentTables.LoadAll();
+        Fight = FightLoop.GetInstance();
+        HeadlessRunner.Run(1);
         Popup.ResetMailbox();
         Tips.ResetMailbox();
 
@@ -51,16 +52,16 @@ public abstract class FightTestBase : IDisposable
         Skill.Reset();
         Task.Clear();
         MonsterManager.Reset();
-        Fight.mFightStr.Clear();
+        Fight.mLog.Clear();
         Fight.mFightType = FightType.Normal;
-        Fight.mState = MainFight.State.Fighting;
-        Fight.LineWritten += Lines.Add;
+        Fight.mState = FightState.Fighting;
+        Fight.mLog.LineWritten += Lines.Add;
         Random = ScriptedRandom.Install();
     }
 
     public void Dispose()
     {
-        Fight.LineWritten -= Lines.Add;
+        Fight.mLog.LineWritten -= Lines.Add;
         TestGame.Fresh();
         GC.SuppressFinalize(this);
     }

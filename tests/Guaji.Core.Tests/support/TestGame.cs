@@ -22,11 +22,7 @@ public static class TestGame
     /// </summary>
     public static void StopFight(Boot boot)
     {
-        MainFight fight = boot.mMainLayer.mMainFight;
-        fight.StopAllRoutines();
-        fight.mFightStr.Clear();
-        fight.mFightType = FightType.Normal;
-        fight.mState = MainFight.State.Searching;
+        boot.mMainLayer.mMainFight.mFight.Stop();
         MonsterManager.Reset();
     }
 

@@ -4,7 +4,7 @@ using static Guaji.Rounding;
 namespace Guaji;
 
 /// <summary>The hero's and the monsters' turns, and the two ends of a fight.</summary>
-public sealed partial class MainFight
+public sealed partial class FightLoop
 {
     // Reused every turn: the hot path of headless play allocates nothing for its targets.
     private readonly List<Monster> mTargets = new();
@@ -348,7 +348,7 @@ public sealed partial class MainFight
     /// <summary>Ends a won fight: task counters, the frontier, the endless floor or the rank.</summary>
     public void Victory()
     {
-        mState = State.Recovering;
+        mState = FightState.Recovering;
         Task.CheckTask(TaskType.Kill, MonsterManager.mMonsters.Count, true);
         switch (mFightType)
         {
@@ -433,7 +433,7 @@ public sealed partial class MainFight
             return;
         }
         ChangeFightText(Language.mLose, false);
-        mState = State.Recovering;
+        mState = FightState.Recovering;
         Task.CheckTask(TaskType.Dead, 1, true);
         if (mFightType == FightType.Normal && !Hero.mLoseSettings[0])
         {
