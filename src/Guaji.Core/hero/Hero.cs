@@ -65,44 +65,7 @@ public static class Hero
     /// </summary>
     public static void Reset()
     {
-        mName = Language.mDefaultName;
-        mLMorBL = 0;
-        mPhyle = 0;
-        mPhyleTimes = 1;
-        mRank = 0;
-        mRankCD = 0;
-        mEndless = 0;
-        mEndlessCD = 0;
-        mRebrith = 0;
-        mMap = 1;
-        mMapLevel = 1;
-        mMapMax = 1;
-        mMapMaxLevel = 1;
-        mIsAllClear = false;
-        mTrainLevels = new int[TrainCount];
-        mSellSettings = new bool[4];
-        mFightInfoSettings = new bool[2];
-        mShopInfoSettings = new bool[4];
-        mLoseSettings = new bool[1];
-        mClearSettings = new bool[3];
-        mSkipConfirm = false;
-        mEquips = new List<Equip>();
-        mHouseEquips = new List<Equip>();
-        mWearEquips = new Equip?[ZelConst.MaxWearEquip];
-        mShopEquips = new Equip?[ZelConst.MaxShopEquip];
-        mLevel = 1;
-        Exp = 0;
-        mStr = 0;
-        mAgi = 0;
-        mVit = 0;
-        mInt = 0;
-        mPoint = 0;
-        mMoney = 0;
-        mActifactPoint = 0;
-        mCanResetActifact = 1;
-        mArtifactLevels = new int[ArtifactCount];
-        mCanRevive = true;
-        mBuffs = new List<Buff>();
+        HeroReset.RestoreAll();
         mHP = 0;
         HP = GetHPMax();
     }
@@ -111,12 +74,21 @@ public static class Hero
     public static void NewGame()
     {
         Reset();
+        StockShop(NewGameShopLuck);
+        HP = GetHPMax();
+    }
+
+    /// <summary>The luck of a new game's shop offers.</summary>
+    public const int NewGameShopLuck = 100;
+
+    /// <summary>Every shop slot gets a new offer of item level 1 and the given luck (empty when the item table has none).</summary>
+    public static void StockShop(int luck)
+    {
         for (int i = 0; i < mShopEquips.Length; i++)
         {
             EquipBase? template = EquipData.GetEquip();
-            mShopEquips[i] = template != null ? new Equip(template, 1, 100) : null;
+            mShopEquips[i] = template != null ? new Equip(template, 1, luck) : null;
         }
-        HP = GetHPMax();
     }
 
     // ---- life and experience ----

@@ -30,10 +30,6 @@ public sealed class EndlessLayer : ScreenLayer
         {
             return;
         }
-        Boot boot = Boot.GetInstance();
-        boot.mMainLayer.StartFight(FightType.Endless);
-        boot.RefreshMain();
-        Close();
-        Tips.Show(Language.mEndlessFightStart);
+        Boot.GetInstance().RestartFight(FightType.Endless, this, Language.mEndlessFightStart);
     }
 }

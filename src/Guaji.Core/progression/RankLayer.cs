@@ -34,11 +34,7 @@ public sealed class RankLayer : ScreenLayer
         {
             return;
         }
-        Boot boot = Boot.GetInstance();
-        boot.mMainLayer.StartFight(FightType.Rank);
-        boot.RefreshMain();
-        Close();
-        Tips.Show(Language.mEndlessFightStart);
+        Boot.GetInstance().RestartFight(FightType.Rank, this, Language.mEndlessFightStart);
     }
 
     public void OpenName()

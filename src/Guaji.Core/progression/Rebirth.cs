@@ -34,24 +34,12 @@ public static class Rebirth
         }
         // The game as it stands, to go back to.
         SaveBackups.KeepBeforeRebirth();
-        Hero.mLevel = 1;
-        Hero.Exp = 0;
+        HeroReset.Restore(HeroReset.RebirthFieldsBefore);
         Hero.mRebrith += 1;
-        Hero.mMoney = 0;
-        Hero.mEndlessCD = 0;
-        Hero.mRankCD = 0;
-        Hero.mMap = 1;
-        Hero.mMapMax = 1;
-        Hero.mMapLevel = 1;
-        Hero.mMapMaxLevel = 1;
-        Hero.mStr = 0;
-        Hero.mIsAllClear = false;
-        Hero.mAgi = 0;
-        Hero.mVit = 0;
-        Hero.mInt = 0;
+        HeroReset.Restore(HeroReset.RebirthFields);
         // The unspent points are replaced, not added to.
         Hero.mPoint = Hero.mRebrith * ZelConst.RebrithPoint;
-        Array.Clear(Hero.mTrainLevels);
+        HeroReset.Restore(HeroReset.RebirthFieldsAfter);
 
         for (int i = 0; i < Hero.mWearEquips.Length; i++)
         {
@@ -63,12 +51,7 @@ public static class Rebirth
         RecastAll(Hero.mEquips);
         RecastAll(Hero.mHouseEquips);
 
-        int luck = ShopStock.RestockLuck();
-        for (int i = 0; i < Hero.mShopEquips.Length; i++)
-        {
-            EquipBase? template = EquipData.GetEquip();
-            Hero.mShopEquips[i] = template != null ? new Equip(template, 1, luck) : null;
-        }
+        Hero.StockShop(ShopStock.RestockLuck());
 
         Hero.HP = Hero.GetHPMax();
         Task.CheckTask(TaskType.Rebrith, Hero.mRebrith, false);

@@ -39,10 +39,6 @@ public sealed class RebrithLayer : ScreenLayer
         {
             return;
         }
-        Boot boot = Boot.GetInstance();
-        boot.mMainLayer.StartFight(FightType.Normal);
-        boot.RefreshMain();
-        Close();
-        Tips.Show(Language.mRebrithDone);
+        Boot.GetInstance().RestartFight(FightType.Normal, this, Language.mRebrithDone);
     }
 }

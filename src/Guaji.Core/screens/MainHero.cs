@@ -134,73 +134,30 @@ public sealed class MainHero : Component
     /// <summary>A button is grey where pressing it would change nothing.</summary>
     private void RefreshButtons()
     {
-        bool onTop = Hero.mMap >= Hero.mMapMax;
-        mBackMap.Interactable = Hero.mMap > 1;
-        mBackward.Interactable = Hero.mMapLevel > 1 || Hero.mMap > 1;
-        mForward.Interactable = !onTop || Hero.mMapLevel < Hero.mMapMaxLevel;
-        mNextMap.Interactable = !onTop || Hero.mMapLevel != Hero.mMapMaxLevel;
+        mBackMap.Interactable = MapMoves.CanBackMap;
+        mBackward.Interactable = MapMoves.CanBackward;
+        mForward.Interactable = MapMoves.CanForward;
+        mNextMap.Interactable = MapMoves.CanNextMap;
     }
 
-    public void ClickNextMap()
-    {
-        if (Hero.mMap < Hero.mMapMax)
-        {
-            Hero.mMap += 1;
-            Hero.mMapLevel = 1;
-        }
-        else
-        {
-            Hero.mMapLevel = Hero.mMapMaxLevel;
-        }
-        Refresh();
-    }
+    public void ClickNextMap() => Move(MapMoves.NextMap);
 
-    public void ClickBackMap()
-    {
-        if (Hero.mMap > 1)
-        {
-            Hero.mMap -= 1;
-            Hero.mMapLevel = 1;
-        }
-        Refresh();
-    }
+    public void ClickBackMap() => Move(MapMoves.BackMap);
 
-    public void ClickForward()
-    {
-        if (Hero.mMap < Hero.mMapMax)
-        {
-            if (Hero.mMapLevel >= MapData.GetMaxLevel(Hero.mMap))
-            {
-                Hero.mMap += 1;
-                Hero.mMapLevel = 1;
-            }
-            else
-            {
-                Hero.mMapLevel += 1;
-            }
-        }
-        else if (Hero.mMapLevel < Hero.mMapMaxLevel)
-        {
-            Hero.mMapLevel += 1;
-        }
-        Refresh();
-    }
+    public void ClickForward() => Move(MapMoves.Forward);
 
+    // On 1-1 nothing moves and nothing is written.
     public void ClickBackward()
     {
-        if (Hero.mMapLevel > 1)
+        if (MapMoves.Backward())
         {
-            Hero.mMapLevel -= 1;
+            Refresh();
         }
-        else if (Hero.mMap == 1)
-        {
-            return;
-        }
-        else
-        {
-            Hero.mMap -= 1;
-            Hero.mMapLevel = MapData.GetMaxLevel(Hero.mMap);
-        }
+    }
+
+    private void Move(System.Action move)
+    {
+        move();
         Refresh();
     }
 }

@@ -185,57 +185,11 @@ public sealed class SettingLayer : ScreenLayer
 
     public void ClickDel() => Popup.Show(Language.mDel, PopupType.Two, YesDel, null);
 
-    /// <summary>Starts the game over; the settings of the log, the shop, defeats and upgrades stay. The stored save is kept as a dated copy.</summary>
+    /// <summary>Starts the game over (<see cref="HeroReset.DeleteGame"/>) and the fight with it.</summary>
     public void YesDel()
     {
-        SaveBackups.KeepBeforeDelete();
-        Hero.mLevel = 1;
-        Hero.Exp = 0;
-        Hero.mRebrith = 0;
-        Hero.mLMorBL = 0;
-        Hero.mPhyle = 0;
-        Hero.mPhyleTimes = 1;
-        Hero.mName = Language.mDefaultName;
-        Hero.mRank = 0;
-        Hero.mRankCD = 0;
-        Hero.mEndless = 0;
-        Hero.mEndlessCD = 0;
-        Hero.mMoney = 0;
-        Hero.mActifactPoint = 0;
-        Hero.mCanResetActifact = 1;
-        Hero.mMap = 1;
-        Hero.mMapLevel = 1;
-        Hero.mMapMax = 1;
-        Hero.mMapMaxLevel = 1;
-        Hero.mIsAllClear = false;
-        Hero.mStr = 0;
-        Hero.mAgi = 0;
-        Hero.mVit = 0;
-        Hero.mInt = 0;
-        Hero.mPoint = 0;
-        Array.Clear(Hero.mTrainLevels);
-        Array.Clear(Hero.mArtifactLevels);
-        Array.Clear(Hero.mSellSettings);
-        Array.Clear(Hero.mWearEquips);
-        Hero.mEquips.Clear();
-        Hero.mHouseEquips.Clear();
-        for (int i = 0; i < Hero.mShopEquips.Length; i++)
-        {
-            EquipBase? template = EquipData.GetEquip();
-            Hero.mShopEquips[i] = template != null ? new Equip(template, 1, 100) : null;
-        }
-        Task.Clear();
-        Array.Clear(Skill.mMain);
-        Array.Clear(Skill.mVice);
-        Array.Clear(Skill.mBackupMain);
-        Array.Clear(Skill.mBackupVice);
-        Skill.mSkills.Clear();
-        Hero.HP = Hero.GetHPMax();
-
-        Boot boot = Boot.GetInstance();
-        boot.mMainLayer.StartFight(FightType.Normal);
-        boot.RefreshMain();
-        Close();
+        HeroReset.DeleteGame();
+        Boot.GetInstance().RestartFight(FightType.Normal, this);
     }
 
     public void ClickExport()
@@ -284,14 +238,6 @@ public sealed class SettingLayer : ScreenLayer
             return;
         }
         // The fight restarts next frame (the import asked for it); the screens show the new records now.
-        Boot boot = Boot.GetInstance();
-        boot.RefreshMain();
-        foreach (ScreenLayer screen in boot.BuiltScreens)
-        {
-            if (screen.IsShown)
-            {
-                screen.Refresh();
-            }
-        }
+        Boot.GetInstance().RefreshShown();
     }
 }

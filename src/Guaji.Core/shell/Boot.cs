@@ -171,5 +171,33 @@ public sealed partial class Boot : MonoSingleton<Boot>
 
     public void RefreshMain() => mMainLayer.Refresh();
 
+    /// <summary>
+    /// A screen started a fight (a rebirth, a delete, a trial floor, a rank fight): the fight begins afresh, the
+    /// main screen shows the new records, the screen closes and its tip, if any, is shown.
+    /// </summary>
+    public void RestartFight(FightType type, ScreenLayer from, string? tip = null)
+    {
+        mMainLayer.StartFight(type);
+        RefreshMain();
+        from.Close();
+        if (tip != null)
+        {
+            Tips.Show(tip);
+        }
+    }
+
+    /// <summary>The records were replaced as a whole (an import, a kept copy restored): every shown screen shows them now.</summary>
+    public void RefreshShown()
+    {
+        RefreshMain();
+        foreach (ScreenLayer screen in BuiltScreens)
+        {
+            if (screen.IsShown)
+            {
+                screen.Refresh();
+            }
+        }
+    }
+
     public void OffLineReward(long time) => mOffLineLayer.Show(time);
 }
