@@ -38,8 +38,7 @@ public sealed class GuajiGame : Game
     private bool _handCursor;
     private int _framesDrawn;
     private volatile bool _signalled;
-    private readonly PosixSignalRegistration? _sigterm;
-    private readonly PosixSignalRegistration? _sigint;
+    private readonly List<PosixSignalRegistration> _signals;
 
     /// <param name="options">what the command line asked for</param>
     /// <param name="input">scripted mouse and keyboard instead of the devices (tests)</param>
@@ -87,9 +86,8 @@ public sealed class GuajiGame : Game
         Window.ClientSizeChanged += (_, _) => _sizer.OnClientSizeChanged();
         // A save on quit that failed keeps the window open while its box is shown (not in a scripted run of N frames).
         Exiting += (_, e) => e.Cancel = !ShutdownOnce() && !options.RunsForFrames;
-        // A terminal's Ctrl+C or a session's SIGTERM closes like the window's close button: the shell saves.
-        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // A terminal's Ctrl+C or close, a session's SIGTERM and the like close like the window's close button: the shell saves.
+        _signals = ExitSignals.Watch(() => _signalled = true);
         Canvas.PasteRequested += () => Canvas.TextInput(Sdl.GetClipboardText());
     }
 
@@ -125,12 +123,6 @@ public sealed class GuajiGame : Game
 
     // The pacer asks for whole milliseconds.
     private static void Sleep(double seconds) => System.Threading.Thread.Sleep((int)Math.Round(seconds * 1000));
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        _signalled = true;
-    }
 
     protected override void Initialize()
     {
@@ -266,8 +258,10 @@ public sealed class GuajiGame : Game
             _fileLog = null;
             // Lets the writes end, and the next start have the data folder at once (the system would release it at exit anyway).
             (Prefs.Store as IDisposable)?.Dispose();
-            _sigterm?.Dispose();
-            _sigint?.Dispose();
+            foreach (PosixSignalRegistration signal in _signals)
+            {
+                signal.Dispose();
+            }
         }
         base.Dispose(disposing);
     }

@@ -10,6 +10,9 @@ namespace Guaji;
 /// </summary>
 public static class CryptoHelper
 {
+    // A text that is not UTF-8 was damaged: it must not load with its bytes replaced.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static string AllAesKey => GameSettings.AllAesKey;
 
     public static string Encrypt(string data)
@@ -23,7 +26,7 @@ public static class CryptoHelper
         return Convert.ToBase64String(aes.EncryptEcb(ZeroPad(plain), PaddingMode.None));
     }
 
-    /// <summary>The padding stays in place as trailing NULs. Throws on text that is not Base64 of whole blocks.</summary>
+    /// <summary>The padding stays in place as trailing NULs. Throws on text that is not Base64 of whole blocks, or not UTF-8 inside.</summary>
     public static string Decrypt(string data)
     {
         byte[] cipher = Convert.FromBase64String(data);
@@ -36,7 +39,7 @@ public static class CryptoHelper
             return string.Empty;
         }
         using var aes = CreateAes();
-        return Encoding.UTF8.GetString(aes.DecryptEcb(cipher, PaddingMode.None));
+        return StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.None));
     }
 
     private static Aes CreateAes()

@@ -131,7 +131,7 @@ public static class SaveLoad
         _lastSaveWorked = false;
     }
 
-    /// <summary>The compact JSON text of the whole game, keys in their fixed order.</summary>
+    /// <summary>The compact JSON text of the whole game, keys in their fixed order, its digest last.</summary>
     public static string BuildDocument()
     {
         var buffer = new ArrayBufferWriter<byte>(64 * 1024);
@@ -139,7 +139,7 @@ public static class SaveLoad
         {
             SaveDocument.Write(w);
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return SaveDigest.Seal(buffer.WrittenSpan);
     }
 
     /// <summary>One item object with its short keys; a worn item also carries its slot as "id".</summary>
@@ -386,6 +386,7 @@ public static class SaveLoad
             {
                 return Attempt.Newer;
             }
+            SaveDigest.Check(json, root.TryGetProperty(SaveDigest.Key, out _));
             ResetState();
             SaveReader.Begin();
             SaveDocument.Read(root);

@@ -22,7 +22,7 @@ public class SaveDocumentTests : IDisposable
 
     public void Dispose() => TestGame.Fresh();
 
-    private static JsonObject Document() => JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+    private static JsonObject Document() => SaveFixture.Document();
 
     [Fact]
     public void TheDocumentHoldsExactlyTheListedKeysOnce()

@@ -75,6 +75,7 @@ public sealed class SaveImportTests : IDisposable
         // The text was written five hours ago.
         var old = JsonNode.Parse(CryptoHelper.Decrypt(_clipboard.Text).TrimEnd('\0'))!.AsObject();
         old[SaveDocument.SaveTimeKey] = SaveLoad.UnixMilliseconds(Clock.UtcTicks) - 5 * 3600 * 1000L;
+        old.Remove(SaveDigest.Key);
         _clipboard.Text = CryptoHelper.Encrypt(old.ToJsonString());
 
         Settings().mImportButton.PerformClick();
@@ -124,7 +125,7 @@ public sealed class SaveImportTests : IDisposable
 
     private static string Newer()
     {
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         doc[SaveDocument.VersionKey] = Version.VersionNumber + 1;
         return CryptoHelper.Encrypt(doc.ToJsonString());
     }

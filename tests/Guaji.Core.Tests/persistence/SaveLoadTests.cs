@@ -68,7 +68,7 @@ public class SaveLoadTests : IDisposable
     /// <summary>Stores the document of the current game after an edit of its JSON.</summary>
     private void StoreEdited(Action<JsonObject> edit)
     {
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         edit(doc);
         _store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
     }
@@ -112,7 +112,7 @@ public class SaveLoadTests : IDisposable
                 "ActifactPoint", "Reset", "Map", "MapLevel", "MapMax", "MapMaxLevel", "AllDone", "Str", "Agi", "Vit", "Int", "Point",
                 "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "SkipConfirm", "WearEquips",
                 "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Version",
-                "SaveTime",
+                "SaveTime", "Digest",
             },
             root.EnumerateObject().Select(p => p.Name));
         var worn = root.GetProperty("WearEquips").EnumerateArray().ToArray();
@@ -245,6 +245,11 @@ public class SaveLoadTests : IDisposable
             ("slot id -1", json => Edit(json, d => d["WearEquips"]![0]!["id"] = -1)),
             ("a duplicate skill id", json => Edit(json, d => d["AllSkill"]!.AsArray().Add(new JsonObject { ["id"] = 2, ["count"] = 1 }))),
             ("a huge document", _ => new string('A', SaveLoad.MaxSaveChars + 16)),
+            // Damage that still parses, and would load with changed values but for the save's digest:
+            ("two cipher blocks swapped inside the name", SwappedBlocks),
+            ("a number changed under its digest", json => CryptoHelper.Encrypt(Replaced(json, "\"Exp\":0,", "\"Exp\":10,"))),
+            // Not UTF-8 inside, in a save without a digest (an older one): its bytes must not be replaced quietly.
+            ("invalid UTF-8 in the name", InvalidUtf8),
         };
         return cases.Select(c => new object[] { c.Name, c.Make });
     }
@@ -260,8 +265,54 @@ public class SaveLoadTests : IDisposable
     private static string Edit(string json, Action<JsonObject> edit)
     {
         var doc = JsonNode.Parse(json)!.AsObject();
+        // Without its digest, so that the edit itself is what the load must catch.
+        doc.Remove(SaveDigest.Key);
         edit(doc);
         return CryptoHelper.Encrypt(doc.ToJsonString());
+    }
+
+    private static string Replaced(string json, string what, string with)
+    {
+        Assert.Contains(what, json);
+        return json.Replace(what, with, StringComparison.Ordinal);
+    }
+
+    // A sealed save with a plain 40-letter name: the cipher's blocks 1 and 2 lie inside it, so swapping them
+    // leaves a document that parses, with another name.
+    private static string SwappedBlocks(string json)
+    {
+        var doc = JsonNode.Parse(json)!.AsObject();
+        doc.Remove(SaveDigest.Key);
+        doc["Name"] = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMN";
+        string sealedText = SaveDigest.Seal(Encoding.UTF8.GetBytes(doc.ToJsonString()));
+        byte[] cipher = Convert.FromBase64String(CryptoHelper.Encrypt(sealedText));
+        byte[] swapped = (byte[])cipher.Clone();
+        Array.Copy(cipher, 16, swapped, 32, 16);
+        Array.Copy(cipher, 32, swapped, 16, 16);
+        string text = Convert.ToBase64String(swapped);
+        // Without the digest this would load: the swap made a name, not a broken document.
+        string plain = CryptoHelper.Decrypt(text).TrimEnd('\0');
+        Assert.StartsWith("{\"Name\":\"abcdefgxyzABCDEFGHIJKLMhijklmnopqrstuvwN\"", plain);
+        JsonNode.Parse(plain);
+        return text;
+    }
+
+    // The name's bytes replaced by ones that are no UTF-8, the rest of the document as written; no digest.
+    private static string InvalidUtf8(string json)
+    {
+        var doc = JsonNode.Parse(json)!.AsObject();
+        doc.Remove(SaveDigest.Key);
+        doc["Name"] = "XXXX";
+        byte[] plain = Encoding.UTF8.GetBytes(doc.ToJsonString());
+        int at = Encoding.UTF8.GetString(plain).IndexOf("XXXX", StringComparison.Ordinal);
+        plain[at] = 0xFF;
+        plain[at + 1] = 0xC3;
+        plain[at + 2] = 0x28;
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(ZelConst.Key.ToString(System.Globalization.CultureInfo.InvariantCulture) + CryptoHelper.AllAesKey);
+        byte[] padded = new byte[(plain.Length + 15) / 16 * 16];
+        plain.CopyTo(padded, 0);
+        return Convert.ToBase64String(aes.EncryptEcb(padded, System.Security.Cryptography.PaddingMode.None));
     }
 
     [Theory]

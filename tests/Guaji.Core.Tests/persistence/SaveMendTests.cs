@@ -164,7 +164,7 @@ public class SaveMendTests : IDisposable
 
     private void StoreEdited(Action<JsonObject> edit)
     {
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         edit(doc);
         _store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
     }

@@ -117,7 +117,7 @@ public sealed class MainMenuTests : IDisposable
         var boot = TestGame.Start(() =>
         {
             Hero.NewGame();
-            var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+            var doc = SaveFixture.Document();
             doc["Version"] = Version.VersionNumber + 1;
             stored = CryptoHelper.Encrypt(doc.ToJsonString());
             Prefs.Store.Set(SaveLoad.SaveKey, stored);

@@ -67,7 +67,7 @@ public sealed class ConfirmTests : IDisposable
         Assert.True(settings.mSkipConfirmToggle.IsOn);
 
         // A save written before the switch existed has no key: the boxes ask.
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         Assert.True(doc.Remove("SkipConfirm"));
         store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
         Assert.Equal(0, SaveLoad.LoadGame());

@@ -63,7 +63,7 @@ public class TableProblemTests : IDisposable
         {
             Assets.ContentRoot = _root;
             Hero.NewGame();
-            var doc = System.Text.Json.Nodes.JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+            var doc = SaveFixture.Document();
             doc["Version"] = 999;
             Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
             Hero.Reset();

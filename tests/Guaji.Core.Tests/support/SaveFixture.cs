@@ -12,6 +12,17 @@ internal static class SaveFixture
     public const int MonsterLevel = 20;
     public static readonly int[] SkillIDs = { 1, 2, 3, 1001, 1002 };
 
+    /// <summary>
+    /// The game's document as a tool or a person edits it: without its digest, so that it loads unchecked as
+    /// an older save does.
+    /// </summary>
+    public static System.Text.Json.Nodes.JsonObject Document()
+    {
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        doc.Remove(SaveDigest.Key);
+        return doc;
+    }
+
     public static void Tables()
     {
         ContentTables.ClearAll();

@@ -13,7 +13,7 @@ internal static class StoredSave
         Clock.Source = () => savedAtTicks;
         Hero.NewGame();
         Hero.mLevel = 33;
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         edit?.Invoke(doc);
         Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
         Hero.Reset();

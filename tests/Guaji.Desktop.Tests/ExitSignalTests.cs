@@ -1,0 +1,61 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Runtime.InteropServices;
+using System.Text.Json.Nodes;
+using System.Threading;
+using Xunit;
+
+namespace Guaji.Desktop.Tests;
+
+/// <summary>A signal that would end the game (the terminal it runs in closed, a kill from a script) saves it first.</summary>
+public class ExitSignalTests
+{
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    [SkippableTheory]
+    [InlineData(1)] // SIGHUP: the terminal closed
+    [InlineData(2)] // SIGINT: Ctrl+C
+    [InlineData(3)] // SIGQUIT: Ctrl+\
+    [InlineData(10)] // SIGUSR1
+    [InlineData(12)] // SIGUSR2
+    [InlineData(14)] // SIGALRM
+    [InlineData(15)] // SIGTERM
+    public void ASignalThatEndsTheGameSavesItFirst(int signal)
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        Skip.If(!OperatingSystem.IsLinux(), "signal numbers of Linux");
+        string data = Path.Combine(TestSupport.TempDir("signal"), "data");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { TestSupport.GameDll, "--data-dir", data })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using var game = Process.Start(psi)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        try
+        {
+            string save = Path.Combine(data, "save");
+            // Start-up writes the first save; the one on quit must come after the signal.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(save), TimeSpan.FromSeconds(30)), "start-up saved");
+            Thread.Sleep(1500);
+            long sent = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            Assert.Equal(0, Kill(game.Id, signal));
+            Assert.True(game.WaitForExit(15_000), "the game closed");
+            Assert.Equal(0, game.ExitCode);
+            string json = Guaji.CryptoHelper.Decrypt(File.ReadAllText(save)).TrimEnd('\0');
+            long saveTime = JsonNode.Parse(json)!["SaveTime"]!.GetValue<long>();
+            Assert.InRange(saveTime, sent, sent + 15_000);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+}
