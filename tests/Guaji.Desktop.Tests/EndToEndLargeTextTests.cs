@@ -155,10 +155,10 @@ public class EndToEndLargeTextTests
         EquipWindowTests.WriteRichSave(data);
         File.WriteAllText(Path.Combine(data, "save"), "damaged");
         using var game = Start(data, nameof(At150PercentTheBoxOfADamagedSaveStaysInsideTheWindow));
-        game.WaitFor(x => x.Has("mTwoYesButton"), "the box offering the backup");
+        game.WaitFor(x => x.Has("mThreeButton0"), "the box offering the backup");
         game.WaitForPicture();
         Evidence(game, "damaged-box");
-        game.Click("mTwoYesButton");
-        game.WaitFor(x => !x.Has("mTwoYesButton"), "the box answered");
+        game.Click("mThreeButton0");
+        game.WaitFor(x => !x.Has("mThreeButton0"), "the box answered");
     }
 }

@@ -131,7 +131,10 @@ public class LargeTextLayoutTests : IDisposable
             screen.mRoot.Active = false;
         }
 
-        Popup.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mBackupOffer, "2026-12-23 22:40"), PopupType.Two, null, null);
+        Hero.mMoney = 123_456_789_012;
+        Popup.ShowThree(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mBackupOffer, "2026-12-23 22:40",
+            Language.KeptKindName(KeptKind.BeforeRestore), SaveSummary.OfGame(0).Describe()), Language.mBackupKeep, null, Language.mBackupToList, null,
+            Language.mBackupNewGame, null);
         HeadlessRunner.Run(1);
         audit.Check(boot.mPopup.mRoot, "damaged-save box");
 

@@ -11,6 +11,21 @@ public static partial class Language
     public const string mOffLine = "离线时间:{0}小时{1}分\n获得经验:{2}\n获得金钱:{3}\n获得{4}件装备(自动售出:{5})\n获得{6}技能碎片";
 
     // Our own.
+    /// <summary>{0} hours and {1} minutes away, {2} hours paid.</summary>
+    public const string mOffLineCapped = "离线 {0}小时{1}分，按{2}小时计算";
+
+    /// <summary>{0} levels gained, from {1} to {2}.</summary>
+    public const string mOffLineLevels = "升了{0}级（{1}级 → {2}级）";
+    public const string mOffLineNoLevel = "等级没有变化（{0}级）";
+
+    /// <summary>{0} experience and {1} gold per hour.</summary>
+    public const string mOffLineRates = "每小时经验:{0}  每小时金钱:{1}";
+
+    /// <summary>{0} items found in all, {1} of them sold.</summary>
+    public const string mOffLineFound = "共找到{0}件装备，其中{1}件已自动售出";
+
+    /// <summary>{0} the item's name in its quality colour.</summary>
+    public const string mOffLineBest = "留下最好的一件:{0}";
     public const string mBackupRestored = "存档损坏，已从备份恢复";
     public const string mVersionQuit = "本版本已经废弃,无法使用\n存档已保留，游戏即将关闭";
     public const string mOffLineTitle = "离线奖励";

@@ -18,6 +18,9 @@ public sealed class OffLineLayer : ScreenLayer
     public const int FightsPerFrame = 100;
 
     public UIText mReward = null!;
+
+    /// <summary>Below the reward: the cap, levels gained, rates, items found and the best one kept.</summary>
+    public UIText mSummary = null!;
     public bool mCanClose = true;
 
     private Routine? _routine;
@@ -25,7 +28,7 @@ public sealed class OffLineLayer : ScreenLayer
 
     protected override string Title => Language.mOffLineTitle;
 
-    protected override Vec2 PanelSize => new(620, 420);
+    protected override Vec2 PanelSize => new(620, 520);
 
     /// <summary>The run being computed or last computed; tests read its counters.</summary>
     public OffLineRun? Run => _run;
@@ -34,12 +37,18 @@ public sealed class OffLineLayer : ScreenLayer
 
     protected override void BuildBody(UINode body)
     {
-        mReward = Theme.MakeText("mReward", body, string.Empty);
-        mReward.Anchor = Anchor.Stretch;
-        mReward.Insets = new Insets(32, 0, 32, 0);
+        var list = new UIScrollList("mRewardList", body) { Anchor = Anchor.Stretch, Spacing = UITheme.Gap, WheelStep = 80f };
+        list.Insets = new Insets(16, 0, 16, 0);
+        mReward = Theme.MakeText("mReward", list.Content, string.Empty);
         mReward.HAlign = TextAlign.Left;
-        mReward.VAlign = VerticalAlign.Middle;
         mReward.Wrap = true;
+        mReward.FitHeight = true;
+        list.AddRow(mReward);
+        mSummary = Theme.MakeText("mSummary", list.Content, string.Empty, UITheme.SmallSize);
+        mSummary.HAlign = TextAlign.Left;
+        mSummary.Wrap = true;
+        mSummary.FitHeight = true;
+        list.AddRow(mSummary);
     }
 
     /// <summary>Starts the reward for an absence of <paramref name="time"/> seconds.</summary>
@@ -60,11 +69,12 @@ public sealed class OffLineLayer : ScreenLayer
         SaveLoad.SaveGame();
         Show();
         SetCanClose(false);
+        long away = time;
         if (time > MaxSeconds)
         {
             time = MaxSeconds;
         }
-        _run = new OffLineRun(time);
+        _run = new OffLineRun(time, away);
         ShowProgress(_run);
         StopRoutine(_routine);
         _routine = StartRoutine(Reward(_run));
@@ -91,7 +101,7 @@ public sealed class OffLineLayer : ScreenLayer
         while (_run.FightOnce())
         {
         }
-        mReward.Text = _run.Finish();
+        ShowResult(_run);
         SetCanClose(true);
     }
 
@@ -102,8 +112,17 @@ public sealed class OffLineLayer : ScreenLayer
         mCloseButton.Interactable = canClose;
     }
 
-    private void ShowProgress(OffLineRun run) =>
+    private void ShowResult(OffLineRun run)
+    {
+        mReward.Text = run.Finish();
+        mSummary.Text = run.Details();
+    }
+
+    private void ShowProgress(OffLineRun run)
+    {
+        mSummary.Text = string.Empty;
         mReward.Text = string.Format(CultureInfo.InvariantCulture, Language.mOffLineProgress, Language.mOffLineDef, run.LastIndex + 1, run.Times);
+    }
 
     private IEnumerator Reward(OffLineRun run)
     {
@@ -115,7 +134,7 @@ public sealed class OffLineLayer : ScreenLayer
                 yield return null;
             }
         }
-        mReward.Text = run.Finish();
+        ShowResult(run);
         yield return null;
         SetCanClose(true);
         SaveLoad.SaveGame();

@@ -6,9 +6,14 @@ namespace Guaji;
 /// <summary>One computation of the offline reward; items and fragments go to the hero as they drop, experience and money at the end.</summary>
 public sealed class OffLineRun
 {
-    public OffLineRun(long time)
+    /// <param name="time">The seconds paid (at most the cap).</param>
+    /// <param name="away">The seconds the player was away (more than <paramref name="time"/> when the cap applied); 0 for the same.</param>
+    public OffLineRun(long time, long away = 0)
     {
         Time = time;
+        Away = Math.Max(time, away);
+        LevelBefore = Hero.mLevel;
+        LevelAfter = Hero.mLevel;
         Times = (int)MathF.Ceiling((float)time * 0.5f);
         Level = MonsterManager.GetMaxMonsterLevel();
         EquipLevel = MonsterManager.GetMaxEquipLevel();
@@ -21,6 +26,16 @@ public sealed class OffLineRun
     }
 
     public long Time { get; }
+
+    /// <summary>The whole absence; more than <see cref="Time"/> when the cap applied.</summary>
+    public long Away { get; }
+    public int LevelBefore { get; }
+
+    /// <summary>The hero's level once the experience was paid.</summary>
+    public int LevelAfter { get; private set; }
+
+    /// <summary>The best item that dropped and stayed in the bag (highest quality, then price); null when none stayed.</summary>
+    public Equip? Best { get; private set; }
     public int Times { get; }
     public int Level { get; }
     public int EquipLevel { get; }
@@ -59,6 +74,10 @@ public sealed class OffLineRun
             else
             {
                 EquipNum++;
+                if (Best == null || drop.Item.QualityID > Best.QualityID || (drop.Item.QualityID == Best.QualityID && drop.Item.Price > Best.Price))
+                {
+                    Best = drop.Item;
+                }
             }
         }
         if (drop.SkillID != 0)
@@ -77,10 +96,44 @@ public sealed class OffLineRun
             Hero.Exp = Saturating.Add(Hero.Exp, Exp);
             Hero.mMoney = Saturating.Add(Hero.mMoney, Money);
             Task.CheckTask(TaskType.Money, Money, true);
+            LevelAfter = Hero.mLevel;
             // Paid: the next save stamps the current time.
             OwedAbsence.Paid();
         }
         return string.Format(CultureInfo.InvariantCulture, Language.mOffLine, Time / 3600, Time / 60 % 60, ZelConst.ShowNum(Exp),
             ZelConst.ShowNum(Money), EquipNum, AutoSell, SkillNum);
+    }
+
+    /// <summary>What the summary adds below the reward: the cap when it applied, levels gained, the rates of the absence, the items found and the best one kept.</summary>
+    public string Details()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var lines = new System.Collections.Generic.List<string>(5);
+        if (Away > Time)
+        {
+            lines.Add(string.Format(c, Language.mOffLineCapped, Away / 3600, Away / 60 % 60, Time / 3600));
+        }
+        int gained = LevelAfter - LevelBefore;
+        lines.Add(gained > 0
+            ? string.Format(c, Language.mOffLineLevels, gained, LevelBefore, LevelAfter)
+            : string.Format(c, Language.mOffLineNoLevel, LevelAfter));
+        lines.Add(string.Format(c, Language.mOffLineRates, ZelConst.ShowNum(PerHour(Exp)), ZelConst.ShowNum(PerHour(Money))));
+        lines.Add(string.Format(c, Language.mOffLineFound, EquipNum + AutoSell, AutoSell));
+        if (Best != null)
+        {
+            lines.Add(string.Format(c, Language.mOffLineBest, Best.Name));
+        }
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>An amount per hour of the time paid, rounded down; the largest value when it does not fit.</summary>
+    public long PerHour(long amount)
+    {
+        if (Time <= 0)
+        {
+            return 0;
+        }
+        double rate = (double)amount * 3600.0 / (double)Time;
+        return rate >= long.MaxValue ? long.MaxValue : (long)rate;
     }
 }

@@ -16,9 +16,17 @@ public static class SaveBackups
     public const string BeforeRebirth = "before-rebirth";
     public const string BeforeDelete = "before-delete";
     public const string BeforeImport = "before-import";
+    public const string BeforeRestore = "before-restore";
+    public const string Restored = "restored";
 
     /// <summary>Name of the previous save, tried first (the store keeps it as "save.bak").</summary>
     public const string Previous = "bak";
+
+    /// <summary>The backup list's key for the previous save (the store reads it as the save's backup).</summary>
+    public const string PreviousKey = SaveLoad.SaveKey + "." + Previous;
+
+    /// <summary>The player asked for the backup list from the damaged-save box; the shell opens it in its next frame.</summary>
+    public static bool mListRequested;
 
     /// <summary>UTC time as the names of kept files carry it; sorts as text in time order.</summary>
     public static string Stamp() => Clock.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
@@ -28,6 +36,9 @@ public static class SaveBackups
 
     /// <summary>Keeps the game as it is now before the save is deleted; the key of the copy, or null.</summary>
     public static string? KeepBeforeDelete() => KeepDated(BeforeDelete);
+
+    /// <summary>Keeps the game as it is now before a kept copy replaces it; the key of the copy, or null.</summary>
+    public static string? KeepBeforeRestore() => Write(BeforeRestore, CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
 
     /// <summary>Keeps the stored save text as it is before an import replaces it; the key of the copy, or null.</summary>
     public static string? KeepBeforeImport()
@@ -138,27 +149,113 @@ public static class SaveBackups
         return keys;
     }
 
+    // ---- the list the player sees ----
+
+    /// <summary>Why a kept key was kept, from its name.</summary>
+    public static KeptKind KindOf(string key)
+    {
+        if (key == PreviousKey)
+        {
+            return KeptKind.Previous;
+        }
+        if (key.Contains(".damaged-", StringComparison.Ordinal))
+        {
+            return KeptKind.Damaged;
+        }
+        string prefix = SaveLoad.SaveKey + ".";
+        return key.StartsWith(prefix + BeforeRebirth + "-", StringComparison.Ordinal) ? KeptKind.BeforeRebirth
+            : key.StartsWith(prefix + BeforeDelete + "-", StringComparison.Ordinal) ? KeptKind.BeforeDelete
+            : key.StartsWith(prefix + BeforeImport + "-", StringComparison.Ordinal) ? KeptKind.BeforeImport
+            : key.StartsWith(prefix + BeforeRestore + "-", StringComparison.Ordinal) ? KeptKind.BeforeRestore
+            : key.StartsWith(prefix + Restored + "-", StringComparison.Ordinal) ? KeptKind.Restored
+            : KeptKind.Other;
+    }
+
+    /// <summary>The stored text of a kept copy; null when it is not there or cannot be read.</summary>
+    public static string? ReadCopy(string key)
+    {
+        try
+        {
+            return key == PreviousKey ? Prefs.Store.GetBackup(SaveLoad.SaveKey) : Prefs.Store.Get(key);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot read the kept copy " + key + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Every kept copy, newest first, each read as an import would read it; the game's records are as
+    /// before afterwards. A damaged file kept aside is listed only when it reads after all; every other
+    /// copy that does not read is listed without what it holds. Copies without a time come last.
+    /// </summary>
+    public static List<KeptCopy> List()
+    {
+        var keys = new List<string> { PreviousKey };
+        keys.AddRange(KeptCopies());
+        var texts = new List<string?>(keys.Count);
+        foreach (string key in keys)
+        {
+            texts.Add(ReadCopy(key));
+        }
+        var summaries = new SaveSummary?[keys.Count];
+        ImportCheck[] checks = SaveImport.CheckAll(texts, summaries);
+        var list = new List<KeptCopy>();
+        for (int i = 0; i < keys.Count; i++)
+        {
+            KeptKind kind = KindOf(keys[i]);
+            bool missing = texts[i] == null && kind == KeptKind.Previous;
+            if (missing || (kind == KeptKind.Damaged && checks[i] != ImportCheck.Good))
+            {
+                continue;
+            }
+            DateTime? when = kind == KeptKind.Previous ? summaries[i]?.When : WhenOf(keys[i]);
+            list.Add(new KeptCopy(keys[i], kind, when, summaries[i], checks[i]));
+        }
+        // Stable: equal times keep the previous save first.
+        var sorted = new List<KeptCopy>(list.Count);
+        sorted.AddRange(System.Linq.Enumerable.OrderByDescending(list, c => c.When ?? DateTime.MinValue));
+        return sorted;
+    }
+
+    /// <summary>
+    /// Replaces the game with a kept copy through the import's checks; the game of this moment is kept
+    /// first as a copy. False, with nothing changed, when the copy does not read.
+    /// </summary>
+    public static bool Restore(string key) => SaveImport.Apply(ReadCopy(key), KeepBeforeRestore, Language.mRestoreDone);
+
     // ---- after a damaged save ----
 
     /// <summary>
     /// The damaged save's backup (<paramref name="key"/>, or the previous save when null) is loaded: the
-    /// box names its time and lets the player keep it or start a new game instead.
+    /// box says what it holds and lets the player keep it (Esc too), pick another from the list, or start
+    /// a new game instead.
     /// </summary>
     internal static void OfferRestored(string? key)
     {
         DateTime? when = SaveLoad.mLoadedSaveTime > 0
             ? DateTime.UnixEpoch.AddMilliseconds(SaveLoad.mLoadedSaveTime)
             : key != null ? WhenOf(key) : null;
-        string time = when.HasValue
-            ? when.Value.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
-            : Language.mBackupNoTime;
-        Popup.Show(string.Format(CultureInfo.InvariantCulture, Language.mBackupOffer, time), PopupType.Two, null, StartOverInstead);
+        string text = string.Format(CultureInfo.InvariantCulture, Language.mBackupOffer, SaveSummary.Time(when),
+            Language.KeptKindName(key != null ? KindOf(key) : KeptKind.Previous), SaveSummary.OfGame(SaveLoad.mLoadedSaveTime).Describe());
+        Popup.ShowThree(text, Language.mBackupKeep, null, Language.mBackupToList, RequestList, Language.mBackupNewGame, StartOverInstead);
+    }
+
+    private static void RequestList() => mListRequested = true;
+
+    /// <summary>Takes the pending request for the backup list: true once per request.</summary>
+    public static bool TakeListRequest()
+    {
+        bool pending = mListRequested;
+        mListRequested = false;
+        return pending;
     }
 
     /// <summary>The player chose a new game over the restored backup: the backup stays as a copy, and the new game is saved.</summary>
     public static void StartOverInstead()
     {
-        Write("restored", CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
+        Write(Restored, CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
         Skill.Reset();
         Task.Clear();
         Hero.NewGame();

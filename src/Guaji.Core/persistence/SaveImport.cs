@@ -49,26 +49,52 @@ public static class SaveImport
     /// Reads the text as a save would be loaded and puts everything back as it was: the game's records,
     /// and nothing on disk touched. Only <see cref="ImportCheck.Good"/> may be imported.
     /// </summary>
-    public static ImportCheck Check(string? text)
+    public static ImportCheck Check(string? text) => Check(text, out _);
+
+    /// <summary>The same check, and what a good text holds (as loading it would leave the records); null otherwise.</summary>
+    public static ImportCheck Check(string? text, out SaveSummary? summary)
     {
-        if (SaveLoad.IsLocked)
+        var summaries = new SaveSummary?[1];
+        ImportCheck check = CheckAll(new[] { text }, summaries)[0];
+        summary = summaries[0];
+        return check;
+    }
+
+    /// <summary>Checks several texts with one putting back of the records; <paramref name="summaries"/> gets what each good one holds.</summary>
+    public static ImportCheck[] CheckAll(IReadOnlyList<string?> texts, SaveSummary?[] summaries)
+    {
+        var checks = new ImportCheck[texts.Count];
+        Kept? kept = null;
+        for (int i = 0; i < texts.Count; i++)
         {
-            return ImportCheck.Locked;
+            summaries[i] = null;
+            string trimmed = (texts[i] ?? string.Empty).Trim();
+            if (SaveLoad.IsLocked)
+            {
+                checks[i] = ImportCheck.Locked;
+                continue;
+            }
+            if (trimmed.Length == 0)
+            {
+                checks[i] = ImportCheck.Empty;
+                continue;
+            }
+            kept ??= new Kept();
+            SaveLoad.mLoadedSaveTime = 0;
+            SaveLoad.Attempt attempt = SaveLoad.TryLoad(trimmed);
+            if (attempt == SaveLoad.Attempt.Loaded)
+            {
+                summaries[i] = SaveSummary.OfGame(SaveLoad.mLoadedSaveTime);
+            }
+            checks[i] = attempt switch
+            {
+                SaveLoad.Attempt.Loaded => ImportCheck.Good,
+                SaveLoad.Attempt.Newer => ImportCheck.Newer,
+                _ => ImportCheck.Damaged,
+            };
         }
-        string trimmed = (text ?? string.Empty).Trim();
-        if (trimmed.Length == 0)
-        {
-            return ImportCheck.Empty;
-        }
-        var kept = new Kept();
-        SaveLoad.Attempt attempt = SaveLoad.TryLoad(trimmed);
-        kept.PutBack();
-        return attempt switch
-        {
-            SaveLoad.Attempt.Loaded => ImportCheck.Good,
-            SaveLoad.Attempt.Newer => ImportCheck.Newer,
-            _ => ImportCheck.Damaged,
-        };
+        kept?.PutBack();
+        return checks;
     }
 
     /// <summary>The player's words for a refusal; empty for a good text.</summary>
@@ -86,7 +112,13 @@ public static class SaveImport
     /// loaded and saved at once. No offline reward is owed for it. False, with nothing changed, when it
     /// does not read.
     /// </summary>
-    public static bool Apply(string? text)
+    public static bool Apply(string? text) => Apply(text, SaveBackups.KeepBeforeImport, Language.mImportDone);
+
+    /// <summary>
+    /// The same replacement for any text the player chose (an import, a kept copy): <paramref name="keep"/>
+    /// keeps the current game first (its key, or null when it could not, and then nothing changes).
+    /// </summary>
+    public static bool Apply(string? text, System.Func<string?> keep, string doneTip)
     {
         ImportCheck check = Check(text);
         if (check != ImportCheck.Good)
@@ -94,7 +126,7 @@ public static class SaveImport
             Tips.Show(Refusal(check));
             return false;
         }
-        if (SaveBackups.KeepBeforeImport() == null)
+        if (keep() == null)
         {
             Tips.Show(Language.mImportKeepFailed);
             return false;
@@ -105,7 +137,7 @@ public static class SaveImport
         SaveLoad.SaveGame();
         FightRestart.Request();
         MainRefresh.Request();
-        Tips.Show(Language.mImportDone);
+        Tips.Show(doneTip);
         return true;
     }
 

@@ -70,8 +70,6 @@ public static partial class Language
     public const string mImportLocked = "现在不能导入存档：";
     public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";
 
-    /// <summary>{0} when the backup was written.</summary>
-    public const string mBackupOffer = "存档损坏了（损坏的文件已另存，不会删除）。\n找到{0}保存的备份，要恢复这个备份吗？\n选“否”将开始新游戏，备份仍留在存档文件夹里。";
     public const string mBackupNoTime = "较早时";
 
     public const string mAboutTitle = "关于";

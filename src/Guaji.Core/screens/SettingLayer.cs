@@ -24,6 +24,7 @@ public sealed class SettingLayer : ScreenLayer
     public UIToggle mSkipConfirmToggle = null!;
 
     public UIButton mAboutButton = null!;
+    public UIButton mBackupButton = null!;
     public UIButton mExportButton = null!;
     public UIButton mImportButton = null!;
     public UIText mTextSize = null!;
@@ -56,6 +57,11 @@ public sealed class SettingLayer : ScreenLayer
         mTextSize.VAlign = VerticalAlign.Middle;
         mTextSize.Wrap = false;
         mLargerButton = SizeButton(size, "mLargerButton", Language.mTextLarger, TextSize.StepPercent);
+        // The kept copies of the save, at the row's right end (the footer holds the save's other buttons).
+        size.Filler = new UINode("Space", size) { BlocksPointer = false };
+        mBackupButton = Theme.MakeButton("mBackupButton", size, Language.mBackupButton);
+        mBackupButton.Size = new Vec2(UITheme.ButtonWidth, UITheme.ButtonHeight);
+        mBackupButton.Click += ClickBackups;
 
         mList = new UIScrollList("mList", column) { Spacing = 2f, WheelStep = ToggleHeight * 2 };
         column.Filler = mList;
@@ -180,6 +186,8 @@ public sealed class SettingLayer : ScreenLayer
     }
 
     public void ClickAbout() => Boot.GetInstance().mAboutLayer.Show();
+
+    public void ClickBackups() => Boot.GetInstance().OpenBackupLayer();
 
     // ---- the save ----
 

@@ -26,6 +26,7 @@ public sealed partial class Boot
     public RankLayer mRankLayer => Get<RankLayer>();
     public PhyleLayer mPhyleLayer => Get<PhyleLayer>();
     public AboutLayer mAboutLayer => Get<AboutLayer>();
+    public BackupLayer mBackupLayer => Get<BackupLayer>();
 
     public void RefreshAtt() => mAttLayer.Refresh();
 
@@ -56,6 +57,8 @@ public sealed partial class Boot
     public void OpenRankLayer() => mRankLayer.Show();
 
     public void OpenPhyleLayer() => mPhyleLayer.Show();
+
+    public void OpenBackupLayer() => mBackupLayer.Show();
 
     private readonly Dictionary<Type, ScreenLayer> _screens = new();
 

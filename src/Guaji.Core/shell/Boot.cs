@@ -110,6 +110,10 @@ public sealed partial class Boot : MonoSingleton<Boot>
             return;
         }
         PayASleep();
+        if (SaveBackups.TakeListRequest())
+        {
+            OpenBackupLayer();
+        }
         mUpdateDelay += FrameTime.DeltaTime;
         // No autosave while an offline reward is computed: its drops would be saved with the absence still owed.
         if (mUpdateDelay > AutosaveSeconds && !(Built<OffLineLayer>()?.IsComputing ?? false))

@@ -22,6 +22,7 @@ public static class GameState
         Popup.ResetMailbox();
         Tips.ResetMailbox();
         MainRefresh.ResetMailbox();
+        SaveBackups.mListRequested = false;
         FightRestart.ResetMailbox();
         Clipboard.Reset();
         TextSize.Reset();

@@ -7,6 +7,8 @@ public enum PopupType
 {
     One = 0,
     Two = 1,
+    /// <summary>Three labelled answers; Esc gives the first.</summary>
+    Three = 2,
 }
 
 public delegate void PopupCB();
@@ -20,6 +22,10 @@ public sealed class Popup : Component
     public static string mPopText = string.Empty;
     public static PopupType mPopupType;
 
+    /// <summary>The labels and answers of a three-answer box, left to right.</summary>
+    public static string[] mThreeLabels = new string[3];
+    public static PopupCB?[] mThreeCBs = new PopupCB?[3];
+
     /// <summary>True while a box is on screen (its question must not be swapped for a notice).</summary>
     public static bool mIsOpen;
 
@@ -32,6 +38,8 @@ public sealed class Popup : Component
     public UIButton mOneButton = null!;
     public UIButton mTwoYesButton = null!;
     public UIButton mTwoNoButton = null!;
+    public UINode mThreeButtonGO = null!;
+    public UIButton[] mThreeButtons = null!;
     public UIText mText = null!;
 
     /// <summary>The box itself, inside the dimmed root.</summary>
@@ -46,6 +54,17 @@ public sealed class Popup : Component
         mPopText = text;
         mPopupType = type;
         mIsCreatePop = true;
+    }
+
+    /// <summary>
+    /// A box of three answers, each with its own label, left to right. Esc answers with the first, so it
+    /// must be the answer that loses nothing; the one that gives something up is a button of its own.
+    /// </summary>
+    public static void ShowThree(string text, string firstLabel, PopupCB? first, string secondLabel, PopupCB? second, string thirdLabel, PopupCB? third)
+    {
+        Show(text, PopupType.Three, null, null);
+        mThreeLabels = new[] { firstLabel, secondLabel, thirdLabel };
+        mThreeCBs = new[] { first, second, third };
     }
 
     /// <summary>
@@ -75,6 +94,8 @@ public sealed class Popup : Component
         mPopupNoCB = null;
         mPopText = string.Empty;
         mPopupType = PopupType.One;
+        mThreeLabels = new string[3];
+        mThreeCBs = new PopupCB?[3];
         mIsCreatePop = false;
         mIsOpen = false;
         mQueuedNotice = string.Empty;
@@ -85,7 +106,7 @@ public sealed class Popup : Component
         mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask };
         var box = mBox = Theme.MakePanel("PopupBox", mRoot);
         box.Anchor = Anchor.Center;
-        box.Size = new Vec2(560, 300);
+        box.Size = BoxSize;
         mText = Theme.MakeText("mText", box, string.Empty);
         mText.Anchor = Anchor.Stretch;
         mText.Insets = new Insets(32, 28, 32, 96);
@@ -108,6 +129,23 @@ public sealed class Popup : Component
         mTwoNoButton.Offset = new Vec2(110, 0);
         mTwoNoButton.Size = new Vec2(180, 48);
 
+        mThreeButtonGO = new UIStack("mThreeButtonGO", box, StackAxis.Horizontal)
+        {
+            Anchor = Anchor.StretchBottom,
+            Size = new Vec2(0, 80),
+            Gap = UITheme.Gap,
+            MainAlign = StackAlign.Center,
+            CrossAlign = StackAlign.Center,
+        };
+        mThreeButtons = new UIButton[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int index = i;
+            mThreeButtons[i] = Theme.MakeButton("mThreeButton" + i, mThreeButtonGO, string.Empty);
+            mThreeButtons[i].Size = new Vec2(180, 48);
+            mThreeButtons[i].Click += () => ClickThree(index);
+        }
+
         mOneButton.Click += ClickYes;
         mTwoYesButton.Click += ClickYes;
         mTwoNoButton.Click += ClickNo;
@@ -126,8 +164,26 @@ public sealed class Popup : Component
         mRoot.SetAsLastSibling();
         mText.Text = mPopText;
         bool two = mPopupType == PopupType.Two;
+        bool three = mPopupType == PopupType.Three;
         mTwoButtonGO.Active = two;
-        mOneButtonGO.Active = !two;
+        mOneButtonGO.Active = !two && !three;
+        mThreeButtonGO.Active = three;
+        // Three answers and the longer text that explains them need a wider box.
+        mBox.Size = three ? ThreeBoxSize : BoxSize;
+        for (int i = 0; i < mThreeButtons.Length; i++)
+        {
+            mThreeButtons[i].Label.Text = mThreeLabels[i] ?? string.Empty;
+        }
+    }
+
+    private static readonly Vec2 BoxSize = new(560, 300);
+    private static readonly Vec2 ThreeBoxSize = new(680, 360);
+
+    /// <summary>The answer at <paramref name="index"/> of a three-answer box.</summary>
+    public void ClickThree(int index)
+    {
+        PopupCB? answer = index >= 0 && index < mThreeCBs.Length ? mThreeCBs[index] : null;
+        Answered(answer);
     }
 
     public void ClickYes()
@@ -153,14 +209,18 @@ public sealed class Popup : Component
         }
     }
 
-    /// <summary>Esc on an open box: "no" for a two-button box, the single button otherwise.</summary>
+    /// <summary>Esc on an open box: "no" for a two-button box, the first answer of three, the single button otherwise.</summary>
     public bool Escape()
     {
         if (!IsShown)
         {
             return false;
         }
-        if (mTwoButtonGO.Active)
+        if (mThreeButtonGO.Active)
+        {
+            ClickThree(0);
+        }
+        else if (mTwoButtonGO.Active)
         {
             ClickNo();
         }

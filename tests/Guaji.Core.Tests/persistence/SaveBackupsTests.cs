@@ -112,10 +112,18 @@ public sealed class SaveBackupsTests : IDisposable
         return clock;
     }
 
+    public enum Answer
+    {
+        Keep,
+        Escape,
+        NewGame,
+    }
+
     [Theory]
-    [InlineData(true, 42)]
-    [InlineData(false, 1)]
-    public void ADamagedSaveWithAGoodBackupIsRestoredFromTheBox(bool restore, int level)
+    [InlineData(Answer.Keep, 42)]
+    [InlineData(Answer.Escape, 42)]
+    [InlineData(Answer.NewGame, 1)]
+    public void ADamagedSaveWithAGoodBackupIsRestoredAndOnlyTheExplicitButtonStartsANewGame(Answer answer, int level)
     {
         StoreGame(42);
         Damage(_store!.PathOf(SaveLoad.SaveKey));
@@ -124,25 +132,85 @@ public sealed class SaveBackupsTests : IDisposable
         Boot boot = TestGame.Start(() => Store());
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         Assert.True(boot.mPopup.IsShown);
-        Assert.Equal(PopupType.Two, Popup.mPopupType);
-        Assert.Contains(DateTime.UnixEpoch.AddMilliseconds(SaveLoad.mLoadedSaveTime).ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), boot.mPopup.mText.Text);
-        if (restore)
+        Assert.Equal(PopupType.Three, Popup.mPopupType);
+        string text = boot.mPopup.mText.Text;
+        Assert.Contains(DateTime.UnixEpoch.AddMilliseconds(SaveLoad.mLoadedSaveTime).ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), text);
+        Assert.Contains("42级", text);
+        Assert.Contains(Language.KeptKindName(KeptKind.Previous), text);
+        // The text speaks of the buttons the box has, each in its words.
+        Assert.Equal(new[] { Language.mBackupKeep, Language.mBackupToList, Language.mBackupNewGame }, boot.mPopup.mThreeButtons.Select(b => b.Label.Text));
+        Assert.DoesNotContain("“否”", text);
+        switch (answer)
         {
-            boot.mPopup.ClickYes();
-        }
-        else
-        {
-            boot.mPopup.ClickNo();
+            case Answer.Keep:
+                Assert.True(boot.mPopup.mThreeButtons[0].PerformClick());
+                break;
+            case Answer.Escape:
+                Assert.True(boot.mPopup.Escape());
+                break;
+            default:
+                Assert.True(boot.mPopup.mThreeButtons[2].PerformClick());
+                break;
         }
         HeadlessRunner.Run(1);
 
+        Assert.False(boot.mBackupLayer.IsShown);
         Assert.Equal(level, Hero.mLevel);
         Hero.Reset();
         Assert.Equal(0, SaveLoad.LoadGame());
         Assert.Equal(level, Hero.mLevel);
         // The damaged save is never deleted; a refused backup stays as a copy.
         Assert.Single(Directory.GetFiles(_dir, "save.damaged-*"));
-        Assert.Equal(restore ? 0 : 1, Kept("restored").Length);
+        Assert.Equal(answer == Answer.NewGame ? 1 : 0, Kept(SaveBackups.Restored).Length);
+    }
+
+    [Fact]
+    public void TheDamagedSaveBoxOpensTheListWhereAnOlderCopyIsRestoredAndTheOfferedOneKept()
+    {
+        ManualClock clock = StoreGame(96);
+        SaveBackups.KeepBeforeImport(); // what the store holds: level 96 (the save was written at 96)
+        clock.AdvanceSeconds(60);
+        Hero.mLevel = 102;
+        string imported = SaveBackups.KeepBeforeDelete()!;
+        clock.AdvanceSeconds(60);
+        SaveLoad.SaveGame(); // at 102 too; then both are damaged
+        Damage(_store!.PathOf(SaveLoad.SaveKey));
+        Damage(_store.BackupPathOf(SaveLoad.SaveKey));
+        _store.Dispose();
+
+        Boot boot = TestGame.Start(() => Store());
+        Assert.Equal(102, Hero.mLevel);
+        Assert.True(boot.mPopup.mThreeButtons[1].PerformClick());
+        HeadlessRunner.Run(1);
+        BackupLayer list = boot.mBackupLayer;
+        Assert.True(list.IsShown);
+
+        // The newest first: the copy before the delete (102), then the one before the import (96).
+        KeptCopy[] shown = list.mList.Rows.Cast<BackupInfo>().Select(r => r.Item).ToArray();
+        Assert.Equal(new[] { KeptKind.BeforeDelete, KeptKind.BeforeImport }, shown.Select(c => c.Kind));
+        Assert.Equal(new[] { 102, 96 }, shown.Select(c => c.Summary!.Level));
+        Assert.Equal(imported, shown[0].Key);
+
+        // Start-up set the clock back to the tests' own: restore later than every copy (and run no frame after, which would see a sleep).
+        new ManualClock(new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc).Ticks).Install();
+        var older = list.mList.Rows.Cast<BackupInfo>().Last();
+        Assert.Contains("96级", older.mText.Text);
+        Assert.True(older.mRestoreButton.PerformClick());
+        Assert.Equal(PopupType.Two, Popup.mPopupType);
+        Assert.Contains("96级", Popup.mPopText);
+        Assert.Contains("102级", Popup.mPopText); // the current game beside it
+        boot.mPopup.ClickYes();
+
+        Assert.Equal(96, Hero.mLevel);
+        // The game it replaced is kept first, and the list shows it at the top.
+        string before = Assert.Single(Kept(SaveBackups.BeforeRestore));
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(_dir, before))));
+        Assert.Equal(102, Hero.mLevel);
+        SaveLoad.WaitForSaves();
+        Hero.Reset();
+        Assert.Equal(0, SaveLoad.LoadGame());
+        Assert.Equal(96, Hero.mLevel);
+        Assert.Equal(KeptKind.BeforeRestore, list.mList.Rows.Cast<BackupInfo>().First().Item.Kind);
     }
 
     [Fact]
@@ -164,11 +232,55 @@ public sealed class SaveBackupsTests : IDisposable
 
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         Assert.Equal(20, Hero.mLevel);
-        Assert.Equal(PopupType.Two, Popup.mPopupType);
-        boot.mPopup.ClickYes();
+        Assert.Equal(PopupType.Three, Popup.mPopupType);
+        Assert.Contains(Language.KeptKindName(KeptKind.BeforeRebirth), boot.mPopup.mText.Text);
+        boot.mPopup.ClickThree(0);
         Assert.True(File.Exists(Path.Combine(_dir, newest)));
         Assert.Single(Directory.GetFiles(_dir, "save.damaged-*"));
         Assert.Single(Directory.GetFiles(_dir, "save.bak.damaged-*"));
+    }
+
+    [Fact]
+    public void TheListShowsEveryKeptCopyNewestFirstWithItsKindAndWhatItHolds()
+    {
+        ManualClock clock = StoreGame(10);
+        void At(int level, Action keep)
+        {
+            clock.AdvanceSeconds(60);
+            Hero.mLevel = level;
+            keep();
+        }
+        string Raw(string kind, string text)
+        {
+            string key = "save." + kind + "-" + SaveBackups.Stamp();
+            File.WriteAllText(Path.Combine(_dir, key), text);
+            return key;
+        }
+        At(11, () => SaveBackups.KeepBeforeRebirth());
+        At(12, () => SaveBackups.KeepBeforeImport()); // the stored save: level 10
+        At(0, () => Raw(SaveBackups.BeforeDelete, "坏了")); // a copy that does not read
+        At(0, () => Raw("damaged", "坏了")); // a damaged file that does not read: not listed
+        At(13, () => Raw("bak.damaged", CryptoHelper.Encrypt(SaveLoad.BuildDocument()))); // kept aside as damaged, yet it reads
+        At(14, () => SaveLoad.SaveGame()); // the previous save is now the level-10 one of the start
+        Hero.mLevel = 15; // the game in memory: the list leaves it as it is
+
+        var list = SaveBackups.List();
+
+        Assert.Equal(
+            new[] { KeptKind.Damaged, KeptKind.BeforeDelete, KeptKind.BeforeImport, KeptKind.BeforeRebirth, KeptKind.Previous },
+            list.Select(c => c.Kind));
+        Assert.Equal(new int?[] { 13, null, 10, 11, 10 }, list.Select(c => c.Summary?.Level));
+        Assert.Equal(new[] { true, false, true, true, true }, list.Select(c => c.CanRestore));
+        Assert.Equal(15, Hero.mLevel);
+
+        Boot boot = TestGame.Start(() => Store());
+        boot.OpenBackupLayer();
+        BackupInfo[] rows = boot.mBackupLayer.mList.Rows.Cast<BackupInfo>().ToArray();
+        BackupInfo unreadable = rows.Single(r => r.Item.Kind == KeptKind.BeforeDelete);
+        Assert.False(unreadable.mRestoreButton.Active);
+        Assert.Contains(Language.mBackupUnreadable, unreadable.mText.Text);
+        Assert.All(rows.Where(r => r != unreadable), r => Assert.True(r.mRestoreButton.Active));
+        Assert.Contains(Language.KeptKindName(KeptKind.BeforeRebirth), rows.Single(r => r.Item.Kind == KeptKind.BeforeRebirth).mText.Text);
     }
 
     [Fact]

@@ -336,8 +336,8 @@ public class SaveLoadTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
         Assert.Equal(good, Snapshot());
         Assert.Equal(Language.mBackupRestored, Tips.mTipsText);
-        // The box names the backup's time and lets the player start a new game instead.
-        Assert.Equal(PopupType.Two, Popup.mPopupType);
+        // The box names the backup's time and lets the player keep it, pick another or start a new game instead.
+        Assert.Equal(PopupType.Three, Popup.mPopupType);
         Assert.StartsWith(Language.mBackupOffer[..Language.mBackupOffer.IndexOf('{')], Popup.mPopText);
         Assert.Contains(damaged, _store.Aside.Values);
         Assert.StartsWith("save.damaged-", _store.Aside.Single(p => p.Value == damaged).Key);
