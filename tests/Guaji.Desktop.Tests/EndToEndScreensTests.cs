@@ -52,7 +52,8 @@ public class EndToEndScreensTests
         game.WaitFor(x => x.TextsOf("mText").Take(wornCount).Contains(first), "\"" + first + "\" worn");
         Evidence(game, "worn");
 
-        // Sell one: the bag holds one fewer.
+        // Sell one: the bag holds one fewer (the row that moved under the pointer takes presses again first).
+        GameProcess.LetRowsSettle();
         game.ClickNth("mSellButton", 0);
         game.WaitFor(x => x.TextsOf("mBagSpaceText").SequenceEqual(new[] { "99/100" }), "the bag at 99 after a sale");
         game.Escape("装备");
@@ -88,9 +89,11 @@ public class EndToEndScreensTests
         game.ClickNth("mLevelUp", 0);
         game.WaitFor(x => x.TextsOf("mLastText").SequenceEqual(new[] { "升级点数:19" }) && x.TextsOf("mLevel")[0].StartsWith("Lv.1/", StringComparison.Ordinal), "the first artifact at level 1");
         Evidence(game, "artifact");
-        // The one reset puts every level back to 0 and uses the reset up.
+        // The one reset asks first, then puts every level back to 0 and uses the reset up.
         Assert.Equal("剩余次数:1", game.Read().TextsOf("mTimesText").Single());
         game.Click("mResetButton");
+        game.WaitFor(x => x.Has("mTwoYesButton"), "the reset's question");
+        game.Click("mTwoYesButton");
         game.WaitFor(x => x.TextsOf("mTimesText").SequenceEqual(new[] { "剩余次数:0" }) && x.TextsOf("mLevel").All(l => l.StartsWith("Lv.0/", StringComparison.Ordinal)), "the artifacts reset");
         game.Escape("神器");
     }

@@ -185,6 +185,12 @@ internal sealed class GameProcess : IDisposable
         ClickAt(n.X + n.W / 2, n.Y + n.H / 2);
     }
 
+    /// <summary>
+    /// Waits out the moment after the rows under the pointer moved, in which a list row's buttons ignore a press
+    /// (the second click of a double click).
+    /// </summary>
+    public static void LetRowsSettle() => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(Guaji.UI.UIScrollList.SettleSeconds + 0.2));
+
     /// <summary>Closes the top screen with Esc and waits until <paramref name="title"/> is gone.</summary>
     public void Escape(string title)
     {

@@ -211,7 +211,11 @@ public sealed class SimPlayer
             return;
         }
         mBoot.OpenEquipLayer();
+        // This player has the confirmations switched off for the sale: the box would only wait for its "是".
+        bool skip = Hero.mSkipConfirm;
+        Hero.mSkipConfirm = true;
         mBoot.mEquipLayer.AllSell();
+        Hero.mSkipConfirm = skip;
         mBoot.mEquipLayer.Close();
     }
 

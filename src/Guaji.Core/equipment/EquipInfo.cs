@@ -107,6 +107,10 @@ public sealed class EquipInfo
         mIsCompare = isCompare;
         mRoot.Active = true;
         mButtonGB.Active = isShowButton;
+        // An upgrade not open yet looks locked; pressed, it still says what opens it.
+        mClearButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Clear) != null;
+        mRecastButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Recast) != null;
+        mStrengthenButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Strengthen) != null;
 
         mName.Text = equip.Name;
         Set(mWeaponType, EquipCardText.WeaponType(equip));

@@ -38,6 +38,16 @@ public sealed class EquipLayer : ScreenLayer
     public EquipBagInfo mEquipBagInfo = null!;
     public BagType mType = BagType.Bag;
 
+    /// <summary>The list orders by <see cref="BagOrder"/>, above the list.</summary>
+    public UIButton[] mOrderButtons = new UIButton[Language.mBagOrderLabels.Length];
+
+    /// <summary>What the marks after an item's name mean, under the list.</summary>
+    public UIText mLegend = null!;
+
+    // The last item of the store when the list last matched it: a drop that came since is taken in.
+    private Equip? _lastSeen;
+    private int _seenCount;
+
     protected override string Title => Language.mEquipTitle;
 
     protected override Vec2 PanelSize => new(1240, 700);
@@ -77,10 +87,25 @@ public sealed class EquipLayer : ScreenLayer
         mBagSpaceText = Theme.MakeText("mBagSpaceText", header, string.Empty);
         mBagSpaceText.Size = new Vec2(UITheme.ButtonWidth, UITheme.RowHeight);
         mBagSpaceText.VAlign = VerticalAlign.Middle;
+        var room = new UINode("Room", header) { BlocksPointer = false };
+        header.Filler = room;
+        for (int i = 0; i < mOrderButtons.Length; i++)
+        {
+            var order = (BagOrder)i;
+            var button = Theme.MakeButton("mOrder" + i + "Button", header, Language.mBagOrderLabels[i]);
+            button.Size = new Vec2(UITheme.SmallButtonWidth, UITheme.ButtonHeight - 8f);
+            button.Label.FontSize = UITheme.SmallSize;
+            button.Click += () => ClickOrder(order);
+            mOrderButtons[i] = button;
+        }
 
         var rows = new UINode("Rows", column) { BlocksPointer = false };
         column.Filler = rows;
         mBagParent = new ItemList<Equip>("mBagParent", rows, _ => mType == BagType.Bag ? new EquipOffInfo(this) : new EquipHouseInfo(this));
+        mLegend = Theme.MakeText("mLegend", column, Language.mBagLegend, UITheme.SmallSize);
+        mLegend.Color = UITheme.MutedText;
+        mLegend.FitHeight = true;
+        mLegend.Size = new Vec2(0, UITheme.LineHeight);
 
         mSwitchButton = AddFooterButton("mSwitchButton", string.Empty, ClickSwitch);
         mBagTypeText = mSwitchButton.Label;
@@ -123,21 +148,97 @@ public sealed class EquipLayer : ScreenLayer
         mStoreName.Text = bag ? Language.mBag : Language.mWarehouse;
         mBagSpaceText.Text = EquipStore.ListOf(mType).Count.ToString(CultureInfo.InvariantCulture) + "/"
             + EquipStore.Capacity(mType).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < mOrderButtons.Length; i++)
+        {
+            mOrderButtons[i].SetColors(i == (int)Hero.mBagOrder ? UITheme.ButtonPressed : UITheme.ButtonNormal);
+        }
+    }
+
+    /// <summary>Orders the list anew; the choice is kept for both stores and in the save.</summary>
+    public void ClickOrder(BagOrder order)
+    {
+        Hero.mBagOrder = order;
+        Refresh();
+        RestartList();
+    }
+
+    /// <summary>The items of the rows on screen, in list order.</summary>
+    public List<Equip> ShownItems()
+    {
+        var items = new List<Equip>(Rows.Count);
+        foreach (UINode row in Rows)
+        {
+            items.Add(((EquipListRow)row).mEquip);
+        }
+        return items;
+    }
+
+    // Keeping the rows in step with the store is drawing work: a hidden window catches up when it is shown again.
+    protected internal override bool UpdateOnlyDraws => true;
+
+    // Items that came into the store on screen while it is open (drops, a purchase) get their rows here, and
+    // rows whose items left it go: the list agrees with the count without being built again.
+    protected override void Update()
+    {
+        if (!IsShown || mBagParent.IsBuilding)
+        {
+            return;
+        }
+        List<Equip> store = EquipStore.ListOf(mType);
+        Equip? last = store.Count > 0 ? store[^1] : null;
+        if (store.Count == _seenCount && ReferenceEquals(last, _lastSeen) && store.Count == Rows.Count)
+        {
+            return;
+        }
+        var inStore = new HashSet<Equip>(store, ReferenceEqualityComparer.Instance);
+        var listed = new HashSet<Equip>(ReferenceEqualityComparer.Instance);
+        for (int i = Rows.Count - 1; i >= 0; i--)
+        {
+            Equip item = ((EquipListRow)Rows[i]).mEquip;
+            if (!inStore.Contains(item))
+            {
+                RemoveRow(Rows[i]);
+            }
+            else
+            {
+                listed.Add(item);
+            }
+        }
+        foreach (Equip item in store)
+        {
+            if (!listed.Contains(item))
+            {
+                AddBagEquip(item);
+            }
+        }
+        _seenCount = store.Count;
+        _lastSeen = last;
+        Refresh();
     }
 
     /// <summary>Every row again with its own item: the marks change when a worn item does.</summary>
     public void RefreshBag() => mBagParent.RefreshRows();
 
-    /// <summary>One more row at the end of the list, of the kind of the store on screen.</summary>
-    public void AddBagEquip(Equip equip) => mBagParent.Add(equip);
+    /// <summary>One more row, of the kind of the store on screen: at the end, or at its place in the order chosen.</summary>
+    public void AddBagEquip(Equip equip) => mBagParent.Insert(EquipOrder.PlaceOf(ShownItems(), equip, Hero.mBagOrder), equip);
 
     public void RemoveRow(UINode row) => mBagParent.Remove(row);
 
-    public void ShowBagInfo(Equip equip, EquipCB clearCB) => mEquipBagInfo.SetData(equip, true, clearCB);
+    public void ShowBagInfo(Equip equip, EquipCB clearCB, System.Action? wear = null) => mEquipBagInfo.SetData(equip, true, clearCB, wear);
 
     public void ShowWearInfo(Equip equip, EquipCB clearCB) => mEquipWearInfo.SetData(equip, clearCB);
 
-    public void AllSell() => AfterBulkSale(EquipStore.SellAll());
+    /// <summary>Asks once with the count and the total (an empty bag does nothing), then sells the items it asked about.</summary>
+    public void AllSell()
+    {
+        (int count, long total) = EquipStore.BagValue();
+        if (count == 0)
+        {
+            return;
+        }
+        Equip[] asked = Hero.mEquips.ToArray();
+        Confirm.Ask(string.Format(CultureInfo.InvariantCulture, Language.mAllSellAsk, count, total), () => AfterBulkSale(EquipStore.SellAll(asked)));
+    }
 
     public void OnceSell() => AfterBulkSale(EquipStore.SellBySettings());
 
@@ -151,5 +252,10 @@ public sealed class EquipLayer : ScreenLayer
     }
 
     // One row the first frame after a frame's pause, then ten a frame; a new build stops the old one.
-    private void RestartList() => mBagParent.Build(EquipStore.ListOf(mType), BuildPace.TenPerFrame);
+    // The stored order is read afresh at every row, as the store may change meanwhile; another order is a copy.
+    private void RestartList()
+    {
+        List<Equip> store = EquipStore.ListOf(mType);
+        mBagParent.Build(Hero.mBagOrder == BagOrder.Stored ? store : EquipOrder.Sorted(store, Hero.mBagOrder), BuildPace.TenPerFrame);
+    }
 }

@@ -45,7 +45,7 @@ public abstract class EquipListRow : InfoRow<Equip>
         {
             return;
         }
-        mLayer.ShowBagInfo(Item, ClickClear);
+        mLayer.ShowBagInfo(Item, ClickClear, ClickOn);
     }
 
     public void ClickOn()

@@ -12,6 +12,40 @@ public static class EquipStore
 
     public static int Capacity(BagType type) => type == BagType.Bag ? ZelConst.MaxEquip : ZelConst.MaxWarehouseEquip;
 
+    /// <summary>True while the bag holds its capacity or more: every new drop is then sold at once.</summary>
+    public static bool IsBagFull => Hero.mEquips.Count >= ZelConst.MaxEquip;
+
+    /// <summary>Whether the bag-full tip was shown since the bag last had room.</summary>
+    public static bool mToldBagFull;
+
+    /// <summary>
+    /// After a drop (<paramref name="hadRoom"/>: the bag had room before it): the first time the bag is full, one tip
+    /// says so and points at the sell switches; the drops sold after it are not told again until the bag had room.
+    /// </summary>
+    public static void WatchBagFill(bool hadRoom)
+    {
+        if (hadRoom)
+        {
+            mToldBagFull = false;
+        }
+        if (IsBagFull && !mToldBagFull)
+        {
+            mToldBagFull = true;
+            Tips.Show(Language.mBagFullHint);
+        }
+    }
+
+    /// <summary>How many items the bag holds and what they sell for in all (the question before selling them all).</summary>
+    public static (int Count, long Total) BagValue()
+    {
+        long total = 0;
+        foreach (Equip item in Hero.mEquips)
+        {
+            total = Saturating.Add(total, item.Price);
+        }
+        return (Hero.mEquips.Count, total);
+    }
+
     /// <summary>
     /// Wears an item of a list; the item that was in its slot goes to the end of the same list (no
     /// capacity check: the list loses one and gains at most one). False when the item is not in the list.
@@ -77,7 +111,7 @@ public static class EquipStore
         {
             return false;
         }
-        Tips.Show(SaleTip(item.Price));
+        Tips.Show(item.Name + " " + SaleTip(item.Price));
         Pay(item);
         list.RemoveAt(index);
         MainRefresh.Request();
@@ -85,15 +119,26 @@ public static class EquipStore
     }
 
     /// <summary>Sells the whole bag, first item first. The warehouse and worn items are never touched.</summary>
-    public static BulkSale SellAll()
+    public static BulkSale SellAll() => SellAll(Hero.mEquips.ToArray());
+
+    /// <summary>
+    /// Sells the bag items of <paramref name="items"/> (the bag as it was when the player was asked), first item first;
+    /// an item that has left the bag meanwhile stays where it is, and a drop that came since is kept.
+    /// </summary>
+    public static BulkSale SellAll(IReadOnlyList<Equip> items)
     {
         List<Equip> bag = Hero.mEquips;
         int count = 0;
         long total = 0;
-        while (bag.Count > 0)
+        foreach (Equip item in items)
         {
-            total = Saturating.Add(total, Pay(bag[0]));
-            bag.RemoveAt(0);
+            int index = IndexOf(bag, item);
+            if (index < 0)
+            {
+                continue;
+            }
+            total = Saturating.Add(total, Pay(item));
+            bag.RemoveAt(index);
             count++;
         }
         return Finish(count, total);

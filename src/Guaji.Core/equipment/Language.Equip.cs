@@ -57,6 +57,16 @@ public static partial class Language
     public const string mRecastButton = "重铸";
     public const string mStrengthenButton = "强化";
 
+    /// <summary>{0} how many items, {1} what they sell for in all.</summary>
+    public const string mAllSellAsk = "出售{0}件装备，获得{1}G？";
+    public const string mBagFullHint = "背包满了，新掉落的装备会直接卖掉；可在设置-自动出售里挑选要卖的";
+    public const string mBagLegend = "名字后两个符号是换上后伤害、坚韧的变化（+ 升高，- 降低，= 不变），括号里是综合评分，100%表示不变";
+    public const string mCardNow = "当前";
+    public const string mCardNew = "新";
+
+    /// <summary>The list orders by <see cref="BagOrder"/>.</summary>
+    public static readonly string[] mBagOrderLabels = { "默认", "评分", "品质", "等级", "最新" };
+
     /// <summary>The worn slots by <see cref="EquipType"/>.</summary>
     public static readonly string[] mEquipSlotNames = { "武器", "头盔", "胸甲", "腰带", "护腿", "靴子", "手套", "护肩", "项链", "戒指", "饰品" };
 }

@@ -40,6 +40,9 @@ public static class Hero
 
     /// <summary>The player's switch to skip the boxes that ask before a step that cannot be undone.</summary>
     public static bool mSkipConfirm;
+
+    /// <summary>The order of the bag and warehouse lists on screen, the player's choice.</summary>
+    public static BagOrder mBagOrder;
     public static List<Equip> mEquips = new();
     public static List<Equip> mHouseEquips = new();
     public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];

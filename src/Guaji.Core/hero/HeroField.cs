@@ -28,6 +28,7 @@ public enum HeroField
     LoseSettings,
     ClearSettings,
     SkipConfirm,
+    BagOrder,
     Equips,
     HouseEquips,
     WearEquips,

@@ -17,6 +17,16 @@ public static partial class Language
     public const string mSkillSwitch = "切换技能组";
     public static readonly string[] mSkillFilters = { "全部", "近战", "远程", "法术" };
 
+    /// <summary>The weapon a skill needs, by kind 1–3, on its row and card; a worn skill the weapon cannot use is marked.</summary>
+    public static readonly string[] mSkillWeaponNames = { "近战武器", "远程武器", "法系武器" };
+    public const string mSkillNeeds = "需要";
+    public const string mSkillAnyWeapon = "任何武器可用";
+    public const string mSkillMismatchShort = "·不符";
+    public const string mSkillMismatchMark = "<color=#ff2121ff>（当前武器不符）</color>";
+
+    /// <summary>{0} the skill, {1} the weapon it needs.</summary>
+    public const string mSkillMismatchTip = "{0}需要{1}，当前武器用不了，释放会失败";
+
     public static readonly string[] mAttNames = { "力量", "敏捷", "体质", "智力" };
     public const string mAttPoint = "剩余点数";
     public const string mAttReset = "重置加点";

@@ -25,6 +25,45 @@ public static class SkillBar
         return first != null && first.mEffect.Count > 0 ? (int)first.mEffect[0].mType : 0;
     }
 
+    /// <summary>
+    /// The weapon kind (<see cref="EquipData.MeleeWeapon"/>, ranged or magic) the skill's attack needs at its level, or
+    /// <see cref="EquipData.NotWeapon"/> for a skill that does not attack and fires with any weapon.
+    /// </summary>
+    public static int NeededWeapon(int id)
+    {
+        if (!SkillData.mSkills.TryGetValue(id, out var levels))
+        {
+            return EquipData.NotWeapon;
+        }
+        int level = Skill.GetLevel(id);
+        if (!levels.TryGetValue(level > 0 ? level : 1, out SkillBase? row))
+        {
+            return EquipData.NotWeapon;
+        }
+        foreach (EffectBase effect in row.mEffect)
+        {
+            if (effect.mType is EffectType.CloseAtk or EffectType.LongAtk or EffectType.MagicAtk)
+            {
+                return (int)effect.mType;
+            }
+        }
+        return EquipData.NotWeapon;
+    }
+
+    /// <summary>The kind of the worn weapon; <see cref="EquipData.NotWeapon"/> without one.</summary>
+    public static int WornWeapon()
+    {
+        Equip? weapon = Hero.mWearEquips[(int)EquipType.Weapon];
+        return weapon != null ? EquipData.GetWeaponType(weapon.ID) : EquipData.NotWeapon;
+    }
+
+    /// <summary>Whether the skill can fire with the worn weapon (a fight fails it with the mismatch line otherwise).</summary>
+    public static bool CanFire(int id)
+    {
+        int need = NeededWeapon(id);
+        return need == EquipData.NotWeapon || need == WornWeapon();
+    }
+
     /// <summary>Whether an unworn main skill belongs in the list under a filter.</summary>
     public static bool Fits(int id, SkillType filter) => filter == SkillType.All || GetKind(id) == (int)filter;
 

@@ -8,9 +8,15 @@ public sealed class SkillInfo : UIStack
 {
     public readonly UIText mName;
     public readonly UIText mType;
+
+    /// <summary>The weapon the skill needs, marked when the worn one cannot fire it.</summary>
+    public readonly UIText mWeapon;
     public readonly UIText mLevel;
     public readonly UIText mDesc;
     public readonly UIText mNum;
+
+    /// <summary>Height of a skill row's weapon line.</summary>
+    public const float KindHeight = 17f;
 
     /// <summary>The skill shown; 0 while the card is hidden.</summary>
     public int mID;
@@ -21,6 +27,7 @@ public sealed class SkillInfo : UIStack
         Gap = UITheme.Gap / 2f;
         mName = Line("mName", UITheme.TitleSize - 4f, 32f);
         mType = Line("mType", UITheme.BodySize, 26f);
+        mWeapon = Line("mWeapon", UITheme.BodySize, 26f);
         mLevel = Line("mLevel", UITheme.BodySize, 26f);
         mDesc = Line("mDesc", UITheme.BodySize, 26f);
         mDesc.Wrap = true;
@@ -45,6 +52,7 @@ public sealed class SkillInfo : UIStack
         SkillBase? row = Row(id);
         mName.Text = NameOf(id);
         mType.Text = SkillBar.IsMain(id) ? Language.mSkillNormal : Language.mSkillPassive;
+        mWeapon.Text = WeaponText(id);
         mLevel.Text = Language.mSkillLevel + Number(row != null ? level : 0);
         mDesc.Text = Language.mColorEquipMain + (row?.mDesc ?? string.Empty) + Language.mColorEnd;
         int count = Skill.GetCount(id);
@@ -64,6 +72,52 @@ public sealed class SkillInfo : UIStack
     {
         int level = Row(id) != null ? Skill.GetLevel(id) : 0;
         return NameOf(id) + "(" + Number(level) + ")";
+    }
+
+    /// <summary>
+    /// The weapon kind for a row's second line ("" for a skill that does not attack); a worn skill the worn weapon
+    /// cannot use reads in red and says so.
+    /// </summary>
+    public static string KindTag(int id, bool worn)
+    {
+        int need = SkillBar.NeededWeapon(id);
+        if (need == EquipData.NotWeapon)
+        {
+            return string.Empty;
+        }
+        string kind = Language.mSkillWeaponNames[need - 1];
+        return worn && !SkillBar.CanFire(id) ? Language.mRed + kind + Language.mSkillMismatchShort + Language.mColorEnd : kind;
+    }
+
+    /// <summary>
+    /// Puts a skill row's name over a small second line for the weapon kind, in the room the name had (a column of
+    /// its own would leave the name too little at a large text size). Call it before the row's buttons.
+    /// </summary>
+    internal static UIText KindLine(InfoRow<int> row)
+    {
+        var column = new UIStack("NameColumn", row) { Size = new Vec2(0, SkillLayer.RowHeight), Gap = 0f, MainAlign = StackAlign.Center, BlocksPointer = false };
+        row.mText.SetParent(column);
+        row.mText.Size = new Vec2(0, SkillLayer.RowHeight - KindHeight - 2f);
+        row.Filler = column;
+        return new UIText("mKind", column)
+        {
+            FontSize = UITheme.SmallSize,
+            Size = new Vec2(0, KindHeight),
+            Wrap = false,
+            VAlign = VerticalAlign.Middle,
+            Color = UITheme.MutedText,
+        };
+    }
+
+    /// <summary>The card's weapon line: the kind needed in its colour, or that any weapon will do; marked when the worn one cannot.</summary>
+    public static string WeaponText(int id)
+    {
+        int need = SkillBar.NeededWeapon(id);
+        if (need == EquipData.NotWeapon)
+        {
+            return Language.mSkillAnyWeapon;
+        }
+        return Language.mSkillNeeds + Language.mWeaponType[need - 1] + (SkillBar.CanFire(id) ? string.Empty : Language.mSkillMismatchMark);
     }
 
     public static string NameOf(int id) => Row(id)?.mName ?? Number(id);

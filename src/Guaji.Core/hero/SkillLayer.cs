@@ -143,15 +143,24 @@ public sealed class SkillLayer : ScreenLayer
     /// <summary>Appends the row of an unworn skill to its list.</summary>
     public void AddBagSkill(int id) => (SkillBar.IsMain(id) ? mSkillMainParent : mSkillViceParent).Add(id);
 
-    /// <summary>Wears the row's skill in the first free slot; its row leaves the list.</summary>
+    /// <summary>
+    /// Wears the row's skill in the first free slot; its row leaves the list. A skill the worn weapon cannot use
+    /// is worn all the same, with one tip that says so.
+    /// </summary>
     public void Wear(SkillOffInfo row)
     {
-        if (!SkillBar.Wear(row.Item))
+        int id = row.Item;
+        if (!SkillBar.Wear(id))
         {
             return;
         }
-        (SkillBar.IsMain(row.Item) ? mSkillMainParent : mSkillViceParent).Remove(row);
+        (SkillBar.IsMain(id) ? mSkillMainParent : mSkillViceParent).Remove(row);
         Changed();
+        if (!SkillBar.CanFire(id))
+        {
+            Tips.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mSkillMismatchTip,
+                SkillInfo.NameOf(id), Language.mSkillWeaponNames[SkillBar.NeededWeapon(id) - 1]));
+        }
     }
 
     /// <summary>Takes a worn skill off; it is listed again unless the filter leaves it out.</summary>

@@ -7,6 +7,9 @@ public sealed class SkillOnInfo : InfoRow<int>
 {
     public readonly SkillLayer mLayer;
     public readonly UIButton mInfoButton;
+
+    /// <summary>The weapon kind the skill needs, small, under its name (hidden for a skill that does not attack).</summary>
+    public readonly UIText mKind;
     public readonly UIButton mOffButton;
 
     public SkillOnInfo(string name, SkillLayer layer)
@@ -14,6 +17,7 @@ public sealed class SkillOnInfo : InfoRow<int>
     {
         mLayer = layer;
         Size = new Vec2(0, SkillLayer.RowHeight);
+        mKind = SkillInfo.KindLine(this);
         mInfoButton = AddButton("mInfoButton", Language.mSkillInfoButton, ClickInfo, SkillLayer.RowButtonWidth);
         mOffButton = AddButton("mOffButton", Language.mSkillOffButton, ClickOff, SkillLayer.RowButtonWidth);
     }
@@ -25,6 +29,8 @@ public sealed class SkillOnInfo : InfoRow<int>
     public override void Refresh()
     {
         mText.Text = Item == 0 ? Language.mNone : SkillInfo.RowText(Item);
+        mKind.Text = Item == 0 ? string.Empty : SkillInfo.KindTag(Item, true);
+        mKind.Active = mKind.Text.Length > 0;
         mInfoButton.Interactable = Item != 0;
         mOffButton.Interactable = Item != 0;
     }

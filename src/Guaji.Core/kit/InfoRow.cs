@@ -60,7 +60,7 @@ public abstract class InfoRow<T> : UIStack
         mText.Anchor = Anchor.Stretch;
         mText.Insets = new Insets(UITheme.Gap / 2f, 0, UITheme.Gap / 2f, 0);
         Filler = button;
-        button.Click += click;
+        button.Click += () => Pressed(click);
         return button;
     }
 
@@ -69,8 +69,25 @@ public abstract class InfoRow<T> : UIStack
     {
         var button = new UIButton(name, this, label) { Size = new Vec2(width, UITheme.ButtonHeight - 8f) };
         button.Label.FontSize = UITheme.SmallSize;
-        button.Click += click;
+        button.Click += () => Pressed(click);
         return button;
+    }
+
+    // A press just after the rows under the pointer moved was aimed at the row that was there: it is ignored.
+    private void Pressed(Action click)
+    {
+        for (UINode? n = Parent; n != null; n = n.Parent)
+        {
+            if (n is UIScrollList list)
+            {
+                if (list.IsSettling)
+                {
+                    return;
+                }
+                break;
+            }
+        }
+        click();
     }
 
     /// <summary>A text of a fixed width after the main text (a column such as a count or a price).</summary>

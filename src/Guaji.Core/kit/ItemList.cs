@@ -67,11 +67,20 @@ public sealed class ItemList<T> : Component
         return row;
     }
 
-    public void Remove(UINode row)
+    /// <summary>Makes and fills the row of one item at <paramref name="index"/>; the rows in view keep their places when they can.</summary>
+    public InfoRow<T>? Insert(int index, T item)
     {
-        View.Content.RemoveChild(row);
-        View.ScrollBy(0f);
+        InfoRow<T>? row = _factory(item);
+        if (row == null)
+        {
+            return null;
+        }
+        row.SetData(item);
+        View.InsertRow(index, row);
+        return row;
     }
+
+    public void Remove(UINode row) => View.RemoveRow(row);
 
     /// <summary>Rewrites every row from its item.</summary>
     public void RefreshRows()

@@ -25,11 +25,13 @@ public static class LootRoll
             if (template != null)
             {
                 item = new Equip(template, itemLevel, itemLuck);
+                bool hadRoom = !EquipStore.IsBagFull;
                 sold = SellRule.ShouldSell(item);
                 if (!sold)
                 {
                     Hero.mEquips.Add(item);
                 }
+                EquipStore.WatchBagFill(hadRoom);
             }
         }
 

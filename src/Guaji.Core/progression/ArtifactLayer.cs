@@ -40,7 +40,19 @@ public sealed class ArtifactLayer : ScreenLayer
         }
     }
 
+    /// <summary>A reset that would do nothing is refused with its tip; a real one asks first.</summary>
     public void ResetPoint()
+    {
+        string? refusal = ArtifactUpgrade.ResetRefusal();
+        if (refusal != null)
+        {
+            Tips.Show(refusal);
+            return;
+        }
+        Confirm.Ask(ArtifactUpgrade.ResetAsk(), YesResetPoint);
+    }
+
+    public void YesResetPoint()
     {
         if (ArtifactUpgrade.ResetPoint())
         {

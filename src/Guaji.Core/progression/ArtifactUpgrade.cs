@@ -36,6 +36,30 @@ public static class ArtifactUpgrade
     }
 
     /// <summary>
+    /// Why the reset button does nothing now, or null when a reset would run: no reset left, or a reset
+    /// that would leave every level and the points as they are (it must not use up the only one).
+    /// </summary>
+    public static string? ResetRefusal()
+    {
+        if (Hero.mCanResetActifact <= 0)
+        {
+            return Language.mResetPointErr;
+        }
+        foreach (int level in Hero.mArtifactLevels)
+        {
+            if (level != 0)
+            {
+                return null;
+            }
+        }
+        return Hero.mActifactPoint == ResetPoints() ? Language.mArtifactResetNothing : null;
+    }
+
+    /// <summary>The question before a reset: the points it gives against the points now, and the resets left after it.</summary>
+    public static string ResetAsk() => string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mArtifactResetAsk,
+        ResetPoints(), Hero.mActifactPoint, Hero.mCanResetActifact, Hero.mCanResetActifact - 1);
+
+    /// <summary>
     /// Uses one reset: every level back to 0 and the points recomputed (unspent points are not
     /// added). Without a reset left it shows the tip and returns false.
     /// </summary>

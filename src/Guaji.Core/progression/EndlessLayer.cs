@@ -21,7 +21,12 @@ public sealed class EndlessLayer : ScreenLayer
         mFightButton = AddFooterButton("mFightButton", Language.mEndlessFight, Fight);
     }
 
-    public override void Refresh() => mText.Text = EndlessTrial.ScreenText();
+    /// <summary>The floor text; a shut trial's button looks locked and still tells why when pressed.</summary>
+    public override void Refresh()
+    {
+        mText.Text = EndlessTrial.ScreenText();
+        mFightButton.LooksLocked = EndlessTrial.LockTip() != null;
+    }
 
     /// <summary>Starts the floor's fight and gets out of its way; a refusal leaves the screen open.</summary>
     public void Fight()

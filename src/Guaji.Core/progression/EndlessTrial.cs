@@ -13,20 +13,22 @@ public static class EndlessTrial
     public static string ScreenText() =>
         string.Format(CultureInfo.InvariantCulture, Language.mEndless, Hero.mEndless, Hero.mEndless * ZelConst.EndlessValue);
 
+    /// <summary>The tip the fight button answers with while the trial is shut (not yet open, or finished), else null.</summary>
+    public static string? LockTip() =>
+        Hero.mMapMax <= OpenAfterMap ? Language.mEndlessErr
+        : Hero.mEndless >= TopFloor ? Language.mEndlessMax
+        : null;
+
     /// <summary>
     /// Readies a start: the cool-down begins and the hero is at full life. A locked, finished or cooling
     /// trial shows its tip, changes nothing and returns false. The caller starts the fight.
     /// </summary>
     public static bool Begin()
     {
-        if (Hero.mMapMax <= OpenAfterMap)
+        string? locked = LockTip();
+        if (locked != null)
         {
-            Tips.Show(Language.mEndlessErr);
-            return false;
-        }
-        if (Hero.mEndless >= TopFloor)
-        {
-            Tips.Show(Language.mEndlessMax);
+            Tips.Show(locked);
             return false;
         }
         if (!CoolDown.IsOver(ref Hero.mEndlessCD))

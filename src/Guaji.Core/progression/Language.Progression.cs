@@ -7,6 +7,10 @@ public static partial class Language
     public const string mOnceTrain = "一键训练";
     public const string mArtifactLevelUp = "升级";
     public const string mArtifactReset = "重置神器";
+    public const string mArtifactResetNothing = "神器都还是0级，重置不会有任何变化，重置次数已为你保留";
+
+    /// <summary>{0} the points after the reset, {1} the points now, {2} and {3} the resets left before and after.</summary>
+    public const string mArtifactResetAsk = "重置后所有神器回到0级，升级点数变为{0}（现在{1}）。\n剩余次数{2}→{3}，确认重置？";
 
     public const string mRebrithDo = "转生";
 

@@ -15,21 +15,23 @@ public static class Rebirth
     public static string ScreenText() =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mRebrith, Hero.mRebrith, ZelConst.RebrithPoint * (Hero.mRebrith + 1));
 
+    /// <summary>The tip the rebirth button answers with while it cannot rebirth (the game not cleared, or the limit), else null.</summary>
+    public static string? LockTip() =>
+        !Hero.mIsAllClear ? Language.mRebrithErr
+        : Hero.mRebrith >= MaxRebrith ? Language.mRebrithMax
+        : null;
+
     /// <summary>
     /// The rebirth, in its order, up to the task report. Without a cleared game (or past the limit) it
     /// shows the tip, changes nothing and returns false. The caller restarts the normal fight.
     /// </summary>
     public static bool Rebrith()
     {
-        if (!Hero.mIsAllClear)
+        // The screen does not open at the limit; a save that says otherwise gets no sixth.
+        string? locked = LockTip();
+        if (locked != null)
         {
-            Tips.Show(Language.mRebrithErr);
-            return false;
-        }
-        if (Hero.mRebrith >= MaxRebrith)
-        {
-            // The screen does not open at the limit; a save that says otherwise gets no sixth.
-            Tips.Show(Language.mRebrithMax);
+            Tips.Show(locked);
             return false;
         }
         // The game as it stands, to go back to.

@@ -31,7 +31,12 @@ public sealed class RebrithLayer : ScreenLayer
         base.Show();
     }
 
-    public override void Refresh() => mText.Text = Rebirth.ScreenText();
+    /// <summary>The rebirth text; before the game is cleared the button looks locked and still tells why when pressed.</summary>
+    public override void Refresh()
+    {
+        mText.Text = Rebirth.ScreenText();
+        mRebrithButton.LooksLocked = Rebirth.LockTip() != null;
+    }
 
     public void Rebrith()
     {

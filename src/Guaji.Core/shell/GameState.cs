@@ -31,6 +31,7 @@ public static class GameState
         ContentTables.Reset();
         Hero.Reset();
         Skill.Reset();
+        EquipStore.mToldBagFull = false;
         Task.Clear();
         Task.Observer = null;
         MonsterManager.Reset();

@@ -6,6 +6,7 @@ namespace Guaji.UI;
 public class UIButton : UINode
 {
     private bool _interactable = true;
+    private bool _looksLocked;
     private bool _isHovered;
     private bool _isPressed;
     private Rgba _normalColor = UITheme.ButtonNormal;
@@ -40,7 +41,23 @@ public class UIButton : UINode
         {
             if (Set(ref _interactable, value))
             {
-                Label.AutoOutline = value;
+                Label.AutoOutline = value && !_looksLocked;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Drawn in the disabled look though it still takes presses and raises <see cref="Click"/>: a button that, for
+    /// now, only answers with the tip of what unlocks it.
+    /// </summary>
+    public bool LooksLocked
+    {
+        get => _looksLocked;
+        set
+        {
+            if (Set(ref _looksLocked, value))
+            {
+                Label.AutoOutline = _interactable && !value;
             }
         }
     }
@@ -91,7 +108,7 @@ public class UIButton : UINode
 
     /// <summary>The state colour; a button's <see cref="UINode.Background"/> is not used.</summary>
     public override Rgba? FillColor =>
-        !Interactable ? DisabledColor
+        !Interactable || LooksLocked ? DisabledColor
         : IsPressed ? PressedColor
         : IsHovered ? HoverColor
         : NormalColor;

@@ -64,6 +64,10 @@ public static class UIDump
                 case UIButton b:
                     w.WriteString("text", b.Label.PlainText);
                     w.WriteBoolean("interactable", b.Interactable);
+                    if (b.LooksLocked)
+                    {
+                        w.WriteBoolean("looksLocked", true);
+                    }
                     break;
                 case UIToggle tg:
                     w.WriteString("text", tg.Label.PlainText);

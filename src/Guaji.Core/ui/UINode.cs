@@ -310,6 +310,24 @@ public class UINode
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves the node to a place among its parent's children (clamped to their range).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        var siblings = Parent._children;
+        int at = Math.Clamp(index, 0, siblings.Count - 1);
+        if (siblings[at] == this)
+        {
+            return;
+        }
+        siblings.Remove(this);
+        siblings.Insert(at, this);
+        Parent.MarkChanged();
+    }
+
     /// <summary>The first descendant with this name, depth first in tree order; null if none.</summary>
     public UINode? Find(string name)
     {

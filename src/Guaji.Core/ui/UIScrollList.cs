@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Guaji.Engine;
 
 namespace Guaji.UI;
 
@@ -17,6 +18,8 @@ public class UIScrollList : UINode
     private float _scrollOffset;
     private bool _fitContent;
     private float _maxShare = 1f;
+    private long _shiftedAt;
+    private bool _shifted;
 
     public UIScrollList(string name, UINode? parent = null)
         : base(name, parent)
@@ -115,6 +118,105 @@ public class UIScrollList : UINode
         Content.AddChild(row);
         LayoutRows();
         return row;
+    }
+
+    /// <summary>How long after the rows under the pointer moved a press on a row is taken as aimed at the row that was there.</summary>
+    public const float SettleSeconds = 0.3f;
+
+    /// <summary>
+    /// True for <see cref="SettleSeconds"/> after an insert or removal moved the row under the pointer (or took it away):
+    /// the second click of a double click would land on a row the player did not aim at.
+    /// </summary>
+    public bool IsSettling => _shifted && Clock.UtcTicks - _shiftedAt < (long)(SettleSeconds * TimeSpan.TicksPerSecond);
+
+    /// <summary>
+    /// Puts a row at <paramref name="index"/> among the rows. The row under the pointer (or, with the pointer
+    /// elsewhere, the first row in view) keeps its place on screen when the list can scroll to keep it.
+    /// </summary>
+    public T InsertRow<T>(int index, T row) where T : UINode
+    {
+        UINode? under = RowAtPointer();
+        UINode? anchor = under ?? FirstRowInView();
+        float before = anchor == null ? 0f : anchor.Offset.Y - _scrollOffset;
+        Content.AddChild(row);
+        row.SetSiblingIndex(index);
+        LayoutRows();
+        if (anchor != null)
+        {
+            ScrollBy(anchor.Offset.Y - _scrollOffset - before);
+        }
+        if (under != null && Moved(under, before))
+        {
+            MarkShifted();
+        }
+        return row;
+    }
+
+    /// <summary>Takes a row out; when that moved the row under the pointer (or was it), presses settle for a moment.</summary>
+    public void RemoveRow(UINode row)
+    {
+        UINode? under = RowAtPointer();
+        float before = under == null ? 0f : under.Offset.Y - _scrollOffset;
+        Content.RemoveChild(row);
+        ScrollOffset = _scrollOffset;
+        if (under != null && (under == row || Moved(under, before)))
+        {
+            MarkShifted();
+        }
+    }
+
+    /// <summary>The row under the pointer, or null when the pointer is off the list or between rows.</summary>
+    public UINode? RowAtPointer()
+    {
+        UINode root = this;
+        while (root.Parent != null)
+        {
+            root = root.Parent;
+        }
+        if (root is not UICanvas canvas || !ActiveInHierarchy)
+        {
+            return null;
+        }
+        RectF r = Rect;
+        Vec2 p = canvas.Pointer;
+        if (!r.Contains(p))
+        {
+            return null;
+        }
+        float y = p.Y - r.Y + _scrollOffset;
+        var rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            UINode row = rows[i];
+            if (row.Active && y >= row.Offset.Y && y < row.Offset.Y + row.Size.Y)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    private UINode? FirstRowInView()
+    {
+        var rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            UINode row = rows[i];
+            if (row.Active && row.Offset.Y + row.Size.Y > _scrollOffset)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    // Less than half a unit is the rounding of the scroll that kept it in place.
+    private bool Moved(UINode row, float top) => Math.Abs(row.Offset.Y - _scrollOffset - top) > 0.5f;
+
+    private void MarkShifted()
+    {
+        _shifted = true;
+        _shiftedAt = Clock.UtcTicks;
     }
 
     public void ClearRows()

@@ -50,6 +50,15 @@ public sealed class EquipLayerTests : IDisposable
         return _boot.mTips.IsShown ? _boot.mTips.mText.Text : null;
     }
 
+    /// <summary>The box of a bulk sale shown, with its question, and answered "是".</summary>
+    private void AnswerYes(string question)
+    {
+        Frames();
+        Assert.True(_boot.mPopup.IsShown);
+        Assert.Equal(question, _boot.mPopup.mText.Text);
+        _boot.mPopup.ClickYes();
+    }
+
     private EquipListRow Row(int i) => (EquipListRow)_layer.Rows[i];
 
     private static void Fill(List<Equip> list, int count, Func<int, Equip> make)
@@ -200,7 +209,7 @@ public sealed class EquipLayerTests : IDisposable
         EquipListRow moved = Row(2);
 
         sold.mSellButton.PerformClick();
-        Assert.Equal("售卖获得:11G", ShownTip());
+        Assert.Equal(sold.mEquip.Name + " 售卖获得:11G", ShownTip());
         moved.HouseButton().PerformClick();
 
         Assert.Equal(2, _layer.Rows.Count);
@@ -281,6 +290,7 @@ public sealed class EquipLayerTests : IDisposable
         Open();
 
         _layer.mAllSellButton.PerformClick();
+        AnswerYes("出售2件装备，获得25G？");
 
         Assert.Equal(25, Hero.mMoney);
         Assert.Equal(new long[] { 10, 15 }, _reports.Where(r => r.Type == TaskType.Money).Select(r => r.Num));
@@ -316,6 +326,7 @@ public sealed class EquipLayerTests : IDisposable
         Hero.mMoney = 4321;
 
         _layer.mAllSellButton.PerformClick();
+        AnswerYes("出售3件装备，获得0G？");
         Frames(3);
 
         Assert.Empty(_layer.Rows);

@@ -102,7 +102,8 @@ public sealed class SkillScreenTests : HeroScreenTestBase
         {
             row.mOnButton.PerformClick();
         }
-        Assert.Null(ShownTip());
+        // (no weapon is worn: the attack skills' mismatch tip may show, but the bar is not full yet)
+        Assert.NotEqual(Language.mSkillFull, ShownTip());
 
         rows[4].mOnButton.PerformClick();
 

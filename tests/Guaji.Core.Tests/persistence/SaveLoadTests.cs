@@ -110,8 +110,8 @@ public class SaveLoadTests : IDisposable
             {
                 "Name", "Level", "LMBL", "Phyle", "PhyleT", "Rank", "RankCD", "Endless", "EndlessCD", "Rebrith", "Exp", "Money",
                 "ActifactPoint", "Reset", "Map", "MapLevel", "MapMax", "MapMaxLevel", "AllDone", "Str", "Agi", "Vit", "Int", "Point",
-                "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "SkipConfirm", "WearEquips",
-                "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Version",
+                "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "SkipConfirm", "BagSort",
+                "WearEquips", "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Version",
                 "SaveTime", "Digest",
             },
             root.EnumerateObject().Select(p => p.Name));
@@ -165,6 +165,8 @@ public class SaveLoadTests : IDisposable
         new object?[] { "Level", 7.9, "mLevel", 7 },         // a fraction is truncated
         new object?[] { "Money", 1.5, "mMoney", 0L },        // a 64-bit value that is not a plain integer reads as 0
         new object?[] { "PhyleT", null, "mPhyleTimes", 0 },  // a missing number reads as 0
+        new object?[] { "BagSort", 9, "mBagOrder", BagOrder.Newest },
+        new object?[] { "BagSort", 3, "mBagOrder", BagOrder.Level },
     };
 
     [Theory]

@@ -7,12 +7,14 @@ namespace Guaji.Tests.Progression;
 /// <summary>The artifact screen on the real scene without a window.</summary>
 public sealed class ArtifactLayerTests : IDisposable
 {
+    private readonly Boot _boot;
     private readonly ArtifactLayer _artifacts;
 
     public ArtifactLayerTests()
     {
-        Boot boot = TestGame.Start();
+        Boot boot = _boot = TestGame.Start();
         TestGame.StopFight(boot);
+        boot.mPopup.ClickYes(); // the welcome box
         ArtifactData.mArtifacts.Clear();
         foreach (ArtifactType type in Enum.GetValues<ArtifactType>())
         {
@@ -100,6 +102,10 @@ public sealed class ArtifactLayerTests : IDisposable
         _artifacts.Show();
 
         _artifacts.mResetButton.PerformClick();
+        Guaji.Engine.HeadlessRunner.Run(1);
+        Assert.True(_boot.mPopup.IsShown);
+        Assert.Equal("剩余次数:1", _artifacts.mTimesText.Text); // nothing before the answer
+        _boot.mPopup.ClickYes();
 
         Assert.Equal(points, _artifacts.mLastText.Text);
         Assert.Equal("剩余次数:0", _artifacts.mTimesText.Text);
@@ -111,5 +117,61 @@ public sealed class ArtifactLayerTests : IDisposable
         Assert.Equal(Language.mResetPointErr, Tips.mTipsText);
         Assert.Equal("剩余次数:0", _artifacts.mTimesText.Text);
         Assert.Equal("Lv.1/3", _artifacts.mArtifactInfos[4].mLevel.Text);
+    }
+
+    [Theory]
+    // points, a level raised, what the reset button does
+    [InlineData(4, false, "refused")]   // every level 0 and the points those of a reset: nothing would change
+    [InlineData(2, false, "asks")]      // unspent points above or below a reset's count still change
+    [InlineData(0, true, "asks")]
+    public void AResetThatChangesNothingIsRefusedAndARealOneAsksOnce(int points, bool raised, string expected)
+    {
+        Hero.mMapMax = 5; // a reset gives 4 points
+        Hero.mActifactPoint = points;
+        if (raised)
+        {
+            Hero.mArtifactLevels[2] = 1;
+        }
+        _artifacts.Show();
+        Tips.ResetMailbox();
+
+        _artifacts.mResetButton.PerformClick();
+        Guaji.Engine.HeadlessRunner.Run(1);
+
+        if (expected == "refused")
+        {
+            Assert.False(_boot.mPopup.IsShown);
+            Assert.Equal(Language.mArtifactResetNothing, Tips.mTipsText);
+            Assert.Equal(1, Hero.mCanResetActifact);
+            Assert.Equal("剩余次数:1", _artifacts.mTimesText.Text);
+            return;
+        }
+        Assert.True(_boot.mPopup.IsShown);
+        Assert.Equal("重置后所有神器回到0级，升级点数变为4（现在" + points + "）。\n剩余次数1→0，确认重置？", _boot.mPopup.mText.Text);
+        // "否" (Esc) changes nothing; asking again and "是" resets.
+        Assert.True(_boot.mPopup.Escape());
+        Assert.Equal(1, Hero.mCanResetActifact);
+        Assert.Equal(points, Hero.mActifactPoint);
+        _artifacts.mResetButton.PerformClick();
+        Guaji.Engine.HeadlessRunner.Run(1);
+        _boot.mPopup.ClickYes();
+        Assert.Equal(0, Hero.mCanResetActifact);
+        Assert.Equal("升级点数:4", _artifacts.mLastText.Text);
+        Assert.Equal("Lv.0/3", _artifacts.mArtifactInfos[2].mLevel.Text);
+    }
+
+    [Fact]
+    public void WithTheSkipSwitchOnARealResetRunsAtOnce()
+    {
+        Hero.mSkipConfirm = true;
+        Hero.mMapMax = 5;
+        Hero.mArtifactLevels[0] = 2;
+        _artifacts.Show();
+
+        _artifacts.mResetButton.PerformClick();
+
+        Assert.False(Popup.mIsCreatePop);
+        Assert.Equal("剩余次数:0", _artifacts.mTimesText.Text);
+        Assert.Equal("升级点数:4", _artifacts.mLastText.Text);
     }
 }
