@@ -36,6 +36,7 @@ public sealed class HeroResetTests : HeroTestBase
         Hero.mCanRevive = false;
         Hero.mBuffs.Add(new Buff());
         Hero.mSkipConfirm = true;
+        Hero.mBagOrder = BagOrder.Quality;
         (Hero.mMap, Hero.mMapMax) = (2, 3);
         Dictionary<string, string> played = HeroRecords();
         string key = "Hero." + (field == HeroField.Exp ? nameof(Hero.mExp) : "m" + field);
