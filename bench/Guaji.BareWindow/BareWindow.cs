@@ -6,7 +6,12 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Guaji.BareWindow;
 
-/// <summary>A 1280 × 720 window that draws 30 lines of fight-log text every frame, then exits after N frames.</summary>
+/// <summary>
+/// A 1280 × 720 window that draws 30 lines of fight-log text every frame, then exits after N frames: the floor the
+/// game's window is measured against. It draws the way the game does: no depth buffer (the game asks for none, and
+/// software GL clears and stores one every frame), and its own 60 frames a second paced by whole-millisecond sleeps
+/// (MonoGame's fixed step spins out the last milliseconds of every frame).
+/// </summary>
 public sealed class BareWindow : Game
 {
     private static readonly string[] LogLines =
@@ -29,6 +34,7 @@ public sealed class BareWindow : Game
     private readonly Guaji.Desktop.FrameProfiler? _profiler;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private double _firstFrameMs = double.NaN;
+    private double _next = double.NaN;
     private int _drawn;
 
     public BareWindow(int frames, int profile = 0)
@@ -43,9 +49,9 @@ public sealed class BareWindow : Game
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
             PreferMultiSampling = false,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
@@ -56,8 +62,25 @@ public sealed class BareWindow : Game
         _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSansSC-Guaji.otf")));
     }
 
+    // Sleeps until the next 1/60 s mark, in whole milliseconds, as the game's frame pacer does.
+    private void WaitForFrame()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        if (double.IsNaN(_next) || now - _next > 0.25)
+        {
+            _next = now;
+        }
+        while (now < _next)
+        {
+            System.Threading.Thread.Sleep(Math.Max(1, (int)Math.Ceiling((_next - now) * 1000.0 - 1e-6)));
+            now = _clock.Elapsed.TotalSeconds;
+        }
+        _next += 1.0 / 60.0;
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        WaitForFrame();
         double now = _clock.Elapsed.TotalSeconds;
         _profiler?.NextFrame(now);
         _profiler?.Updated(now, 0, willDraw: true);
@@ -88,6 +111,7 @@ public sealed class BareWindow : Game
         base.Draw(gameTime);
         if (++_drawn >= _frames)
         {
+            Console.WriteLine("first frame: " + _firstFrameMs.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
             Exit();
         }
     }

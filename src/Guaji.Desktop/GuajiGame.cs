@@ -163,7 +163,7 @@ public sealed class GuajiGame : Game
         TextSize.Load();
         RestorePlacement();
 
-        string font = _options.FontPath ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "NotoSansSC-Guaji.otf");
+        string font = _options.FontPath ?? Path.Combine(Assets.DefaultContentRoot, "Fonts", "NotoSansSC-Guaji.otf");
         _renderer = new UIRenderer(GraphicsDevice, font);
         GameHost.Start(Canvas);
         _started = true;

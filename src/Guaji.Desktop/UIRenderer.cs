@@ -36,6 +36,8 @@ public sealed class UIRenderer : IDisposable
     private readonly Stopwatch _blink = Stopwatch.StartNew();
     private readonly List<UINode> _veils = new();
     private readonly List<float> _dimAfterVeil = new();
+    private readonly VisibleSignature _visible = new();
+    private Func<UIText, RectF, RectF>? _textInk;
     private int _nextVeil;
     private float _dim = 1f;
     private float _scale = 1f;
@@ -121,15 +123,48 @@ public sealed class UIRenderer : IDisposable
     }
 
     /// <summary>
-    /// What the next frame would show, as a number: the canvas's change counter, the window size and
-    /// the caret's blink. An unchanged picture is not drawn again, which keeps an idle window cheap.
+    /// What the next frame would show, as a number: what shows of the widgets (<see cref="VisibleSignature"/>: a
+    /// change under an opaque panel that covers it is no change), the window size and the caret's blink. An
+    /// unchanged picture is not drawn again, which keeps an idle window cheap.
     /// </summary>
     public int Signature(UICanvas canvas)
     {
         UseMetrics(canvas);
         canvas.Layout();
+        _scale = canvas.Scale;
+        int w = _device.PresentationParameters.BackBufferWidth, h = _device.PresentationParameters.BackBufferHeight;
         bool caretOn = canvas.Focused != null && _blink.ElapsedMilliseconds / 530 % 2 == 0;
-        return HashCode.Combine(canvas.Revision, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, caretOn, TextSize.Percent);
+        int shown = _visible.Of(canvas, _scale, new RectF(0, 0, w, h), _textInk ??= TextInk);
+        return HashCode.Combine(shown, w, h, caretOn, TextSize.Percent);
+    }
+
+    // Where a text's glyphs land, as DrawText places them, with the stroke around them.
+    private RectF TextInk(UIText t, RectF px)
+    {
+        if (_fonts == null)
+        {
+            return default;
+        }
+        var layout = LayoutText(t, t.Wrap ? px.W : 0f);
+        float height = layout.Height;
+        if (t.KeepLastLines)
+        {
+            layout.FirstLineFitting(px.H, out height);
+        }
+        float y = t.VAlign switch
+        {
+            VerticalAlign.Middle => px.Y + (px.H - height) / 2f,
+            VerticalAlign.Bottom => px.Bottom - height,
+            _ => px.Y,
+        };
+        float x = t.HAlign switch
+        {
+            TextAlign.Center => px.X + (px.W - layout.Width) / 2f,
+            TextAlign.Right => px.Right - layout.Width,
+            _ => px.X,
+        };
+        const float margin = StrokePixels + 1;
+        return new RectF(x - margin, y - margin, layout.Width + 2 * margin, height + 2 * margin);
     }
 
     // Texts that follow their lines are measured by the font that draws them, at the canvas's scale.

@@ -6,7 +6,18 @@ namespace Guaji.Engine;
 /// <summary>Text assets shipped with the game, looked up by path without extension.</summary>
 public static class Assets
 {
-    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+    /// <summary>
+    /// "Content" beside the program; in a macOS application bundle, where the program sits in Contents/MacOS, the
+    /// bundle's Contents/Resources/Content.
+    /// </summary>
+    public static string DefaultContentRoot => ContentRootFor(AppContext.BaseDirectory);
+
+    public static string ContentRootFor(string programDir)
+    {
+        string beside = Path.Combine(programDir, "Content");
+        string bundled = Path.GetFullPath(Path.Combine(programDir, "..", "Resources", "Content"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     public static string ContentRoot { get; set; } = DefaultContentRoot;
 

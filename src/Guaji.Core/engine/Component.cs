@@ -34,6 +34,8 @@ public sealed class Routine
 /// A live object of the scene: a per-frame <see cref="Update"/>, resumable routines and delayed calls.
 /// Constructing one registers it with <see cref="Scene"/>.
 /// </summary>
+// A trimmed build keeps every type's own Update and Start, which the constructor looks for.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private readonly List<Routine> _routines = new();
@@ -43,26 +45,30 @@ public abstract class Component
 
     protected Component()
     {
-        HasFrameWork = OverridesFrameWork(GetType());
+        HasFrameWork = FrameWork.IsOverridden(GetType());
         Scene.Add(this);
     }
 
     /// <summary>Whether the type overrides <see cref="Update"/> or <see cref="Start"/>; the engine skips the call otherwise.</summary>
     internal bool HasFrameWork { get; }
 
-    private static readonly Dictionary<Type, bool> FrameWorkByType = new();
-
     // Most screens only react to clicks; skipping their empty per-frame call keeps a frame cheap.
-    private static bool OverridesFrameWork(Type type)
+    // (A class of its own: the type's annotation makes its own private methods reachable by reflection.)
+    private static class FrameWork
     {
-        if (!FrameWorkByType.TryGetValue(type, out bool result))
+        private static readonly Dictionary<Type, bool> ByType = new();
+
+        public static bool IsOverridden([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
         {
-            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
-            result = type.GetMethod(nameof(Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
-                || type.GetMethod(nameof(Start), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            FrameWorkByType[type] = result;
+            if (!ByType.TryGetValue(type, out bool result))
+            {
+                const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+                result = type.GetMethod(nameof(Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
+                    || type.GetMethod(nameof(Start), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+                ByType[type] = result;
+            }
+            return result;
         }
-        return result;
     }
 
     public bool Enabled

@@ -46,6 +46,7 @@ public class UINode
             }
             _active = value;
             Revision++;
+            OwnRevision++;
             // Showing or hiding a node changes what its parent shows.
             Parent?.MarkChanged();
         }
@@ -58,6 +59,12 @@ public class UINode
     /// until it is shown (showing it counts).
     /// </summary>
     public long Revision { get; private set; }
+
+    /// <summary>
+    /// Counts the visible changes of this node alone (its own look, its list of children), hidden or shown: what a
+    /// renderer that skips the nodes covered by an opaque one needs to tell whether what shows has changed.
+    /// </summary>
+    public long OwnRevision { get; private set; }
 
     public bool ActiveInHierarchy
     {
@@ -161,6 +168,7 @@ public class UINode
     /// <summary>Counts a visible change of this node (for state that is not a plain property).</summary>
     protected void MarkChanged()
     {
+        OwnRevision++;
         for (UINode? n = this; n != null; n = n.Parent)
         {
             if (!n._active)

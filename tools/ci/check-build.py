@@ -1,0 +1,116 @@
+#!/usr/bin/env python3
+"""Checks of the player's builds for .ci/run. Each check prints "ok: ..." or "FAIL: ..."; the caller counts them.
+  check-build.py run DUMP PNG DATA_DIR VERSION     the Linux build's run: main screen, menu, version, picture, save
+  check-build.py archive ARCHIVE REFERENCE_CONTENT  a Windows or macOS archive holds the files the game loads
+"""
+import json, os, sys, tarfile, zipfile, zlib, struct
+from collections import Counter
+
+MENU = ["mAttButton", "mEquipButton", "mShopButton", "mSkillButton", "mTrainButton", "mRebrithButton",
+        "mArtifactButton", "mEndlessButton", "mRankButton", "mSaveButton", "mAchievementButton", "mAboutButton"]
+
+
+def check(ok, what):
+    print(("ok: " if ok else "FAIL: ") + what)
+
+
+def png_pixels(path):
+    """(width, height, rows of RGB tuples) of an 8-bit RGB or RGBA PNG."""
+    data = open(path, "rb").read()
+    assert data[:8] == b"\x89PNG\r\n\x1a\n", "not a PNG"
+    pos, idat, w = 8, b"", 0
+    while pos < len(data):
+        n, kind = struct.unpack(">I4s", data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + n]
+        if kind == b"IHDR":
+            w, h, depth, colour = struct.unpack(">IIBB", body[:10])
+            assert depth == 8 and colour in (2, 6), "unexpected PNG format"
+            bpp = 3 if colour == 2 else 4
+        elif kind == b"IDAT":
+            idat += body
+        pos += 12 + n
+    raw, stride, prev, rows = zlib.decompress(idat), w * bpp, bytearray(w * bpp), []
+    for y in range(h):
+        f, line = raw[y * (stride + 1)], bytearray(raw[y * (stride + 1) + 1:(y + 1) * (stride + 1)])
+        for i in range(stride):
+            a = line[i - bpp] if i >= bpp else 0
+            b, c = prev[i], prev[i - bpp] if i >= bpp else 0
+            if f == 1: line[i] = (line[i] + a) & 255
+            elif f == 2: line[i] = (line[i] + b) & 255
+            elif f == 3: line[i] = (line[i] + (a + b) // 2) & 255
+            elif f == 4:
+                p = a + b - c
+                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        rows.append([tuple(line[x * bpp:x * bpp + 3]) for x in range(w)])
+        prev = line
+    return w, h, rows
+
+
+def run(dump_path, png_path, data_dir, version):
+    try:
+        dump = json.load(open(dump_path, encoding="utf-8"))
+    except (OSError, ValueError) as e:
+        check(False, f"the dump reads ({e})")
+        return
+    names = {n["name"]: n for n in dump["nodes"]}
+    check("MainLayer" in names, "the main screen came up")
+    missing = [m for m in MENU if m not in names]
+    check(not missing, "the main menu shows its 12 buttons" + (f" (missing {missing})" if missing else ""))
+    shown = names.get("mVersion", {}).get("text")
+    check(shown == f"Ver.{version}", f"the game shows the archive's version {version} (it shows {shown})")
+    try:
+        w, h, rows = png_pixels(png_path)
+        share = Counter(p for r in rows[::4] for p in r[::4]).most_common(1)[0][1] / (len(rows[::4]) * len(rows[0][::4]))
+        check((w, h) == (dump["width"], dump["height"]) and share < 0.9,
+              f"the screenshot is the window ({w}x{h}) and not one colour (top colour {share:.0%})")
+    except (OSError, AssertionError, zlib.error) as e:
+        check(False, f"the screenshot reads ({e})")
+    save = os.path.join(data_dir, "save")
+    check(os.path.isfile(save) and os.path.getsize(save) > 0, f"a save was written in the data folder given ({save})")
+
+
+def archive(path, reference):
+    """Every file of the Linux build's Content, and the program and native libraries of the target."""
+    content = sorted(os.path.relpath(os.path.join(d, f), reference) for d, _, fs in os.walk(reference) for f in fs)
+    if path.endswith(".zip"):
+        with zipfile.ZipFile(path) as z:
+            members = {i.filename: i for i in z.infolist()}
+        top = path.rsplit("/", 1)[-1][:-len(".zip")] + "/"
+        files = {n[len(top):] for n in members if n.startswith(top)}
+        program, content_dir = ["Guaji.exe", "Guaji.dll", "Guaji.Core.dll", "MonoGame.Framework.dll", "SDL2.dll",
+                                "openal.dll", "coreclr.dll", "hostfxr.dll", "hostpolicy.dll", "README.txt"], "Content/"
+        executable = None  # a zip keeps no Unix mode to check; Windows starts any .exe
+    else:
+        with tarfile.open(path) as t:
+            members = {m.name: m for m in t.getmembers()}
+        top = path.rsplit("/", 1)[-1][:-len(".tar.gz")] + "/"
+        files = {n[len(top):] for n, m in members.items() if n.startswith(top) and m.isfile()}
+        mac = "Guaji.app/Contents/MacOS/"
+        program = ["README.txt", "Guaji.app/Contents/Info.plist"] + [mac + f for f in [
+            "Guaji", "Guaji.dll", "Guaji.Core.dll", "MonoGame.Framework.dll", "libSDL2-2.0.0.dylib", "libopenal.dylib",
+            "libcoreclr.dylib", "libhostfxr.dylib", "libhostpolicy.dylib"]]
+        content_dir = "Guaji.app/Contents/Resources/Content/"
+        m = members.get(top + mac + "Guaji")
+        executable = m is not None and m.mode & 0o111 != 0
+        plist = members.get(top + "Guaji.app/Contents/Info.plist")
+        version = top.split("-")[1]
+        with tarfile.open(path) as t:
+            text = t.extractfile(plist).read().decode("utf-8") if plist is not None else ""
+        check("<key>CFBundleExecutable</key>\n    <string>Guaji</string>" in text
+              and f"<key>CFBundleVersion</key>\n    <string>{version}</string>" in text,
+              f"{path.rsplit('/', 1)[-1]}: Info.plist starts Guaji and carries version {version}")
+    need = program + [content_dir + c for c in content]
+    missing = [n for n in need if n not in files]
+    name = path.rsplit("/", 1)[-1]
+    check(not missing, f"{name} holds the program, its libraries and all {len(content)} content files"
+          + (f" (missing {missing[:5]})" if missing else ""))
+    if executable is not None:
+        check(executable, f"{name}: the program can be started (executable)")
+
+
+if __name__ == "__main__":
+    if sys.argv[1] == "run":
+        run(*sys.argv[2:6])
+    else:
+        archive(*sys.argv[2:4])

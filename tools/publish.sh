@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# Builds the archives a player downloads: self-contained (no .NET to install), trimmed and ReadyToRun.
+#   tools/publish.sh [rid...]     (default: linux-x64 win-x64 osx-arm64 osx-x64; archives in dist/)
+# Each archive is named guaji-<version>-<rid> after Version.Shipped, the number the game shows and writes in its
+# saves, and holds the game, its content, the font and README.txt (how to start it, where the saves live).
+# macOS gets an application bundle, Guaji.app, laid out as MonoGame's packaging guide describes.
+# Also: PUBLISH_TRIM=false (no trimming) and PUBLISH_R2R=false (no ReadyToRun), for measuring what each gives.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+ROOT=$(pwd)
+VERSION=$(sed -n 's/.*const int Shipped = \([0-9][0-9]*\);.*/\1/p' src/Guaji.Core/shell/Version.cs)
+[ -n "$VERSION" ] || { echo "no version in src/Guaji.Core/shell/Version.cs" >&2; exit 1; }
+RIDS=("$@")
+[ ${#RIDS[@]} -gt 0 ] || RIDS=(linux-x64 win-x64 osx-arm64 osx-x64)
+DIST=${PUBLISH_DIST:-$ROOT/dist}
+TRIM=${PUBLISH_TRIM:-true}
+R2R=${PUBLISH_R2R:-true}
+mkdir -p "$DIST"
+WORK=$(mktemp -d)
+trap 'rm -rf "$WORK"' EXIT
+
+for rid in "${RIDS[@]}"; do
+    case "$rid" in linux-x64|win-x64|osx-arm64|osx-x64) ;; *) echo "unknown target $rid" >&2; exit 1 ;; esac
+    name=guaji-$VERSION-$rid
+    out=$WORK/publish-$rid
+    # Trimming keeps what the code reaches; a trim warning fails the build (warnings are errors), so a trimmed build
+    # never drops something the game looks up by reflection without saying so.
+    dotnet publish src/Guaji.Desktop -c Release -r "$rid" --self-contained -nologo -clp:ErrorsOnly -v q \
+        -p:PublishTrimmed="$TRIM" -p:PublishReadyToRun="$R2R" -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -o "$out" >/dev/null
+    find "$out" -name '*.pdb' -delete
+    stage=$WORK/$name
+    rm -rf "$stage"
+    mkdir -p "$stage"
+    sed "s/@VERSION@/$VERSION/g" tools/publish/README.txt >"$stage/README.txt"
+    case "$rid" in
+        osx-*)
+            app=$stage/Guaji.app/Contents
+            mkdir -p "$app/MacOS" "$app/Resources"
+            cp -a "$out/." "$app/MacOS/"
+            mv "$app/MacOS/Content" "$app/Resources/Content"
+            sed "s/@VERSION@/$VERSION/g" tools/publish/Info.plist >"$app/Info.plist"
+            chmod +x "$app/MacOS/Guaji"
+            ;;
+        *)
+            cp -a "$out/." "$stage/"
+            ;;
+    esac
+    rm -f "$DIST/$name.tar.gz" "$DIST/$name.zip"
+    if [ "$rid" = win-x64 ]; then
+        (cd "$WORK" && zip -qr -X "$DIST/$name.zip" "$name")
+        archive=$DIST/$name.zip
+    else
+        tar -C "$WORK" -czf "$DIST/$name.tar.gz" "$name"
+        archive=$DIST/$name.tar.gz
+    fi
+    echo "$archive $(du -k "$archive" | cut -f1) KiB (unpacked $(du -sk "$stage" | cut -f1) KiB)"
+done
