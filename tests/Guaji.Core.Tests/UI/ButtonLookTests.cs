@@ -19,4 +19,25 @@ public class ButtonLookTests
         b.Interactable = true;
         Assert.NotNull(b.Label.OutlineFor(faint, UITheme.ButtonDisabled));
     }
+
+    [Fact]
+    public void ALockedLookingButtonIsDrawnDisabledYetStillClicks()
+    {
+        var b = new UIButton("b", new UICanvas(), "强化");
+        int clicks = 0;
+        b.Click += () => clicks++;
+        var faint = b.Label.Color.WithAlpha(255);
+
+        b.LooksLocked = true;
+        Assert.Equal(UITheme.ButtonDisabled, b.FillColor);
+        b.IsHovered = true;
+        Assert.Equal(UITheme.ButtonDisabled, b.FillColor); // no hover light: it does not invite the press
+        Assert.Null(b.Label.OutlineFor(faint, b.FillColor!.Value));
+        Assert.True(b.PerformClick());
+        Assert.Equal(1, clicks);
+
+        b.LooksLocked = false;
+        Assert.Equal(UITheme.ButtonHover, b.FillColor);
+        Assert.NotNull(b.Label.OutlineFor(faint, UITheme.ButtonDisabled));
+    }
 }

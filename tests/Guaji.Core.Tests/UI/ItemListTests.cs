@@ -125,4 +125,89 @@ public sealed class ItemListTests : IDisposable
         Assert.Equal(row.mPickButton.Rect.X - UITheme.Gap, row.mText.Rect.Right);
         Assert.Equal(UITheme.Gap, row.mText.Rect.X);
     }
+
+    /// <summary>Ten rows of the list at the canvas's top left, scrolled by <paramref name="scroll"/>, with the pointer over row <paramref name="aimed"/>'s button.</summary>
+    private NumberRow Aim(int aimed, float scroll)
+    {
+        _canvas.Resize(1280, 720);
+        _list.View.Size = new Vec2(500, 300);
+        _list.View.Anchor = Anchor.TopLeft;
+        _list.Build(Enumerable.Range(0, 10).ToList(), BuildPace.AllAtOnce);
+        _canvas.Layout();
+        _list.View.ScrollBy(scroll);
+        _canvas.Layout();
+        var row = (NumberRow)_list.Rows[aimed];
+        _canvas.PointerMove(row.mPickButton.Rect.Center);
+        return row;
+    }
+
+    private void Click(NumberRow row)
+    {
+        Vec2 p = row.mPickButton.Rect.Center;
+        _canvas.PointerDown(p);
+        _canvas.PointerUp(p);
+    }
+
+    [Theory]
+    // insert at, scroll, aimed row
+    [InlineData(0, 120f, 4)]   // above the row under the pointer: the list scrolls to keep it
+    [InlineData(4, 120f, 4)]   // just above it
+    [InlineData(7, 120f, 4)]   // below it: nothing above it moves
+    [InlineData(10, 0f, 1)]    // at the end
+    public void AnInsertedRowLeavesTheRowUnderThePointerWhereItWas(int at, float scroll, int aimed)
+    {
+        HeadlessRunner.Run(1);
+        NumberRow row = Aim(aimed, scroll);
+        float y = row.Rect.Y;
+
+        _list.Insert(at, 99);
+        _canvas.Layout();
+
+        Assert.Equal(99, ((NumberRow)_list.Rows[at]).Item);
+        Assert.Equal(y, row.Rect.Y, 0.5f);
+        Assert.False(_list.View.IsSettling);
+        Click(row); // nothing moved under the pointer: the press counts at once
+        Assert.Equal(new[] { aimed }, _clicked);
+    }
+
+    [Fact]
+    public void AnInsertAboveAListThatCannotScrollMovesTheRowUnderThePointerAndItsPressWaits()
+    {
+        HeadlessRunner.Run(1);
+        Aim(1, 0f);
+        while (_list.Rows.Count > 4)
+        {
+            _list.Remove(_list.Rows[^1]); // four rows and the new one fit the view: nothing to scroll
+        }
+        Assert.False(_list.View.IsSettling); // removals below the pointer move nothing under it
+        _list.Insert(0, 99);
+        _canvas.Layout();
+
+        Assert.True(_list.View.IsSettling);
+        var under = (NumberRow)_list.View.RowAtPointer()!;
+        Assert.Equal(0, under.Item);
+        Click(under);
+        Assert.Empty(_clicked);
+    }
+
+    [Fact]
+    public void APressRightAfterTheRowUnderThePointerLeftIsIgnoredUntilTheListSettles()
+    {
+        HeadlessRunner.Run(1);
+        NumberRow row = Aim(2, 0f);
+
+        _list.Remove(row); // as a sale does
+        _canvas.Layout();
+        var next = (NumberRow)_list.View.RowAtPointer()!;
+        Assert.Equal(3, next.Item);
+        Click(next);
+        Assert.Empty(_clicked);
+
+        HeadlessRunner.Run((int)(UIScrollList.SettleSeconds * 60f) - 3);
+        Click(next);
+        Assert.Empty(_clicked);
+        HeadlessRunner.Run(5);
+        Click(next);
+        Assert.Equal(new[] { 3 }, _clicked);
+    }
 }
