@@ -137,6 +137,27 @@ public class LargeTextLayoutTests : IDisposable
             Language.mBackupNewGame, null);
         HeadlessRunner.Run(1);
         audit.Check(boot.mPopup.mRoot, "damaged-save box");
+        boot.mPopup.ClickThree(0);
+
+        // The questions that say what happens, with long figures.
+        Hero.mRebrith = 4;
+        Hero.mLevel = 99_999;
+        Hero.mMap = 75;
+        Hero.mPoint = 1_234_567;
+        var questions = new (string, string)[]
+        {
+            (Rebirth.AskText(), "rebirth question"),
+            (SettingLayer.ImportAskText(SaveSummary.OfGame(1_800_000_000_000)), "import question"),
+            (string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mRestoreAsk, "2026-12-23 22:40", SaveSummary.OfGame(0).Describe(),
+                SaveSummary.OfGame(0).Describe()), "restore question"),
+        };
+        foreach ((string text, string what) in questions)
+        {
+            Popup.Show(text, PopupType.Two, null, null);
+            HeadlessRunner.Run(1);
+            audit.Check(boot.mPopup.mRoot, what);
+            boot.mPopup.ClickNo();
+        }
 
         foreach (string f in audit.Findings)
         {

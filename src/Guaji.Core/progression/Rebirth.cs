@@ -21,6 +21,14 @@ public static class Rebirth
         : Hero.mRebrith >= MaxRebrith ? Language.mRebrithMax
         : null;
 
+    /// <summary>The points the next rebirth leaves the hero with (they replace the unspent ones).</summary>
+    public static int NextPoints() => ZelConst.RebrithPoint * (Hero.mRebrith + 1);
+
+    /// <summary>The question before a rebirth: what it takes, what it keeps, and the points it gives.</summary>
+    public static string AskText() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mRebrithAsk, Hero.mRebrith + 1, Hero.mLevel, Hero.mMap,
+            ZelConst.ShowNum(Hero.mMoney), NextPoints(), Hero.mPoint);
+
     /// <summary>
     /// The rebirth, in its order, up to the task report. Without a cleared game (or past the limit) it
     /// shows the tip, changes nothing and returns false. The caller restarts the normal fight.

@@ -17,7 +17,7 @@ public sealed class RebrithLayer : ScreenLayer
         mText = Theme.MakeText("mText", body, string.Empty);
         mText.Anchor = Anchor.Stretch;
         mText.VAlign = VerticalAlign.Middle;
-        mRebrithButton = AddFooterButton("mRebrithButton", Language.mRebrithDo, Rebrith);
+        mRebrithButton = AddFooterButton("mRebrithButton", Language.mRebrithDo, ClickRebrith);
     }
 
     /// <summary>Opens only while rebirths are left; at the limit only its tip shows.</summary>
@@ -36,6 +36,17 @@ public sealed class RebrithLayer : ScreenLayer
     {
         mText.Text = Rebirth.ScreenText();
         mRebrithButton.LooksLocked = Rebirth.LockTip() != null;
+    }
+
+    /// <summary>Asks once (unless the player turned the questions off); a rebirth that cannot happen only shows its tip.</summary>
+    public void ClickRebrith()
+    {
+        if (Rebirth.LockTip() != null)
+        {
+            Rebrith();
+            return;
+        }
+        Confirm.Ask(Rebirth.AskText(), Rebrith);
     }
 
     public void Rebrith()

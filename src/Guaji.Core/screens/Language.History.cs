@@ -31,6 +31,12 @@ public static partial class Language
     public const string mRestoreAsk = "要恢复{0}的备份吗？\n备份：{1}\n当前：{2}\n（当前的游戏会先另存一份）";
     public const string mRestoreDone = "已恢复备份";
 
+    /// <summary>{0} the rebirth's number, {1} level, {2} map, {3} money, {4} points it gives, {5} unspent points now.</summary>
+    public const string mRebrithAsk = "确定要第{0}次转生吗？\n会失去：等级（现在{1}级，回到1级）、经验、金钱（现在{3}）、地图进度（现在第{2}张地图，回到第1张）、已加的属性和训练；装备全部重铸为1级。\n会保留：神器、无尽层数、军衔、种族、名字、技能、成就和设置。\n转生后有{4}点属性点（取代现在未分配的{5}点）。转生前的游戏会另存一份。";
+
+    /// <summary>{0} what the text holds, {1} when it was saved, {2} what the current game holds.</summary>
+    public const string mImportAskWhat = "存档读取无误。\n要导入的存档：{0}\n（保存于{1}）\n当前的游戏：{2}\n要用它替换当前的游戏吗？（当前存档会先另存一份）";
+
     public static string KeptKindName(KeptKind kind) => kind switch
     {
         KeptKind.Previous => "上一次保存",

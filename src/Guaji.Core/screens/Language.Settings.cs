@@ -65,7 +65,6 @@ public static partial class Language
     public const string mImportPasteTitle = "剪贴板是空的，请把存档文字粘贴到下面（Ctrl+V）";
     public const string mImportPastePlaceholder = "在这里粘贴存档文字";
     public const string mImportPasteOk = "导入";
-    public const string mImportAsk = "存档读取无误。\n要用它替换当前的游戏吗？（当前存档会先另存一份）";
     public const string mImportDone = "导入成功";
     public const string mImportLocked = "现在不能导入存档：";
     public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";

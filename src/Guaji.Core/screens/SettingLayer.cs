@@ -230,14 +230,18 @@ public sealed class SettingLayer : ScreenLayer
     /// <summary>A text that reads as a save is offered in a two-button box; any other is refused and nothing changes.</summary>
     private void Offer(string text)
     {
-        ImportCheck check = SaveImport.Check(text);
-        if (check != ImportCheck.Good)
+        ImportCheck check = SaveImport.Check(text, out SaveSummary? summary);
+        if (check != ImportCheck.Good || summary == null)
         {
             Tips.Show(SaveImport.Refusal(check));
             return;
         }
-        Popup.Show(Language.mImportAsk, PopupType.Two, () => YesImport(text), null);
+        Confirm.Ask(ImportAskText(summary), () => YesImport(text));
     }
+
+    /// <summary>The question before an import: what the text holds (as loading brings its values into range) beside the current game.</summary>
+    public static string ImportAskText(SaveSummary summary) =>
+        string.Format(CultureInfo.InvariantCulture, Language.mImportAskWhat, summary.Describe(), SaveSummary.Time(summary.When), SaveSummary.OfGame(0).Describe());
 
     private void YesImport(string text)
     {

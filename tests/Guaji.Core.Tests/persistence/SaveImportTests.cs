@@ -57,6 +57,7 @@ public sealed class SaveImportTests : IDisposable
     {
         Start();
         string rich = SaveLoadTests.Snapshot();
+        string richHolds = SaveSummary.OfGame(0).Describe();
         Settings().mExportButton.PerformClick();
 
         string stored = _store.Get(SaveLoad.SaveKey)!;
@@ -80,7 +81,11 @@ public sealed class SaveImportTests : IDisposable
 
         Settings().mImportButton.PerformClick();
         HeadlessRunner.Run(1);
-        Assert.Equal(Language.mImportAsk, _boot.mPopup.mText.Text);
+        // The question says what the text holds, when it was saved, and what the game it replaces holds.
+        Assert.Equal(
+            string.Format(Language.mImportAskWhat, richHolds, SaveSummary.Time(Clock.UtcNow.AddHours(-5)), SaveSummary.OfGame(0).Describe()),
+            _boot.mPopup.mText.Text);
+        Assert.NotEqual(richHolds, SaveSummary.OfGame(0).Describe());
         // Asking changes nothing yet.
         Assert.Equal(replaced, _store.Get(SaveLoad.SaveKey));
         long importedAt = SaveLoad.UnixMilliseconds(Clock.UtcTicks);
@@ -198,6 +203,30 @@ public sealed class SaveImportTests : IDisposable
 
         Assert.Equal(before, SaveLoadTests.Snapshot());
         Assert.Equal(files, Files());
+    }
+
+    [Fact]
+    public void WithTheSkipSwitchOnAGoodTextImportsAtOnceWhileABadOneIsStillRefused()
+    {
+        Start();
+        string rich = SaveLoadTests.Snapshot();
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        Hero.NewGame();
+        Hero.mSkipConfirm = true;
+        SaveLoad.SaveGame();
+        Dictionary<string, string> files = Files();
+
+        _clipboard.Text = text[..^1];
+        Settings().mImportButton.PerformClick();
+        Assert.Equal(Language.mImportErr, Tips.mTipsText);
+        Assert.Equal(files, Files());
+
+        _clipboard.Text = text;
+        Settings().mImportButton.PerformClick();
+        Assert.False(Popup.mIsCreatePop);
+        Assert.Equal(rich, SaveLoadTests.Snapshot());
+        Assert.Equal(Language.mImportDone, Tips.mTipsText);
+        Assert.Single(Directory.GetFiles(_dir, "save.before-import-*"));
     }
 
     [Fact]

@@ -43,6 +43,53 @@ public sealed class RebrithLayerTests : IDisposable
         Hero.mRankCD = Clock.UtcTicks + TimeSpan.TicksPerMinute;
     }
 
+    /// <summary>The rebirth button, and yes to its question.</summary>
+    private void RebirthByButton()
+    {
+        Assert.True(_rebirth.mRebrithButton.PerformClick());
+        Assert.Equal(PopupType.Two, Popup.mPopupType);
+        _boot.mPopup.ClickYes();
+    }
+
+    [Theory]
+    // the skip switch, the answer, the rebirths after
+    [InlineData(false, true, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    public void TheButtonAsksOnceWithWhatIsLostAndKeptAndThePointsUnlessTheSwitchSkipsIt(bool skip, bool yes, int after)
+    {
+        ClearedHero(1); // 12,345 unspent points; the second rebirth gives 40,000
+        Hero.mSkipConfirm = skip;
+        _rebirth.Show();
+        string screen = _rebirth.mText.Text;
+
+        Assert.True(_rebirth.mRebrithButton.PerformClick());
+        HeadlessRunner.Run(1);
+
+        if (!skip)
+        {
+            Assert.True(_boot.mPopup.IsShown);
+            Assert.Equal(1, Hero.mRebrith); // nothing before the answer
+            string ask = _boot.mPopup.mText.Text;
+            Assert.Contains("40000点属性点", ask);
+            Assert.Contains("12345点", ask);
+            Assert.Contains("300级", ask);
+            Assert.Contains("会保留：神器", ask);
+            Assert.Equal(screen, _rebirth.mText.Text); // the screen's own text stays as it is
+            if (yes)
+            {
+                _boot.mPopup.ClickYes();
+            }
+            else
+            {
+                Assert.True(_boot.mPopup.Escape());
+            }
+        }
+        Assert.False(_boot.mPopup.IsShown);
+        Assert.Equal(1 + after, Hero.mRebrith);
+        Assert.Equal(after == 1 ? 40_000 : 12_345, Hero.mPoint);
+    }
+
     [Theory]
     // rebirths done before, the count and the points after it
     [InlineData(0, 1, 20_000)]
@@ -53,7 +100,7 @@ public sealed class RebrithLayerTests : IDisposable
         ClearedHero(before);
         _rebirth.Show();
 
-        Assert.True(_rebirth.mRebrithButton.PerformClick());
+        RebirthByButton();
 
         Assert.Equal(after, Hero.mRebrith);
         Assert.Equal(points, Hero.mPoint);
@@ -101,7 +148,7 @@ public sealed class RebrithLayerTests : IDisposable
         Equip worn80 = Hero.mWearEquips[0]!;
         _rebirth.Show();
 
-        _rebirth.mRebrithButton.PerformClick();
+        RebirthByButton();
 
         Assert.Equal(ZelConst.MaxEquip, Hero.mEquips.Count);
         Assert.Equal(7, Hero.mHouseEquips.Count);
@@ -141,7 +188,7 @@ public sealed class RebrithLayerTests : IDisposable
         Hero.HP = 1;
         _rebirth.Show();
 
-        _rebirth.mRebrithButton.PerformClick();
+        RebirthByButton();
 
         Assert.False(_rebirth.IsShown);
         Assert.Equal(Language.mRebrithDone, Tips.mTipsText);
@@ -178,6 +225,7 @@ public sealed class RebrithLayerTests : IDisposable
         _rebirth.mRebrithButton.PerformClick();
 
         Assert.True(_rebirth.IsShown);
+        Assert.False(Popup.mIsCreatePop); // nothing to ask
         Assert.Equal(Language.mRebrithErr, Tips.mTipsText);
         Assert.Equal((1, 300, 987_654_321L, 12_345, 75), (Hero.mRebrith, Hero.mLevel, Hero.mMoney, Hero.mPoint, Hero.mMapMax));
         Assert.Equal(new[] { 5, 4, 3, 2, 1, 120, 9 }, Hero.mTrainLevels);
