@@ -28,7 +28,6 @@ public sealed class BareWindow : Game
     };
 
     private readonly int _frames;
-    private readonly GraphicsDeviceManager _graphics;
     private SpriteBatch? _batch;
     private FontSystem? _fonts;
     private readonly Guaji.Desktop.FrameProfiler? _profiler;
@@ -44,7 +43,8 @@ public sealed class BareWindow : Game
         {
             _profiler = new Guaji.Desktop.FrameProfiler(profile);
         }
-        _graphics = new GraphicsDeviceManager(this)
+        // The game keeps the device manager as its service; nothing here needs it again.
+        _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,

@@ -10,13 +10,13 @@ namespace Guaji.ContentGen;
 /// </summary>
 public sealed class CsvTable
 {
-    private readonly StringBuilder mText = new();
-    private readonly int mColumns;
+    private readonly StringBuilder _text = new();
+    private readonly int _columns;
 
     public CsvTable(string name, params string[] header)
     {
         Name = name;
-        mColumns = header.Length;
+        _columns = header.Length;
         AppendLine(header);
     }
 
@@ -24,9 +24,9 @@ public sealed class CsvTable
 
     public void Row(params object?[] cells)
     {
-        if (cells.Length != mColumns)
+        if (cells.Length != _columns)
         {
-            throw new InvalidOperationException($"{Name}: row has {cells.Length} cells, header has {mColumns}");
+            throw new InvalidOperationException($"{Name}: row has {cells.Length} cells, header has {_columns}");
         }
         var text = new string[cells.Length];
         for (int i = 0; i < cells.Length; i++)
@@ -48,12 +48,12 @@ public sealed class CsvTable
             TextCheck.Require(cell, Name);
             if (i > 0)
             {
-                mText.Append(',');
+                _text.Append(',');
             }
-            mText.Append(cell);
+            _text.Append(cell);
         }
-        mText.Append('\n');
+        _text.Append('\n');
     }
 
-    public string Text => mText.ToString();
+    public string Text => _text.ToString();
 }

@@ -18,34 +18,34 @@ public sealed class SimGame : IDisposable
     public const int FramesPerMinute = 60 * FramesPerSecond;
     public const double TwoHours = 2 * 3600;
 
-    private readonly Boot mBoot;
-    private readonly MainFight mFight;
-    private readonly SimPlayer? mPlayer;
-    private readonly Stopwatch mCpu = new();
-    private long mFrame;
-    private SimSegment mSegment = null!;
+    private readonly Boot _boot;
+    private readonly MainFight _fight;
+    private readonly SimPlayer? _player;
+    private readonly Stopwatch _cpu = new();
+    private long _frame;
+    private SimSegment _segment = null!;
 
     // The frontier level now, and since which frame it has been the frontier.
-    private int mHoldMap;
-    private int mHoldLevel;
-    private long mHoldSince;
+    private int _holdMap;
+    private int _holdLevel;
+    private long _holdSince;
 
     // The hero as last seen before the player's minute: a rebirth resets level and gold inside it.
-    private int mSeenLevel = 1;
-    private long mSeenGold;
+    private int _seenLevel = 1;
+    private long _seenGold;
 
     // Gold as last seen: what the fights pay in between is earned.
-    private long mGold;
+    private long _gold;
 
     // The idle player's walk back: wins in a row behind the frontier, and a step owed.
-    private int mWinsBehind;
-    private bool mStepOwed;
+    private int _winsBehind;
+    private bool _stepOwed;
 
     public SimRun Run { get; }
 
-    public Boot Boot => mBoot;
+    public Boot Boot => _boot;
 
-    public double Seconds => (double)mFrame / FramesPerSecond;
+    public double Seconds => (double)_frame / FramesPerSecond;
 
     /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
     public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee)
@@ -54,79 +54,79 @@ public sealed class SimGame : IDisposable
         ZelRandom.mRandom = new Random(seed);
         Log.MessageReceived += OnLog;
         Run = new SimRun { Seed = seed, Policy = policy, Build = build };
-        mCpu.Start();
+        _cpu.Start();
         Guaji.Engine.Engine.Unwatched = !watched;
-        mBoot = GameHost.Start(new UICanvas());
+        _boot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
-        mFight = mBoot.mMainLayer.mMainFight;
-        mFight.LineWritten += OnLine;
-        mPlayer = policy == SimPolicy.Baseline ? null : new SimPlayer(mBoot, policy, build);
-        if (mPlayer != null)
+        _fight = _boot.mMainLayer.mMainFight;
+        _fight.LineWritten += OnLine;
+        _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build);
+        if (_player != null)
         {
-            mPlayer.Reborn = () =>
+            _player.Reborn = () =>
             {
                 TakePlayerGold();
                 Observe();
             };
         }
-        mCpu.Stop();
+        _cpu.Stop();
         BeginSegment();
     }
 
     /// <summary>Plays on for <paramref name="seconds"/> more simulated seconds.</summary>
     public void Play(double seconds)
     {
-        mCpu.Start();
-        long end = mFrame + (long)Math.Round(seconds * FramesPerSecond);
-        while (mFrame < end)
+        _cpu.Start();
+        long end = _frame + (long)Math.Round(seconds * FramesPerSecond);
+        while (_frame < end)
         {
             HeadlessRunner.Run(1, FrameSeconds);
-            mFrame++;
-            switch (mFight.mState)
+            _frame++;
+            switch (_fight.mState)
             {
                 case FightState.Fighting:
-                    mSegment.FightingSeconds += FrameSeconds;
+                    _segment.FightingSeconds += FrameSeconds;
                     break;
                 case FightState.Recovering:
-                    mSegment.RecoveringSeconds += FrameSeconds;
+                    _segment.RecoveringSeconds += FrameSeconds;
                     break;
                 default:
-                    mSegment.SearchingSeconds += FrameSeconds;
+                    _segment.SearchingSeconds += FrameSeconds;
                     break;
             }
-            if (Hero.mMoney > mGold)
+            if (Hero.mMoney > _gold)
             {
-                mSegment.GoldEarned += Hero.mMoney - mGold;
+                _segment.GoldEarned += Hero.mMoney - _gold;
             }
-            mGold = Hero.mMoney;
+            _gold = Hero.mMoney;
             Observe();
-            if (mStepOwed)
+            if (_stepOwed)
             {
                 // The return-to-frontier switch: one level toward the frontier after three wins behind it.
-                mStepOwed = false;
-                mPlayer!.StepTowardFrontier();
-                mGold = Hero.mMoney;
+                _stepOwed = false;
+                _player!.StepTowardFrontier();
+                _gold = Hero.mMoney;
                 Observe();
             }
-            if (mPlayer != null && mFrame % FramesPerMinute == 0)
+            if (_player != null && _frame % FramesPerMinute == 0)
             {
-                mSeenLevel = Hero.mLevel;
-                mSeenGold = Hero.mMoney;
-                mPlayer.Act();
+                _seenLevel = Hero.mLevel;
+                _seenGold = Hero.mMoney;
+                _player.Act();
                 TakePlayerGold();
                 Observe();
             }
         }
-        mCpu.Stop();
+        _cpu.Stop();
         Finish();
     }
 
     private void TakePlayerGold()
     {
-        mPlayer!.TakeGold(out long earned, out long spent);
-        mSegment.GoldEarned += earned;
-        mSegment.GoldSpent += spent;
-        mGold = Hero.mMoney;
+        _player!.TakeGold(out long earned, out long spent);
+        _segment.GoldEarned += earned;
+        _segment.GoldSpent += spent;
+        _gold = Hero.mMoney;
     }
 
     /// <summary>Plays a whole run and returns its record.</summary>
@@ -141,52 +141,52 @@ public sealed class SimGame : IDisposable
     {
         Log.MessageReceived -= OnLog;
         Guaji.Engine.Engine.Unwatched = false;
-        mFight.LineWritten -= OnLine;
+        _fight.LineWritten -= OnLine;
     }
 
     private void BeginSegment()
     {
-        mSegment = new SimSegment { Rebirth = Hero.mRebrith, StartSeconds = Seconds };
-        Run.Segments.Add(mSegment);
+        _segment = new SimSegment { Rebirth = Hero.mRebrith, StartSeconds = Seconds };
+        Run.Segments.Add(_segment);
         for (int m = 0; m <= 75; m++)
         {
-            mSegment.MapReachedAt.Add(-1);
+            _segment.MapReachedAt.Add(-1);
         }
-        mSegment.MapReachedAt[1] = 0;
-        mHoldMap = Hero.mMapMax;
-        mHoldLevel = Hero.mMapMaxLevel;
-        mHoldSince = mFrame;
+        _segment.MapReachedAt[1] = 0;
+        _holdMap = Hero.mMapMax;
+        _holdLevel = Hero.mMapMaxLevel;
+        _holdSince = _frame;
         AddCurvePoint();
     }
 
     // Cheap enough for every frame: a few comparisons of the hero's fields.
     private void Observe()
     {
-        if (Hero.mRebrith != mSegment.Rebirth)
+        if (Hero.mRebrith != _segment.Rebirth)
         {
             CloseSegment();
             BeginSegment();
         }
-        if (Hero.mMapMax != mHoldMap || Hero.mMapMaxLevel != mHoldLevel)
+        if (Hero.mMapMax != _holdMap || Hero.mMapMaxLevel != _holdLevel)
         {
             CloseHold();
-            if (Hero.mMapMax > mHoldMap)
+            if (Hero.mMapMax > _holdMap)
             {
-                for (int m = mHoldMap + 1; m <= Hero.mMapMax && m < mSegment.MapReachedAt.Count; m++)
+                for (int m = _holdMap + 1; m <= Hero.mMapMax && m < _segment.MapReachedAt.Count; m++)
                 {
-                    mSegment.MapReachedAt[m] = Seconds - mSegment.StartSeconds;
+                    _segment.MapReachedAt[m] = Seconds - _segment.StartSeconds;
                 }
-                mHoldMap = Hero.mMapMax;
+                _holdMap = Hero.mMapMax;
                 AddCurvePoint();
             }
-            mHoldMap = Hero.mMapMax;
-            mHoldLevel = Hero.mMapMaxLevel;
-            mHoldSince = mFrame;
+            _holdMap = Hero.mMapMax;
+            _holdLevel = Hero.mMapMaxLevel;
+            _holdSince = _frame;
         }
         if (Hero.mIsAllClear)
         {
             // Every map is won: nothing is holding the hero back.
-            mHoldSince = mFrame;
+            _holdSince = _frame;
         }
         while (Run.EndlessReachedAt.Count < Hero.mEndless)
         {
@@ -200,46 +200,46 @@ public sealed class SimGame : IDisposable
 
     private void CloseHold()
     {
-        double held = (double)(mFrame - mHoldSince) / FramesPerSecond;
+        double held = (double)(_frame - _holdSince) / FramesPerSecond;
         if (held > TwoHours)
         {
-            mSegment.HoldsOverTwoHours++;
+            _segment.HoldsOverTwoHours++;
         }
-        if (held > mSegment.LongestHoldSeconds)
+        if (held > _segment.LongestHoldSeconds)
         {
-            mSegment.LongestHoldSeconds = held;
-            mSegment.LongestHoldAt = mHoldMap.ToString(CultureInfo.InvariantCulture) + "-" + mHoldLevel.ToString(CultureInfo.InvariantCulture);
+            _segment.LongestHoldSeconds = held;
+            _segment.LongestHoldAt = _holdMap.ToString(CultureInfo.InvariantCulture) + "-" + _holdLevel.ToString(CultureInfo.InvariantCulture);
         }
     }
 
     private void CloseSegment()
     {
         CloseHold();
-        mSegment.OngoingHoldSeconds = 0;
-        mSegment.OngoingHoldAt = "";
+        _segment.OngoingHoldSeconds = 0;
+        _segment.OngoingHoldAt = "";
         Snapshot();
     }
 
     private void Snapshot()
     {
-        mSegment.EndSeconds = Seconds;
-        bool reborn = Hero.mRebrith != mSegment.Rebirth;
-        mSegment.HeroLevel = reborn ? mSeenLevel : Hero.mLevel;
-        mSegment.Gold = reborn ? mSeenGold : Hero.mMoney;
-        mSegment.MapMax = mHoldMap;
-        mSegment.MapMaxLevel = mHoldLevel;
-        mSegment.EndlessFloor = Hero.mEndless;
-        mSegment.AllClear = mSegment.MapReachedAt[75] >= 0;
+        _segment.EndSeconds = Seconds;
+        bool reborn = Hero.mRebrith != _segment.Rebirth;
+        _segment.HeroLevel = reborn ? _seenLevel : Hero.mLevel;
+        _segment.Gold = reborn ? _seenGold : Hero.mMoney;
+        _segment.MapMax = _holdMap;
+        _segment.MapMaxLevel = _holdLevel;
+        _segment.EndlessFloor = Hero.mEndless;
+        _segment.AllClear = _segment.MapReachedAt[75] >= 0;
     }
 
     // The run so far, as if it ended now; a later Play goes on from here, so the level held now stays open.
     private void Finish()
     {
         Snapshot();
-        mSegment.OngoingHoldSeconds = (double)(mFrame - mHoldSince) / FramesPerSecond;
-        mSegment.OngoingHoldAt = mHoldMap.ToString(CultureInfo.InvariantCulture) + "-" + mHoldLevel.ToString(CultureInfo.InvariantCulture);
+        _segment.OngoingHoldSeconds = (double)(_frame - _holdSince) / FramesPerSecond;
+        _segment.OngoingHoldAt = _holdMap.ToString(CultureInfo.InvariantCulture) + "-" + _holdLevel.ToString(CultureInfo.InvariantCulture);
         Run.Seconds = Seconds;
-        Run.CpuSeconds = mCpu.Elapsed.TotalSeconds;
+        Run.CpuSeconds = _cpu.Elapsed.TotalSeconds;
         Run.EndlessFloor = Hero.mEndless;
         Run.Rank = Hero.mRank;
     }
@@ -251,7 +251,7 @@ public sealed class SimGame : IDisposable
         bool lost = ReferenceEquals(text, Language.mLose) || text == Language.mLose;
         if (lost)
         {
-            mSegment.Deaths++;
+            _segment.Deaths++;
         }
         if (Run.Policy != SimPolicy.Idle)
         {
@@ -259,13 +259,13 @@ public sealed class SimGame : IDisposable
         }
         if (lost)
         {
-            mWinsBehind = 0;
+            _winsBehind = 0;
         }
         else if (text.StartsWith(Language.mVictoryGain, StringComparison.Ordinal) && !Hero.mLoseSettings[0]
-            && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel) && ++mWinsBehind >= 3)
+            && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel) && ++_winsBehind >= 3)
         {
-            mWinsBehind = 0;
-            mStepOwed = true;
+            _winsBehind = 0;
+            _stepOwed = true;
         }
     }
 

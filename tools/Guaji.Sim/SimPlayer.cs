@@ -43,22 +43,22 @@ public sealed class SimPlayer
     /// <summary>A recast to the highest level is bought while it costs at most this share of the gold.</summary>
     public const int RecastShareOfGold = 2;
 
-    private readonly Boot mBoot;
-    private readonly SimPolicy mPolicy;
-    private readonly SimBuild mBuild;
-    private readonly int[] mShares;
+    private readonly Boot _boot;
+    private readonly SimPolicy _policy;
+    private readonly SimBuild _build;
+    private readonly int[] _shares;
 
     // Bag items already found no better than what was worn when they were measured; measured again once anything worn changes.
-    private readonly HashSet<Equip> mNoBetter = new(ReferenceEqualityComparer.Instance);
-    private readonly Equip?[] mWornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
-    private bool mRankTurn;
+    private readonly HashSet<Equip> _noBetter = new(ReferenceEqualityComparer.Instance);
+    private readonly Equip?[] _wornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
+    private bool _rankTurn;
 
     public SimPlayer(Boot boot, SimPolicy policy, SimBuild build)
     {
-        mBoot = boot;
-        mPolicy = policy;
-        mBuild = build;
-        mShares = PointShares(build);
+        _boot = boot;
+        _policy = policy;
+        _build = build;
+        _shares = PointShares(build);
     }
 
     /// <summary>Gold gained (sales) and paid out (purchases, refreshes, upgrades, training) by the player's actions since the last read.</summary>
@@ -81,11 +81,11 @@ public sealed class SimPlayer
     {
         SpendPoints();
         WearBest();
-        if (mPolicy == SimPolicy.Idle)
+        if (_policy == SimPolicy.Idle)
         {
             return;
         }
-        bool everything = mPolicy == SimPolicy.Everything;
+        bool everything = _policy == SimPolicy.Everything;
         if (Hero.mIsAllClear)
         {
             Rebirth();
@@ -124,7 +124,7 @@ public sealed class SimPlayer
     private bool OtherBuildsWeapon(Equip item)
     {
         int kind = EquipData.GetWeaponType(item.ID);
-        return kind != EquipData.NotWeapon && kind != WeaponKind(mBuild);
+        return kind != EquipData.NotWeapon && kind != WeaponKind(_build);
     }
 
     /// <summary>The attribute screen's +10000 / +500 / +1 buttons, pressed until each share is spent.</summary>
@@ -135,14 +135,14 @@ public sealed class SimPlayer
         {
             return;
         }
-        mBoot.OpenAttLayer();
-        AttAdd add = mBoot.mAttLayer.mAttAdd;
-        int total = mShares[0] + mShares[1] + mShares[2] + mShares[3];
+        _boot.OpenAttLayer();
+        AttAdd add = _boot.mAttLayer.mAttAdd;
+        int total = _shares[0] + _shares[1] + _shares[2] + _shares[3];
         int given = 0;
-        int last = Array.FindLastIndex(mShares, x => x > 0);
+        int last = Array.FindLastIndex(_shares, x => x > 0);
         for (int a = 0; a <= last; a++)
         {
-            int share = a == last ? points - given : (int)((long)points * mShares[a] / total);
+            int share = a == last ? points - given : (int)((long)points * _shares[a] / total);
             given += share;
             for (int step = AttPoints.ButtonSteps.Length - 1; step >= 0; step--)
             {
@@ -152,7 +152,7 @@ public sealed class SimPlayer
                 }
             }
         }
-        mBoot.mAttLayer.Close();
+        _boot.mAttLayer.Close();
     }
 
     /// <summary>
@@ -161,12 +161,12 @@ public sealed class SimPlayer
     /// </summary>
     private void WearBest()
     {
-        for (int slot = 0; slot < mWornWhenMeasured.Length; slot++)
+        for (int slot = 0; slot < _wornWhenMeasured.Length; slot++)
         {
-            if (!ReferenceEquals(mWornWhenMeasured[slot], Hero.mWearEquips[slot]))
+            if (!ReferenceEquals(_wornWhenMeasured[slot], Hero.mWearEquips[slot]))
             {
-                mNoBetter.Clear();
-                Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
+                _noBetter.Clear();
+                Array.Copy(Hero.mWearEquips, _wornWhenMeasured, _wornWhenMeasured.Length);
                 break;
             }
         }
@@ -178,14 +178,14 @@ public sealed class SimPlayer
             long tenacity = Hero.GetTenacity();
             foreach (Equip item in Hero.mEquips)
             {
-                if (mNoBetter.Contains(item) || OtherBuildsWeapon(item))
+                if (_noBetter.Contains(item) || OtherBuildsWeapon(item))
                 {
                     continue;
                 }
                 int score = WornSwap.Measure(item, dps, tenacity).Score;
                 if (score <= 100)
                 {
-                    mNoBetter.Add(item);
+                    _noBetter.Add(item);
                 }
                 if (score > bestScore)
                 {
@@ -198,8 +198,8 @@ public sealed class SimPlayer
             {
                 return;
             }
-            mNoBetter.Clear();
-            Array.Copy(Hero.mWearEquips, mWornWhenMeasured, mWornWhenMeasured.Length);
+            _noBetter.Clear();
+            Array.Copy(Hero.mWearEquips, _wornWhenMeasured, _wornWhenMeasured.Length);
         }
     }
 
@@ -210,13 +210,13 @@ public sealed class SimPlayer
         {
             return;
         }
-        mBoot.OpenEquipLayer();
+        _boot.OpenEquipLayer();
         // This player has the confirmations switched off for the sale: the box would only wait for its "是".
         bool skip = Hero.mSkipConfirm;
         Hero.mSkipConfirm = true;
-        mBoot.mEquipLayer.AllSell();
+        _boot.mEquipLayer.AllSell();
         Hero.mSkipConfirm = skip;
-        mBoot.mEquipLayer.Close();
+        _boot.mEquipLayer.Close();
     }
 
     /// <summary>
@@ -225,8 +225,8 @@ public sealed class SimPlayer
     /// </summary>
     private void Shop(bool high)
     {
-        mBoot.OpenShopLayer();
-        ShopLayer shop = mBoot.mShopLayer;
+        _boot.OpenShopLayer();
+        ShopLayer shop = _boot.mShopLayer;
         Gold(() => BuyBetter(shop));
         if ((long)shop.GetRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
         {
@@ -270,8 +270,8 @@ public sealed class SimPlayer
         {
             return;
         }
-        mBoot.OpenEquipLayer();
-        EquipLayer layer = mBoot.mEquipLayer;
+        _boot.OpenEquipLayer();
+        EquipLayer layer = _boot.mEquipLayer;
         int maxLevel = MonsterManager.GetMaxEquipLevel();
         foreach (EquipOnInfo slot in layer.mEquipOnInfos)
         {
@@ -300,9 +300,9 @@ public sealed class SimPlayer
     /// <summary>The training screen's one-click button: all the gold into training.</summary>
     private void Train()
     {
-        mBoot.OpenTrainLayer();
-        mBoot.mTrainLayer.mOnceTrainButton.PerformClick();
-        mBoot.mTrainLayer.Close();
+        _boot.OpenTrainLayer();
+        _boot.mTrainLayer.mOnceTrainButton.PerformClick();
+        _boot.mTrainLayer.Close();
     }
 
     /// <summary>Every artifact point into the artifact with the lowest level that can still rise.</summary>
@@ -312,8 +312,8 @@ public sealed class SimPlayer
         {
             return;
         }
-        mBoot.OpenArtifactLayer();
-        ArtifactInfo[] rows = mBoot.mArtifactLayer.mArtifactInfos;
+        _boot.OpenArtifactLayer();
+        ArtifactInfo[] rows = _boot.mArtifactLayer.mArtifactInfos;
         while (Hero.mActifactPoint > 0)
         {
             ArtifactInfo? lowest = null;
@@ -336,7 +336,7 @@ public sealed class SimPlayer
                 break;
             }
         }
-        mBoot.mArtifactLayer.Close();
+        _boot.mArtifactLayer.Close();
     }
 
     /// <summary>
@@ -345,7 +345,7 @@ public sealed class SimPlayer
     /// </summary>
     private void WearSkills()
     {
-        SkillType own = SkillKind(mBuild);
+        SkillType own = SkillKind(_build);
         WearInto(SkillBar.UnwornMain(SkillType.All).FindAll(id => SkillBar.GetKind(id) is not (1 or 2 or 3) || SkillBar.GetKind(id) == (int)own));
         WearInto(SkillBar.UnwornVice());
     }
@@ -370,52 +370,52 @@ public sealed class SimPlayer
     /// </summary>
     private void Trials()
     {
-        MainFight fight = mBoot.mMainLayer.mMainFight;
+        MainFight fight = _boot.mMainLayer.mMainFight;
         if (fight.mFightType != FightType.Normal)
         {
             return;
         }
-        mRankTurn = !mRankTurn;
+        _rankTurn = !_rankTurn;
         bool endlessOpen = Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor;
         bool rankOpen = Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
-        if (rankOpen && (mRankTurn || !endlessOpen))
+        if (rankOpen && (_rankTurn || !endlessOpen))
         {
-            mBoot.OpenRankLayer();
-            mBoot.mRankLayer.Fight();
-            if (mBoot.mRankLayer.IsShown)
+            _boot.OpenRankLayer();
+            _boot.mRankLayer.Fight();
+            if (_boot.mRankLayer.IsShown)
             {
-                mBoot.mRankLayer.Close();
+                _boot.mRankLayer.Close();
             }
         }
         else if (endlessOpen)
         {
-            mBoot.OpenEndlessLayer();
-            mBoot.mEndlessLayer.Fight();
-            if (mBoot.mEndlessLayer.IsShown)
+            _boot.OpenEndlessLayer();
+            _boot.mEndlessLayer.Fight();
+            if (_boot.mEndlessLayer.IsShown)
             {
-                mBoot.mEndlessLayer.Close();
+                _boot.mEndlessLayer.Close();
             }
         }
     }
 
     private void Rebirth()
     {
-        mBoot.OpenRebrithLayer();
-        mBoot.mRebrithLayer.mRebrithButton.PerformClick();
-        if (mBoot.mRebrithLayer.IsShown)
+        _boot.OpenRebrithLayer();
+        _boot.mRebrithLayer.mRebrithButton.PerformClick();
+        if (_boot.mRebrithLayer.IsShown)
         {
-            mBoot.mRebrithLayer.Close();
+            _boot.mRebrithLayer.Close();
         }
         Reborn?.Invoke();
     }
 
     /// <summary>"下一关" once, as the return-to-frontier switch does after three wins behind the frontier.</summary>
-    public void StepTowardFrontier() => mBoot.mMainLayer.mMainHero.mForward.PerformClick();
+    public void StepTowardFrontier() => _boot.mMainLayer.mMainHero.mForward.PerformClick();
 
     /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
     private void MoveToFrontier()
     {
-        MainHero hero = mBoot.mMainLayer.mMainHero;
+        MainHero hero = _boot.mMainLayer.mMainHero;
         for (int guard = 0; guard < 3000 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
         {
             if (!hero.mForward.PerformClick())

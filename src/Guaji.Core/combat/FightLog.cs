@@ -14,7 +14,7 @@ public sealed class FightLog
 
     public readonly List<string> mFightStr = new();
 
-    private readonly StringBuilder mTextBuilder = new();
+    private readonly StringBuilder _textBuilder = new();
 
     /// <summary>Raised with each line the log takes (tests and tools watch the whole history).</summary>
     public event Action<string>? LineWritten;
@@ -49,7 +49,7 @@ public sealed class FightLog
     {
         get
         {
-            StringBuilder sb = mTextBuilder.Clear();
+            StringBuilder sb = _textBuilder.Clear();
             foreach (string line in mFightStr)
             {
                 sb.Append('\n').Append(line);

@@ -7,7 +7,7 @@ namespace Guaji;
 public sealed partial class FightLoop
 {
     // Reused every turn: the hot path of headless play allocates nothing for its targets.
-    private readonly List<Monster> mTargets = new();
+    private readonly List<Monster> _targets = new();
 
     private static string Num(long num) => ZelConst.ShowNum(num);
 
@@ -67,19 +67,19 @@ public sealed partial class FightLoop
 
         // 10.
         List<Monster> monsters = MonsterManager.mMonsters;
-        mTargets.Clear();
+        _targets.Clear();
         foreach (Monster monster in monsters)
         {
-            if (mTargets.Count >= cast.Targets)
+            if (_targets.Count >= cast.Targets)
             {
                 break;
             }
             if (monster.HP > 0)
             {
-                mTargets.Add(monster);
+                _targets.Add(monster);
             }
         }
-        if (mTargets.Count == 0)
+        if (_targets.Count == 0)
         {
             Victory();
             return;
@@ -94,7 +94,7 @@ public sealed partial class FightLoop
             }
             for (int k = 0; k < cast.Strikes; k++)
             {
-                foreach (Monster target in mTargets)
+                foreach (Monster target in _targets)
                 {
                     if (target.HP == 0)
                     {

@@ -23,7 +23,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     private static readonly WaitSeconds Yield = new(YieldSeconds);
 
     // One wait object for every step: the fight loop runs hundreds of thousands of steps and allocates none for its waits.
-    private readonly ClockWait mClockWait = new();
+    private readonly ClockWait _clockWait = new();
 
     /// <summary>
     /// Waits until <c>wait</c> ticks of the engine's step clock have passed since it began, yielding 0.01 s of
@@ -32,37 +32,37 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     /// </summary>
     private sealed class ClockWait : IEnumerator
     {
-        private long mTick;
-        private long mWait;
-        private bool mFirst;
+        private long _tick;
+        private long _wait;
+        private bool _first;
 
         public object Current => Yield;
 
         public ClockWait For(long wait)
         {
-            mTick = FrameTime.StepTicks;
-            mWait = wait;
-            mFirst = true;
+            _tick = FrameTime.StepTicks;
+            _wait = wait;
+            _first = true;
             return this;
         }
 
         public bool MoveNext()
         {
-            if (mFirst)
+            if (_first)
             {
-                mFirst = false;
+                _first = false;
                 return true;
             }
             // The step clock only goes back when the engine is reset; restart the wait then rather than stall.
             long now = FrameTime.StepTicks;
-            if (now < mTick)
+            if (now < _tick)
             {
-                mTick = now;
+                _tick = now;
             }
-            return now - mTick < mWait;
+            return now - _tick < _wait;
         }
 
-        public void Reset() => mFirst = true;
+        public void Reset() => _first = true;
     }
 
     /// <summary>Steps of the fight loop taken since it was made (searching, fighting and recovering alike).</summary>
@@ -71,7 +71,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     private ClockWait EndStep(long wait)
     {
         StepCount++;
-        return mClockWait.For(wait);
+        return _clockWait.For(wait);
     }
 
     public FightState mState;

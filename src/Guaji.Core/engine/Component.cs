@@ -52,11 +52,14 @@ public abstract class Component
     /// <summary>Whether the type overrides <see cref="Update"/> or <see cref="Start"/>; the engine skips the call otherwise.</summary>
     internal bool HasFrameWork { get; }
 
+    /// <summary>Forgets what was learnt about the types (a fresh start, as in a new process).</summary>
+    internal static void ForgetTypes() => FrameWork.ByType.Clear();
+
     // Most screens only react to clicks; skipping their empty per-frame call keeps a frame cheap.
     // (A class of its own: the type's annotation makes its own private methods reachable by reflection.)
     private static class FrameWork
     {
-        private static readonly Dictionary<Type, bool> ByType = new();
+        public static readonly Dictionary<Type, bool> ByType = new();
 
         public static bool IsOverridden([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
         {

@@ -77,6 +77,7 @@ public static class Engine
     public static void Reset()
     {
         Scene.Clear();
+        Component.ForgetTypes();
         Array.Clear(_snapshot);
         _snapshotUsed = 0;
         Unwatched = false;

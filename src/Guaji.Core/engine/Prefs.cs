@@ -18,10 +18,4 @@ public static class Prefs
             return defaultValue;
         }
     }
-
-    public static bool SetString(string key, string value) => Store.Set(key, value);
-
-    public static bool HasKey(string key) => Store.Has(key);
-
-    public static void DeleteKey(string key) => Store.Delete(key);
 }

@@ -40,8 +40,8 @@ public sealed class AttInfo : UIStack
     /// <summary>One line per source and the total line; the columns are attack, spell damage, life and defence.</summary>
     public readonly UIStack[] mPowerLines = new UIStack[StatParts.SourceCount + 1];
 
-    private readonly UIText[,] mPowerCells = new UIText[StatParts.SourceCount + 1, 4];
-    private readonly StatParts[] mParts = { new(), new(), new(), new(), new() };
+    private readonly UIText[,] _powerCells = new UIText[StatParts.SourceCount + 1, 4];
+    private readonly StatParts[] _parts = { new(), new(), new(), new(), new() };
 
     public AttInfo(string name, UINode parent)
         : base(name, parent)
@@ -84,7 +84,7 @@ public sealed class AttInfo : UIStack
                 out UIText[] cells);
             for (int c = 0; c < 4; c++)
             {
-                mPowerCells[i, c] = cells[c];
+                _powerCells[i, c] = cells[c];
                 cells[c].Color = UITheme.BodyText;
             }
         }
@@ -149,29 +149,29 @@ public sealed class AttInfo : UIStack
         long[] totals = new long[5];
         for (int s = 0; s < totals.Length; s++)
         {
-            totals[s] = Hero.GetStat((PowerStat)s, mParts[s]);
+            totals[s] = Hero.GetStat((PowerStat)s, _parts[s]);
         }
         for (int i = 0; i < StatParts.SourceCount; i++)
         {
             var source = (PowerSource)i;
             bool any = false;
-            foreach (StatParts parts in mParts)
+            foreach (StatParts parts in _parts)
             {
                 any |= parts[source] != 0;
             }
             // A source that adds nothing to any of the four takes no line.
             mPowerLines[i].Active = any;
-            Fill(i, mParts[0][source], mParts[1][source], mParts[2][source], mParts[3][source], mParts[4][source]);
+            Fill(i, _parts[0][source], _parts[1][source], _parts[2][source], _parts[3][source], _parts[4][source]);
         }
         Fill(StatParts.SourceCount, totals[0], totals[1], totals[2], totals[3], totals[4]);
     }
 
     private void Fill(int line, long atkMin, long atkMax, long magic, long hp, long def)
     {
-        mPowerCells[line, 0].Text = ZelConst.ShowNum(atkMin) + "-" + ZelConst.ShowNum(atkMax);
-        mPowerCells[line, 1].Text = ZelConst.ShowNum(magic);
-        mPowerCells[line, 2].Text = ZelConst.ShowNum(hp);
-        mPowerCells[line, 3].Text = ZelConst.ShowNum(def);
+        _powerCells[line, 0].Text = ZelConst.ShowNum(atkMin) + "-" + ZelConst.ShowNum(atkMax);
+        _powerCells[line, 1].Text = ZelConst.ShowNum(magic);
+        _powerCells[line, 2].Text = ZelConst.ShowNum(hp);
+        _powerCells[line, 3].Text = ZelConst.ShowNum(def);
     }
 
     private static string Percent(int n) => Number(n) + "%";

@@ -15,7 +15,7 @@ public sealed class AttLayer : ScreenLayer
     // The least width of the statistics beside the points: their widest line, the table of the power's sources.
     private const float InfoWidth = 640f;
 
-    private float mSinceRefresh;
+    private float _sinceRefresh;
 
     public AttAdd mAttAdd = null!;
     public AttInfo mAttInfo = null!;
@@ -43,7 +43,7 @@ public sealed class AttLayer : ScreenLayer
     /// <summary>The statistics, then the attributes.</summary>
     public override void Refresh()
     {
-        mSinceRefresh = 0f;
+        _sinceRefresh = 0f;
         mAttInfo.Refresh();
         mAttAdd.Refresh();
     }
@@ -54,8 +54,8 @@ public sealed class AttLayer : ScreenLayer
         {
             return;
         }
-        mSinceRefresh += FrameTime.UnscaledDeltaTime;
-        if (mSinceRefresh >= LiveRefreshSeconds)
+        _sinceRefresh += FrameTime.UnscaledDeltaTime;
+        if (_sinceRefresh >= LiveRefreshSeconds)
         {
             Refresh();
         }

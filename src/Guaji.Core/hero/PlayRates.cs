@@ -18,13 +18,13 @@ public static class PlayRates
     private readonly record struct Result(double Time, long Kills, long Exp, long Gold);
 
     private static readonly Queue<Result> mResults = new();
-    private static double mStart = FrameTime.UnscaledTime;
+    private static double _start = FrameTime.UnscaledTime;
 
     /// <summary>Forgets every result; the measurement starts again now.</summary>
     public static void Reset()
     {
         mResults.Clear();
-        mStart = FrameTime.UnscaledTime;
+        _start = FrameTime.UnscaledTime;
     }
 
     /// <summary>One won fight's pay.</summary>
@@ -40,7 +40,7 @@ public static class PlayRates
     {
         double now = FrameTime.UnscaledTime;
         Forget(now);
-        double span = Math.Min(now - mStart, WindowSeconds);
+        double span = Math.Min(now - _start, WindowSeconds);
         exp = gold = kills = 0;
         if (span < MinSeconds)
         {

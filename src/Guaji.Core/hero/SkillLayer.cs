@@ -26,8 +26,8 @@ public sealed class SkillLayer : ScreenLayer
     public SkillInfo mSkillInfo = null!;
     public SkillType mSkillType = SkillType.All;
 
-    private UIButton[] mFilterButtons = null!;
-    private UIText mCardHint = null!;
+    private UIButton[] _filterButtons = null!;
+    private UIText _cardHint = null!;
 
     protected override string Title => Language.mSkillTitle;
 
@@ -54,16 +54,16 @@ public sealed class SkillLayer : ScreenLayer
         var main = Column("MainColumn", columns, 380f);
         Caption(main, Language.mSkillNormal);
         var filters = new UIStack("Filters", main, StackAxis.Horizontal) { Size = new Vec2(0, FilterHeight), Gap = UITheme.Gap / 2f, ShrinkToFit = true };
-        mFilterButtons = new UIButton[Language.mSkillFilters.Length];
-        for (int i = 0; i < mFilterButtons.Length; i++)
+        _filterButtons = new UIButton[Language.mSkillFilters.Length];
+        for (int i = 0; i < _filterButtons.Length; i++)
         {
             var filter = (SkillType)i;
             var button = Theme.MakeButton("mShow" + (i + 1) + "Button", filters, Language.mSkillFilters[i]);
             button.Size = new Vec2(80, FilterHeight);
             button.Click += () => ShowMain(filter);
-            mFilterButtons[i] = button;
+            _filterButtons[i] = button;
         }
-        (mShow1Button, mShow2Button, mShow3Button, mShow4Button) = (mFilterButtons[0], mFilterButtons[1], mFilterButtons[2], mFilterButtons[3]);
+        (mShow1Button, mShow2Button, mShow3Button, mShow4Button) = (_filterButtons[0], _filterButtons[1], _filterButtons[2], _filterButtons[3]);
         mSkillMainParent = new ItemList<int>("mSkillMainParent", Filler(main, "MainListBox"), _ => new SkillOffInfo("SkillOffInfo", this));
 
         var vice = new UIStack("ViceColumn", columns) { Gap = UITheme.Gap / 2f };
@@ -73,11 +73,11 @@ public sealed class SkillLayer : ScreenLayer
         var card = Theme.MakePanel("CardFrame", vice);
         card.Background = UITheme.ParchmentDark;
         card.Size = new Vec2(0, CardHeight);
-        mCardHint = Theme.MakeText("mCardHint", card, Language.mSkillCardEmpty, UITheme.SmallSize);
-        mCardHint.Anchor = Anchor.Stretch;
-        mCardHint.HAlign = TextAlign.Center;
-        mCardHint.VAlign = VerticalAlign.Middle;
-        mCardHint.Color = UITheme.MutedText;
+        _cardHint = Theme.MakeText("_cardHint", card, Language.mSkillCardEmpty, UITheme.SmallSize);
+        _cardHint.Anchor = Anchor.Stretch;
+        _cardHint.HAlign = TextAlign.Center;
+        _cardHint.VAlign = VerticalAlign.Middle;
+        _cardHint.Color = UITheme.MutedText;
         mSkillInfo = new SkillInfo("mSkillInfo", card) { Anchor = Anchor.Stretch, Padding = new Insets(UITheme.Padding / 2f) };
 
         mSwitchButton = AddFooterButton("mSwitchButton", Language.mSkillSwitch, SwitchSkill);
@@ -114,9 +114,9 @@ public sealed class SkillLayer : ScreenLayer
             int[] slots = i < ZelConst.MaxWearMainSkill ? Skill.mMain : Skill.mVice;
             mSkillOnInfos[i].SetData(slots[i % ZelConst.MaxWearMainSkill]);
         }
-        for (int i = 0; i < mFilterButtons.Length; i++)
+        for (int i = 0; i < _filterButtons.Length; i++)
         {
-            mFilterButtons[i].SetColors(i == (int)mSkillType ? UITheme.ButtonPressed : UITheme.ButtonNormal);
+            _filterButtons[i].SetColors(i == (int)mSkillType ? UITheme.ButtonPressed : UITheme.ButtonNormal);
         }
         mSkillMainParent.RefreshRows();
         mSkillViceParent.RefreshRows();
@@ -137,7 +137,7 @@ public sealed class SkillLayer : ScreenLayer
     public void ShowInfo(int id)
     {
         mSkillInfo.SetData(id);
-        mCardHint.Active = id == 0;
+        _cardHint.Active = id == 0;
     }
 
     /// <summary>Appends the row of an unworn skill to its list.</summary>

@@ -10,16 +10,16 @@ public sealed class StatParts
 {
     public static readonly int SourceCount = Enum.GetValues<PowerSource>().Length;
 
-    private readonly long[] mParts = new long[SourceCount];
+    private readonly long[] _parts = new long[SourceCount];
 
-    public long this[PowerSource source] => mParts[(int)source];
+    public long this[PowerSource source] => _parts[(int)source];
 
     public long Sum
     {
         get
         {
             long sum = 0;
-            foreach (long part in mParts)
+            foreach (long part in _parts)
             {
                 sum += part;
             }
@@ -27,9 +27,9 @@ public sealed class StatParts
         }
     }
 
-    public void Clear() => Array.Clear(mParts);
+    public void Clear() => Array.Clear(_parts);
 
-    internal void Add(PowerSource source, long amount) => mParts[(int)source] += amount;
+    internal void Add(PowerSource source, long amount) => _parts[(int)source] += amount;
 
     /// <summary>
     /// Shares out what the attribute step added, in proportion to where the attribute came from. Each

@@ -8,17 +8,17 @@ namespace Guaji;
 /// </summary>
 public struct WornPassiveEffects
 {
-    private readonly int[] mSlots;
-    private int mSlot;
-    private List<EffectBase>? mEffects;
-    private int mEffect;
+    private readonly int[] _slots;
+    private int _slot;
+    private List<EffectBase>? _effects;
+    private int _effect;
 
     internal WornPassiveEffects(int[] slots)
     {
-        mSlots = slots;
-        mSlot = -1;
-        mEffects = null;
-        mEffect = 0;
+        _slots = slots;
+        _slot = -1;
+        _effects = null;
+        _effect = 0;
         Current = null!;
     }
 
@@ -30,21 +30,21 @@ public struct WornPassiveEffects
     {
         while (true)
         {
-            if (mEffects != null && mEffect < mEffects.Count)
+            if (_effects != null && _effect < _effects.Count)
             {
-                Current = mEffects[mEffect++];
+                Current = _effects[_effect++];
                 return true;
             }
-            mEffects = null;
-            if (++mSlot >= mSlots.Length)
+            _effects = null;
+            if (++_slot >= _slots.Length)
             {
                 return false;
             }
-            int id = mSlots[mSlot];
+            int id = _slots[_slot];
             if (id != 0)
             {
-                mEffects = Skill.GetSkill(id)?.mEffect;
-                mEffect = 0;
+                _effects = Skill.GetSkill(id)?.mEffect;
+                _effect = 0;
             }
         }
     }

@@ -5,7 +5,7 @@ namespace Guaji;
 
 public static partial class MonsterManager
 {
-    private static readonly StringBuilder mRewardText = new();
+    private static StringBuilder _rewardText = new();
 
     /// <summary>
     /// Pays a won normal fight: experience, gold, an item roll and a fragment roll per monster.
@@ -14,7 +14,7 @@ public static partial class MonsterManager
     public static string CalculateRewards()
     {
         int rebirths = Hero.mRebrith;
-        StringBuilder text = mRewardText.Clear();
+        StringBuilder text = _rewardText.Clear();
         long exp = 0;
         long gold = 0;
         int qualityParm = Hero.GetArtifactParm(ArtifactType.Quality, 0);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Text;
 using static Guaji.Rounding;
 
 namespace Guaji;
@@ -24,6 +25,7 @@ public static partial class MonsterManager
     /// <summary>Back to the program-start state: no encounter.</summary>
     public static void Reset()
     {
+        _rewardText = new StringBuilder();
         mMonsters.Clear();
         mMap = 0;
         mMapLevel = 0;

@@ -37,11 +37,12 @@ public static class GameSettings
         }
     }
 
-    /// <summary>Reads the file again (after the content root changed).</summary>
-    public static void Reload()
+    /// <summary>Forgets what was read: the next use reads the file again (a fresh start, or another content root).</summary>
+    public static void Reset()
     {
         _loaded = false;
-        EnsureLoaded();
+        _key = DefaultKey;
+        _allAesKey = DefaultAllAesKey;
     }
 
     /// <summary>Parses a settings text; a bad file or a key of the wrong length falls back to the defaults.</summary>

@@ -15,7 +15,7 @@ namespace Guaji;
 /// save is kept aside (never deleted) and the backup tried; a save that cannot be read at all, or
 /// kept aside, is never written over; a save that cannot be written is said in a box.
 /// </summary>
-public static class SaveLoad
+public static partial class SaveLoad
 {
     public const string SaveKey = "save";
 
@@ -141,12 +141,6 @@ public static class SaveLoad
         }
         return SaveDigest.Seal(buffer.WrittenSpan);
     }
-
-    /// <summary>One item object with its short keys; a worn item also carries its slot as "id".</summary>
-    public static void SaveEquip(Utf8JsonWriter w, Equip e, int slot = -1) => SaveDocument.WriteItem(w, e, slot);
-
-    /// <summary>An item exactly as stored; nothing is looked up.</summary>
-    public static Equip LoadEquip(JsonElement node) => SaveDocument.ReadItem(node);
 
     public static long UnixMilliseconds(long utcTicks) => (utcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
 

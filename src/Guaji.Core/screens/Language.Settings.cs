@@ -49,7 +49,6 @@ public static partial class Language
     public const string mTextSmaller = "缩小";
     public const string mTextLarger = "放大";
 
-    public const string mSaveCaption = "存档";
     public const string mDelButton = "删除存档";
     public const string mAboutButton = "关于";
     public const string mExportButton = "导出存档";

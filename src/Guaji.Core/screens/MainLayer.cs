@@ -27,7 +27,6 @@ public sealed class MainLayer : Component
 
     public UIArranged mRoot = null!;
 
-    private UINode _status = null!;
     private UINode _hero = null!;
     private UINode _fight = null!;
 
@@ -38,7 +37,7 @@ public sealed class MainLayer : Component
     {
         mRoot = new UIArranged("MainLayer", parent, Arrange) { Anchor = Anchor.Stretch, BlocksPointer = false };
 
-        var status = _status = Frame("MainInfo");
+        var status = Frame("MainInfo");
         status.Anchor = Anchor.TopLeft;
         status.Offset = new Vec2(Margin, Margin);
         status.Size = new Vec2(ColumnWidth, StatusHeight);

@@ -36,9 +36,6 @@ public sealed partial class Boot : MonoSingleton<Boot>
     private float _quitCountdown = -1f;
     private long _lastFrameTicks;
 
-    /// <summary>Seconds left before a refused start closes the game; negative when no refusal is showing.</summary>
-    public float QuitCountdown => _quitCountdown;
-
     /// <summary>Start-up, once, in the first frame.</summary>
     protected override void Start()
     {

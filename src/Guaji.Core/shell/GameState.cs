@@ -44,6 +44,7 @@ public static class GameState
 
         Prefs.Store = new MemoryPrefsStore();
         Assets.ContentRoot = Assets.DefaultContentRoot;
+        GameSettings.Reset();
         HeadlessRunner.Reset();
         Clock.Reset();
         HeldKeys.Clear();

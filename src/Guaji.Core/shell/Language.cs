@@ -91,6 +91,5 @@ public static partial class Language
     public const string mPopupYes = "确定";
     public const string mPopupNo = "取消";
     public const string mClose = "关闭";
-    public const string mComingSoon = "此功能即将开放，敬请期待";
     public const string mMainFightTitle = "战斗记录";
 }

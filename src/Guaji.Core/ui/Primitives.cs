@@ -60,7 +60,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public static readonly Rgba White = new(255, 255, 255);
     public static readonly Rgba Black = new(0, 0, 0);
     public static readonly Rgba Transparent = new(0, 0, 0, 0);
-    public static readonly Rgba DarkGrey = new(0x32, 0x32, 0x32);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (hex digits in either case).</summary>
     public static bool TryParseHex(string? text, out Rgba color)

@@ -316,8 +316,6 @@ public class UINode
         Parent.MarkChanged();
     }
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
-
     /// <summary>Moves the node to a place among its parent's children (clamped to their range).</summary>
     public void SetSiblingIndex(int index)
     {

@@ -9,11 +9,11 @@ namespace Guaji.Tests;
 
 public sealed class HeadlessPlayTests : IDisposable
 {
-    private readonly ITestOutputHelper mOutput;
+    private readonly ITestOutputHelper _output;
 
     public HeadlessPlayTests(ITestOutputHelper output)
     {
-        mOutput = output;
+        _output = output;
         TestGame.Fresh();
     }
 
@@ -44,8 +44,8 @@ public sealed class HeadlessPlayTests : IDisposable
         var watch = Stopwatch.StartNew();
         HeadlessRunner.RunSeconds(30 * 60);
         watch.Stop();
-        mOutput.WriteLine($"30 simulated minutes in {watch.Elapsed.TotalSeconds:F2} s ({1800 / watch.Elapsed.TotalSeconds:F0} × real time), {lines} log lines");
-        mOutput.WriteLine($"hero level {Hero.mLevel}, at {Hero.mMap}-{Hero.mMapLevel}, frontier {Hero.mMapMax}-{Hero.mMapMaxLevel}, {Hero.mEquips.Count} items, {Hero.mMoney} gold");
+        _output.WriteLine($"30 simulated minutes in {watch.Elapsed.TotalSeconds:F2} s ({1800 / watch.Elapsed.TotalSeconds:F0} × real time), {lines} log lines");
+        _output.WriteLine($"hero level {Hero.mLevel}, at {Hero.mMap}-{Hero.mMapLevel}, frontier {Hero.mMapMax}-{Hero.mMapMaxLevel}, {Hero.mEquips.Count} items, {Hero.mMoney} gold");
 
         // A defeat sends the hero back and only the move buttons bring it forward again, so the hero
         // may stand on level 1 at the end; it must have fought further on and pushed the frontier.

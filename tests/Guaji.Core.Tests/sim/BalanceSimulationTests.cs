@@ -8,11 +8,11 @@ namespace Guaji.Tests;
 /// <summary>The shipped tables played by the simulator: the opening pace, and a long run that must not fault.</summary>
 public sealed class BalanceSimulationTests : IDisposable
 {
-    private readonly ITestOutputHelper mOutput;
+    private readonly ITestOutputHelper _output;
 
     public BalanceSimulationTests(ITestOutputHelper output)
     {
-        mOutput = output;
+        _output = output;
         TestGame.Fresh();
     }
 
@@ -27,7 +27,7 @@ public sealed class BalanceSimulationTests : IDisposable
     {
         SimRun run = SimGame.Play(seed: 1, SimPolicy.Player, seconds: 2 * 3600);
         SimSegment first = run.Segments[0];
-        mOutput.WriteLine($"map 2 at {first.MapReachedAt[2]:F0} s, map 5 at {first.MapReachedAt[5]:F0} s, frontier {first.MapMax}-{first.MapMaxLevel}, {run.CpuSeconds:F1} s CPU");
+        _output.WriteLine($"map 2 at {first.MapReachedAt[2]:F0} s, map 5 at {first.MapReachedAt[5]:F0} s, frontier {first.MapMax}-{first.MapMaxLevel}, {run.CpuSeconds:F1} s CPU");
 
         Assert.Equal(0, run.Errors);
         Assert.InRange(first.MapReachedAt[2], 1, 15 * 60);
@@ -49,7 +49,7 @@ public sealed class BalanceSimulationTests : IDisposable
     {
         SimRun run = SimGame.Play(seed: 2, SimPolicy.Baseline, seconds: 86400);
         SimSegment only = Assert.Single(run.Segments);
-        mOutput.WriteLine($"frontier {only.MapMax}-{only.MapMaxLevel}, level {only.HeroLevel}, {only.Deaths} deaths, {run.CpuSeconds:F1} s CPU");
+        _output.WriteLine($"frontier {only.MapMax}-{only.MapMaxLevel}, level {only.HeroLevel}, {only.Deaths} deaths, {run.CpuSeconds:F1} s CPU");
 
         Assert.True(run.Errors == 0, run.FirstError);
         Assert.Equal(86400, run.Seconds, 3);

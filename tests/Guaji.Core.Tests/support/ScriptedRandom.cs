@@ -28,8 +28,8 @@ public sealed class ScriptedRandom : Random
         };
     }
 
-    private readonly Queue<Draw> mDraws = new();
-    private int mTaken;
+    private readonly Queue<Draw> _draws = new();
+    private int _taken;
 
     /// <summary>Makes this the game's random source.</summary>
     public static ScriptedRandom Install()
@@ -43,7 +43,7 @@ public sealed class ScriptedRandom : Random
     public ScriptedRandom Below(int num, int result)
     {
         Assert.InRange(result, 0, num - 1);
-        mDraws.Enqueue(new Draw(Kind.Below, 0, num, result, 0));
+        _draws.Enqueue(new Draw(Kind.Below, 0, num, result, 0));
         return this;
     }
 
@@ -51,7 +51,7 @@ public sealed class ScriptedRandom : Random
     public ScriptedRandom Between(int min, int max, int result)
     {
         Assert.InRange(result, min, max);
-        mDraws.Enqueue(new Draw(Kind.Between, min, max, result, 0));
+        _draws.Enqueue(new Draw(Kind.Between, min, max, result, 0));
         return this;
     }
 
@@ -59,7 +59,7 @@ public sealed class ScriptedRandom : Random
     public ScriptedRandom Fraction(double result)
     {
         Assert.InRange(result, 0.0, 0.9999999999);
-        mDraws.Enqueue(new Draw(Kind.Fraction, 0, 0, 0, result));
+        _draws.Enqueue(new Draw(Kind.Fraction, 0, 0, 0, result));
         return this;
     }
 
@@ -75,7 +75,7 @@ public sealed class ScriptedRandom : Random
     public ScriptedRandom ExpectDouble(double result)
     {
         Assert.InRange(result, 0.0, 1.0);
-        mDraws.Enqueue(new Draw(Kind.Fraction, 0, 0, 0, result));
+        _draws.Enqueue(new Draw(Kind.Fraction, 0, 0, 0, result));
         return this;
     }
 
@@ -84,7 +84,7 @@ public sealed class ScriptedRandom : Random
     /// <summary>Fails unless every scripted draw was taken.</summary>
     public void AssertDone()
     {
-        Assert.True(mDraws.Count == 0, $"{mDraws.Count} scripted draw(s) not taken, next: {(mDraws.Count > 0 ? mDraws.Peek() : default)}");
+        Assert.True(_draws.Count == 0, $"{_draws.Count} scripted draw(s) not taken, next: {(_draws.Count > 0 ? _draws.Peek() : default)}");
     }
 
     public override int Next(int maxValue) => Take(Kind.Below, 0, maxValue).Result;
@@ -113,15 +113,15 @@ public sealed class ScriptedRandom : Random
     private Draw Take(Kind kind, int min, int max)
     {
         var asked = new Draw(kind, min, max, 0, 0);
-        if (mDraws.Count == 0)
+        if (_draws.Count == 0)
         {
             throw Unexpected(Describe(asked) + " after all scripted draws");
         }
-        Draw next = mDraws.Dequeue();
-        mTaken++;
+        Draw next = _draws.Dequeue();
+        _taken++;
         if (next.Kind != kind || next.Min != min || next.Max != max)
         {
-            throw Unexpected($"{Describe(asked)} where draw {mTaken} was scripted as {next}");
+            throw Unexpected($"{Describe(asked)} where draw {_taken} was scripted as {next}");
         }
         return next;
     }

@@ -10,7 +10,7 @@ using System.Text;
 namespace Guaji.Tests;
 
 /// <summary>
-/// Every public static field, and every static property with a setter, of the game's assembly, each
+/// Every static field, public or private, and every static property with a setter, of the game's assembly, each
 /// written out as text by value: collections by their content, the game's own objects by their type
 /// and all their fields, other objects by their type and public state, a random source by its type
 /// alone, delegates by the methods they call. Two snapshots compare member by member.
@@ -28,9 +28,9 @@ internal static class StaticSnapshot
             {
                 continue;
             }
-            foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
-                if (!field.IsLiteral)
+                if (!field.IsLiteral && !field.Name.StartsWith('<'))
                 {
                     values[type.Name + "." + field.Name] = Describe(field.GetValue(null));
                 }
@@ -146,7 +146,7 @@ internal static class StaticSnapshot
         }
         foreach (PropertyInfo property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (property.GetIndexParameters().Length > 0 || property.GetMethod is not { IsPublic: true })
+            if (property.GetIndexParameters().Length > 0 || property.GetMethod is not { IsPublic: true } || property.PropertyType.IsByRefLike)
             {
                 continue;
             }

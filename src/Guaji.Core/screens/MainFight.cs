@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using Guaji.Engine;
 using Guaji.UI;
 
@@ -7,9 +5,9 @@ namespace Guaji;
 
 /// <summary>
 /// The fight panel: the log view and the slow-motion button over <see cref="FightLoop"/>, which holds the
-/// fight itself. The game's documented names of the fight answer here too and pass on to it.
+/// fight itself. The game's documented names of the fight answer here too (MainFight.FightNames.cs).
 /// </summary>
-public sealed class MainFight : Component
+public sealed partial class MainFight : Component
 {
     public const int MaxLines = FightLog.MaxLines;
 
@@ -22,7 +20,7 @@ public sealed class MainFight : Component
     public FightLoop mFight = null!;
 
     // Version 0 is a log nobody has written to: the widget starts empty.
-    private long mShownVersion;
+    private long _shownVersion;
 
     public void Build(UINode frame)
     {
@@ -71,11 +69,11 @@ public sealed class MainFight : Component
     public void FlushFightText()
     {
         FightLog log = mFight.mLog;
-        if (log.Version == mShownVersion || mFightText == null)
+        if (log.Version == _shownVersion || mFightText == null)
         {
             return;
         }
-        mShownVersion = log.Version;
+        _shownVersion = log.Version;
         mFightText.Text = log.Text;
     }
 
@@ -84,43 +82,5 @@ public sealed class MainFight : Component
     {
         mFight.isSlow = !mFight.isSlow;
         mSlowText.Text = mFight.isSlow ? Language.mSlowOff : Language.mSlowOn;
-    }
-
-    public bool isSlow => mFight.isSlow;
-
-    public void StartFight(FightType type) => mFight.StartFight(type);
-
-    public void HeroAtk() => mFight.HeroAtk();
-
-    public void MonsterAtk(Monster monster) => mFight.MonsterAtk(monster);
-
-    public void Victory() => mFight.Victory();
-
-    public void Lose() => mFight.Lose();
-
-    public void ChangeFightText(string text, bool isRemoveLast) => mFight.ChangeFightText(text, isRemoveLast);
-
-    public FightState mState
-    {
-        get => mFight.mState;
-        set => mFight.mState = value;
-    }
-
-    public FightType mFightType
-    {
-        get => mFight.mFightType;
-        set => mFight.mFightType = value;
-    }
-
-    public List<string> mFightStr => mFight.mLog.mFightStr;
-
-    public string FightText => mFight.mLog.Text;
-
-    public long StepCount => mFight.StepCount;
-
-    public event Action<string>? LineWritten
-    {
-        add => mFight.mLog.LineWritten += value;
-        remove => mFight.mLog.LineWritten -= value;
     }
 }
