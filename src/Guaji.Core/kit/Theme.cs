@@ -53,12 +53,13 @@ public static class Theme
 
     /// <summary>
     /// A line of a caption of <paramref name="captionWidth"/> and its value, which takes the rest of the
-    /// line; returns the value's text. The caller may add more (buttons) to the line after it.
+    /// line (after the stack's gap); returns the value's text. The caption is in <paramref name="size"/> unless
+    /// <paramref name="captionSize"/> is given. The caller may add more (buttons) to the line after it.
     /// </summary>
-    public static UIText MakeField(string name, UINode parent, string caption, float captionWidth, float height, float size = UITheme.BodySize)
+    public static UIText MakeField(string name, UINode parent, string caption, float captionWidth, float height, float size = UITheme.BodySize, float? captionSize = null)
     {
         var line = new UIStack(name, parent, StackAxis.Horizontal) { Size = new Vec2(0, height), CrossAlign = StackAlign.Center };
-        var text = MakeText("Caption", line, caption, size);
+        var text = MakeText("Caption", line, caption, captionSize ?? size);
         text.Size = new Vec2(captionWidth, height);
         text.VAlign = VerticalAlign.Middle;
         text.Color = UITheme.MutedText;

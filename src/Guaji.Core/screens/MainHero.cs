@@ -32,23 +32,24 @@ public sealed class MainHero : Component
     {
         mRoot = new UINode("MainHeroBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 12, 14, 14), BlocksPointer = false };
 
+        var lines = new UIStack("Lines", mRoot) { Anchor = Anchor.StretchTop, Gap = RuleGap, FitContent = true };
         float half = (MainInfo.Width - ButtonGap) / 2f;
-        mLevel = Line("mLevel", Language.mMainLevelCaption, new Vec2(0, 0), half);
-        mMoney = Line("mMoney", Language.mMainMoneyCaption, new Vec2(half + ButtonGap, 0), half);
+        var top = new UIStack("LevelAndMoney", lines, StackAxis.Horizontal) { Size = new Vec2(0, LineHeight), Gap = ButtonGap };
+        mLevel = Field(top, "mLevel", Language.mMainLevelCaption);
+        mLevel.Parent!.Size = new Vec2(half, LineHeight);
+        mMoney = Field(top, "mMoney", Language.mMainMoneyCaption);
+        mMoney.Parent!.Size = new Vec2(half, LineHeight);
         mMoney.Color = MoneyText;
 
-        var rule = new UIImage("Rule", mRoot, UITheme.PanelBorder.WithAlpha(110))
-        {
-            Anchor = Anchor.StretchTop,
-            Offset = new Vec2(0, LineHeight + 6f),
-            Size = new Vec2(0, 1),
-        };
+        var rule = new UIImage("Rule", lines, UITheme.PanelBorder.WithAlpha(110)) { Size = new Vec2(0, 1) };
         _ = rule;
 
-        mMap = Line("mMap", Language.mMainMapCaption, new Vec2(0, LineHeight + 14f), MainInfo.Width);
+        // The map line keeps a little more room under the rule than the line above it.
+        var where = new UIStack("Where", lines) { Gap = 4f, Padding = new Insets(0, 1, 0, 0), FitContent = true };
+        mMap = Field(where, "mMap", Language.mMainMapCaption);
         mMap.FontSize = 22f;
         mMap.Color = UITheme.TitleText;
-        mProgress = Line("mProgress", Language.mMainProgressCaption, new Vec2(0, 2 * LineHeight + 18f), MainInfo.Width);
+        mProgress = Field(where, "mProgress", Language.mMainProgressCaption);
 
         mMoves = new UIGrid("Moves", mRoot)
         {
@@ -70,30 +71,17 @@ public sealed class MainHero : Component
         mForward.Click += ClickForward;
     }
 
+    /// <summary>Space between the level line, the rule under it and the map's lines.</summary>
+    public const float RuleGap = 6f;
+
     private static readonly Rgba MoneyText = Rgba.FromHex("#8A5A00");
 
-    /// <summary>A caption and the value text beside it.</summary>
-    private UIText Line(string name, string caption, Vec2 offset, float width)
+    /// <summary>A caption and the value text beside it (the caption's column, its gap included, is <see cref="CaptionWidth"/>).</summary>
+    private static UIText Field(UIStack parent, string name, string caption)
     {
-        var label = new UIText(name + "Caption", mRoot, caption)
-        {
-            Anchor = Anchor.TopLeft,
-            Offset = offset,
-            Size = new Vec2(CaptionWidth, LineHeight),
-            FontSize = UITheme.SmallSize,
-            Color = UITheme.MutedText,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
-        _ = label;
-        return new UIText(name, mRoot)
-        {
-            Anchor = Anchor.TopLeft,
-            Offset = new Vec2(offset.X + CaptionWidth, offset.Y),
-            Size = new Vec2(width - CaptionWidth, LineHeight),
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
+        UIText value = Theme.MakeField(name + "Line", parent, caption, CaptionWidth - UITheme.Gap, LineHeight, captionSize: UITheme.SmallSize);
+        value.Name = name;
+        return value;
     }
 
     private UIButton Button(string name, string label)

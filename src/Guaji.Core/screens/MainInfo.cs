@@ -49,93 +49,79 @@ public sealed class MainInfo : Component
     public UINode mMonsterSection = null!;
     public UIText mTextNoMonsters = null!;
 
-    private float _monsterTop;
+    /// <summary>Space between the name, the two hero bars and the monster section.</summary>
+    public const float LineGap = 8f;
+
+    /// <summary>The note while no encounter is on: as high as its middle lies level with the rows' own.</summary>
+    public const float NoMonstersHeight = 38f;
 
     public void Build(UINode frame)
     {
         mRoot = new UINode("MainInfoBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 10, 14, 12), BlocksPointer = false };
+        var column = new UIStack("Column", mRoot) { Anchor = Anchor.Stretch, Gap = LineGap };
 
-        mTextHeroName = new UIText("mTextHeroName", mRoot)
-        {
-            Anchor = Anchor.StretchTop,
-            Size = new Vec2(0, NameHeight),
-            FontSize = 22f,
-            Color = UITheme.TitleText,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
+        mTextHeroName = Theme.MakeText("mTextHeroName", column, string.Empty, 22f);
+        mTextHeroName.Size = new Vec2(0, NameHeight);
+        mTextHeroName.Color = UITheme.TitleText;
+        mTextHeroName.VAlign = VerticalAlign.Middle;
+        mTextHeroName.Wrap = false;
 
-        float y = NameHeight + 8f;
-        (mImageHeroHP, mTextHeroHP) = CaptionedBar("HeroHP", mRoot, Language.mMainHPCaption, y, HeroBarHeight, UITheme.LifeFill);
-        y += HeroBarHeight + 8f;
-        (mImageHeroExp, mTextHeroExp) = CaptionedBar("HeroExp", mRoot, Language.mMainExpCaption, y, HeroBarHeight, UITheme.ExpFill);
+        // The monsters start a little further down than the bars' own gap.
+        var heroBars = new UIStack("HeroBars", column) { Gap = LineGap, Padding = new Insets(0, 0, 0, 2), FitContent = true };
+        (mImageHeroHP, mTextHeroHP) = CaptionedBar("HeroHP", heroBars, Language.mMainHPCaption, HeroBarHeight, UITheme.LifeFill);
+        (mImageHeroExp, mTextHeroExp) = CaptionedBar("HeroExp", heroBars, Language.mMainExpCaption, HeroBarHeight, UITheme.ExpFill);
         // Both hero bars take their full width from the life bar, so experience may start empty and fill up.
         mImageHeroExp.Size = new Vec2(0, mImageHeroExp.Size.Y);
-        y += HeroBarHeight + 10f;
 
-        BuildPet(y);
-        _monsterTop = y;
-        BuildMonsters();
+        BuildPet(column);
+        BuildMonsters(column);
     }
 
     /// <summary>
     /// The pet row: name and three thin bars, where the monsters begin. The game has no fighting pet,
     /// so it is never shown and takes no room.
     /// </summary>
-    private void BuildPet(float top)
+    private void BuildPet(UIStack column)
     {
-        mObjectPet = new UINode("mObjectPet", mRoot) { Anchor = Anchor.StretchTop, Offset = new Vec2(0, top), BlocksPointer = false, Active = false };
-        mTextPetName = new UIText("mTextPetName", mObjectPet)
-        {
-            Anchor = Anchor.StretchTop,
-            Size = new Vec2(0, 24),
-            FontSize = UITheme.SmallSize,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
-        float y = 26f;
-        (mImagePetHP, mTextPetHP) = CaptionedBar("PetHP", mObjectPet, Language.mMainPetHPCaption, y, PetBarHeight, UITheme.LifeFill);
-        y += PetBarHeight + 4f;
-        (mImagePetMP, mTextPetMP) = CaptionedBar("PetMP", mObjectPet, Language.mMainPetMPCaption, y, PetBarHeight, ManaFill);
-        y += PetBarHeight + 4f;
-        (mImagePetExp, mTextPetExp) = CaptionedBar("PetExp", mObjectPet, Language.mMainPetExpCaption, y, PetBarHeight, UITheme.ExpFill);
-        mObjectPet.Size = new Vec2(0, y + PetBarHeight);
+        var pet = new UIStack("mObjectPet", column) { Gap = 4f, FitContent = true, BlocksPointer = false, Active = false };
+        mObjectPet = pet;
+        mTextPetName = Theme.MakeText("mTextPetName", pet, string.Empty, UITheme.SmallSize);
+        mTextPetName.Size = new Vec2(0, 22);
+        mTextPetName.VAlign = VerticalAlign.Middle;
+        mTextPetName.Wrap = false;
+        (mImagePetHP, mTextPetHP) = CaptionedBar("PetHP", pet, Language.mMainPetHPCaption, PetBarHeight, UITheme.LifeFill);
+        (mImagePetMP, mTextPetMP) = CaptionedBar("PetMP", pet, Language.mMainPetMPCaption, PetBarHeight, ManaFill);
+        (mImagePetExp, mTextPetExp) = CaptionedBar("PetExp", pet, Language.mMainPetExpCaption, PetBarHeight, UITheme.ExpFill);
     }
 
-    private void BuildMonsters()
+    private void BuildMonsters(UIStack column)
     {
-        mMonsterSection = new UINode("MonsterSection", mRoot) { Anchor = Anchor.Stretch, Insets = new Insets(0, _monsterTop, 0, 0), BlocksPointer = false };
-        var rule = new UIImage("Rule", mMonsterSection, UITheme.PanelBorder.WithAlpha(110)) { Anchor = Anchor.StretchTop, Size = new Vec2(0, 1) };
+        var section = new UIStack("MonsterSection", column) { Gap = 2f };
+        mMonsterSection = section;
+        column.Filler = section;
+        var head = new UIStack("Head", section) { Gap = 3f, FitContent = true };
+        var rule = new UIImage("Rule", head, UITheme.PanelBorder.WithAlpha(110)) { Size = new Vec2(0, 1) };
         _ = rule;
-        var caption = new UIText("Caption", mMonsterSection, Language.mMainMonstersCaption)
-        {
-            Anchor = Anchor.StretchTop,
-            Offset = new Vec2(0, 4),
-            Size = new Vec2(0, 24),
-            FontSize = UITheme.SmallSize,
-            Color = UITheme.MutedText,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
-        _ = caption;
-        mTextNoMonsters = new UIText("mTextNoMonsters", mMonsterSection, Language.mMainNoMonsters)
-        {
-            Anchor = Anchor.StretchTop,
-            Offset = new Vec2(0, 32),
-            Size = new Vec2(0, MonsterRowHeight),
-            FontSize = UITheme.SmallSize,
-            Color = UITheme.MutedText,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
+        var caption = Theme.MakeText("Caption", head, Language.mMainMonstersCaption, UITheme.SmallSize);
+        caption.Size = new Vec2(0, 24);
+        caption.Color = UITheme.MutedText;
+        caption.VAlign = VerticalAlign.Middle;
+        caption.Wrap = false;
+        mTextNoMonsters = Theme.MakeText("mTextNoMonsters", section, Language.mMainNoMonsters, UITheme.SmallSize);
+        mTextNoMonsters.Size = new Vec2(0, NoMonstersHeight);
+        mTextNoMonsters.Color = UITheme.MutedText;
+        mTextNoMonsters.VAlign = VerticalAlign.Middle;
+        mTextNoMonsters.Wrap = false;
 
+        var rows = new UIStack("Rows", section) { Gap = 4f, FitContent = true };
         for (int i = 0; i < ZelConst.MaxMonster; i++)
         {
-            var row = new UINode("mObjectMonsters" + i, mMonsterSection)
+            var row = new UIStack("mObjectMonsters" + i, rows, StackAxis.Horizontal)
             {
-                Anchor = Anchor.StretchTop,
-                Offset = new Vec2(0, 30 + i * MonsterRowHeight),
                 Size = new Vec2(0, MonsterRowHeight - 4),
+                Padding = new Insets(8, 0, 0, 0),
+                Gap = 0f,
+                CrossAlign = StackAlign.Center,
                 // One strip for every monster, the fight log's own dark: names that would not read on it get a stroke.
                 Background = UITheme.LogPanel,
                 BorderColor = UITheme.PanelBorder.WithAlpha(90),
@@ -145,72 +131,30 @@ public sealed class MainInfo : Component
                 Active = false,
             };
             mObjectMonsters[i] = row;
-            mTextMonstersName[i] = new UIText("mTextMonstersName", row)
-            {
-                Anchor = Anchor.StretchLeft,
-                Offset = new Vec2(8, 0),
-                Size = new Vec2(MonsterNameWidth - 8, 0),
-                FontSize = 17f,
-                Color = UITheme.LogText,
-                VAlign = VerticalAlign.Middle,
-                Wrap = false,
-            };
-            float barWidth = Width - MonsterNameWidth - 6f;
-            (mImageMonstersHP[i], mTextMonstersHP[i]) = Bar("MonsterHP", row, new Vec2(MonsterNameWidth, (MonsterRowHeight - 4 - MonsterBarHeight) / 2f),
-                new Vec2(barWidth, MonsterBarHeight), UITheme.MonsterLifeFill, 15f);
+            mTextMonstersName[i] = Theme.MakeText("mTextMonstersName", row, string.Empty, 17f);
+            mTextMonstersName[i].Size = new Vec2(MonsterNameWidth - 8, MonsterRowHeight - 4);
+            mTextMonstersName[i].Color = UITheme.LogText;
+            mTextMonstersName[i].VAlign = VerticalAlign.Middle;
+            mTextMonstersName[i].Wrap = false;
+            var bar = new UIBar("MonsterHP", row, new Vec2(Width - MonsterNameWidth - 6f, MonsterBarHeight), UITheme.MonsterLifeFill, 15f);
+            (mImageMonstersHP[i], mTextMonstersHP[i]) = (bar.Fill, bar.Figures);
         }
     }
 
     /// <summary>A mid blue for the pet's mana; no other bar uses it.</summary>
     private static readonly Rgba ManaFill = Rgba.FromHex("#3A6FC8");
 
-    private static (UIImage Fill, UIText Figures) CaptionedBar(string name, UINode parent, string caption, float top, float height, Rgba fill)
+    /// <summary>A line of a caption and a bar of the column's width.</summary>
+    private static (UIImage Fill, UIText Figures) CaptionedBar(string name, UIStack parent, string caption, float height, Rgba fill)
     {
-        var label = new UIText(name + "Caption", parent, caption)
-        {
-            Anchor = Anchor.TopLeft,
-            Offset = new Vec2(0, top),
-            Size = new Vec2(CaptionWidth, height),
-            FontSize = height >= 20 ? UITheme.SmallSize : 13f,
-            Color = UITheme.MutedText,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
-        _ = label;
-        return Bar(name, parent, new Vec2(CaptionWidth, top), new Vec2(Width - CaptionWidth, height), fill, height >= 20 ? UITheme.SmallSize : 12f);
-    }
-
-    /// <summary>A dark track, the fill whose width shows the value, and the figures centred on both.</summary>
-    private static (UIImage Fill, UIText Figures) Bar(string name, UINode parent, Vec2 offset, Vec2 size, Rgba fill, float fontSize)
-    {
-        const float pad = 2f;
-        var track = new UIImage(name, parent, UITheme.BarTrack)
-        {
-            Anchor = Anchor.TopLeft,
-            Offset = offset,
-            Size = size,
-            CornerRadius = 4f,
-            BorderColor = UITheme.PanelBorder,
-            BorderWidth = 1f,
-        };
-        var image = new UIImage("Fill", track, fill)
-        {
-            Anchor = Anchor.TopLeft,
-            Offset = new Vec2(pad, pad),
-            Size = new Vec2(size.X - 2 * pad, size.Y - 2 * pad),
-            CornerRadius = 3f,
-        };
-        var figures = new UIText("Figures", track)
-        {
-            Anchor = Anchor.Stretch,
-            FontSize = fontSize,
-            Color = Rgba.White,
-            Outline = UITheme.BarTrack,
-            HAlign = TextAlign.Center,
-            VAlign = VerticalAlign.Middle,
-            Wrap = false,
-        };
-        return (image, figures);
+        var line = new UIStack(name + "Line", parent, StackAxis.Horizontal) { Size = new Vec2(0, height), Gap = 0f };
+        var label = Theme.MakeText(name + "Caption", line, caption, height >= 20 ? UITheme.SmallSize : 13f);
+        label.Size = new Vec2(CaptionWidth, height);
+        label.Color = UITheme.MutedText;
+        label.VAlign = VerticalAlign.Middle;
+        label.Wrap = false;
+        var bar = new UIBar(name, line, new Vec2(Width - CaptionWidth, height), fill, height >= 20 ? UITheme.SmallSize : 12f);
+        return (bar.Fill, bar.Figures);
     }
 
     /// <summary>The full widths are the bars' widths as built.</summary>
