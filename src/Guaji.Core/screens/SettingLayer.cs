@@ -65,13 +65,12 @@ public sealed class SettingLayer : ScreenLayer
 
         mList = new UIScrollList("mList", column) { Spacing = 2f, WheelStep = ToggleHeight * 2 };
         column.Filler = mList;
-        mSellToggles = Group(Language.mSellCaption, Language.mSellToggleLabels, "mSellToggles", ToggleValueChange);
-        mInfoToggles = Group(Language.mInfoCaption, Language.mInfoToggleLabels, "mInfoToggles", FightToggleValueChange);
-        mShopToggles = Group(Language.mShopCaption, Language.mShopToggleLabels, "mShopToggles", ShopToggleValueChange);
-        mLoseToggles = Group(Language.mLoseCaption, Language.mLoseToggleLabels, "mLoseToggles", LoseToggleValueChange);
-        mSkipConfirmToggle = mList.AddRow(Toggle("mSkipConfirmToggle", Language.SkipConfirmLabel));
-        mSkipConfirmToggle.ValueChanged += on => Hero.mSkipConfirm = on;
-        mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", ClearToggleValueChange);
+        mSellToggles = Group(Language.mSellCaption, Language.mSellToggleLabels, "mSellToggles", () => Hero.mSellSettings);
+        mInfoToggles = Group(Language.mInfoCaption, Language.mInfoToggleLabels, "mInfoToggles", () => Hero.mFightInfoSettings);
+        mShopToggles = Group(Language.mShopCaption, Language.mShopToggleLabels, "mShopToggles", () => Hero.mShopInfoSettings);
+        mLoseToggles = Group(Language.mLoseCaption, Language.mLoseToggleLabels, "mLoseToggles", () => Hero.mLoseSettings);
+        mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
+        mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
         mImportButton = AddFooterButton("mImportButton", Language.mImportButton, ClickImport);
@@ -98,8 +97,11 @@ public sealed class SettingLayer : ScreenLayer
         return b;
     }
 
-    /// <summary>A caption and its toggles; toggle i calls <paramref name="changed"/> with i.</summary>
-    private UIToggle[] Group(string caption, string[] labels, string name, Action<int> changed)
+    /// <summary>
+    /// A caption and its toggles, toggle i bound to entry i of the hero's array that <paramref name="settings"/>
+    /// gives (asked afresh each time: a new game or an import replaces the arrays).
+    /// </summary>
+    private UIToggle[] Group(string caption, string[] labels, string name, Func<bool[]> settings)
     {
         var head = Caption(new UINode(name + "Caption") { Size = new Vec2(0, ToggleHeight) }, caption);
         head.Anchor = Anchor.Stretch;
@@ -108,15 +110,20 @@ public sealed class SettingLayer : ScreenLayer
         for (int i = 0; i < labels.Length; i++)
         {
             int index = i;
-            var toggle = Toggle(name + i, labels[i]);
-            toggle.ValueChanged += _ => changed(index);
-            toggles[i] = mList.AddRow(toggle);
+            toggles[i] = Switch(name + i, labels[i], () => index < settings().Length && settings()[index], on => settings()[index] = on);
         }
         return toggles;
     }
 
-    private static UIToggle Toggle(string name, string label) =>
-        new(name, null, label) { Size = new Vec2(0, ToggleHeight), Insets = new Insets(24, 0, 0, 0) };
+    // Every toggle of the screen, for the refresh.
+    private readonly System.Collections.Generic.List<SwitchToggle> _switches = new();
+
+    private SwitchToggle Switch(string name, string label, Func<bool> read, Action<bool> write)
+    {
+        var toggle = new SwitchToggle(name, null, label, read, write) { Size = new Vec2(0, ToggleHeight), Insets = new Insets(24, 0, 0, 0) };
+        _switches.Add(toggle);
+        return mList.AddRow(toggle);
+    }
 
     private void BuildPastePanel(UINode body)
     {
@@ -150,24 +157,16 @@ public sealed class SettingLayer : ScreenLayer
     /// <summary>Every toggle shows its entry of the hero's arrays (without raising its change).</summary>
     public override void Refresh()
     {
-        Mirror(mSellToggles, Hero.mSellSettings);
-        Mirror(mInfoToggles, Hero.mFightInfoSettings);
-        Mirror(mShopToggles, Hero.mShopInfoSettings);
-        Mirror(mLoseToggles, Hero.mLoseSettings);
-        Mirror(mClearToggles, Hero.mClearSettings);
-        mSkipConfirmToggle.SetIsOnWithoutNotify(Hero.mSkipConfirm);
+        foreach (SwitchToggle toggle in _switches)
+        {
+            toggle.Refresh();
+        }
         mTextSize.Text = TextSize.Percent.ToString(CultureInfo.InvariantCulture) + "%";
         mSmallerButton.Interactable = TextSize.Percent > TextSize.MinPercent;
         mLargerButton.Interactable = TextSize.Percent < TextSize.MaxPercent;
     }
 
-    private static void Mirror(UIToggle[] toggles, bool[] settings)
-    {
-        for (int i = 0; i < toggles.Length; i++)
-        {
-            toggles[i].SetIsOnWithoutNotify(i < settings.Length && settings[i]);
-        }
-    }
+    // What toggle i of each group does on its own when clicked, under the groups' documented names.
 
     public void ToggleValueChange(int i) => Hero.mSellSettings[i] = mSellToggles[i].IsOn;
 
