@@ -28,18 +28,18 @@ internal static class SaveDocument
     public static readonly SaveField[] Fields =
     {
         Text("Name", () => Hero.mName, v => Hero.mName = v ?? Language.mDefaultName),
-        Int("Level", () => Hero.mLevel, v => Hero.mLevel = SaveReader.Clamp(v, 1, Hero.MaxLevel, "Level")),
+        Int("Level", () => Hero.mLevel, v => Hero.mLevel = v),
         Int("LMBL", () => Hero.mLMorBL, v => Hero.mLMorBL = v),
-        Int("Phyle", () => Hero.mPhyle, v => Hero.mPhyle = SaveReader.Clamp(v, 0, MaxPhyle, "Phyle")),
+        Int("Phyle", () => Hero.mPhyle, v => Hero.mPhyle = v),
         Int("PhyleT", () => Hero.mPhyleTimes, v => Hero.mPhyleTimes = v),
-        Int("Rank", () => Hero.mRank, v => Hero.mRank = v >= RankClamp + 1 ? RankClamp : v),
+        Int("Rank", () => Hero.mRank, v => Hero.mRank = v),
         CoolDown("RankCD", () => Hero.mRankCD, v => Hero.mRankCD = v),
-        Int("Endless", () => Hero.mEndless, v => Hero.mEndless = v > EndlessClamp ? EndlessClamp : v),
+        Int("Endless", () => Hero.mEndless, v => Hero.mEndless = v),
         CoolDown("EndlessCD", () => Hero.mEndlessCD, v => Hero.mEndlessCD = v),
         Int("Rebrith", () => Hero.mRebrith, v => Hero.mRebrith = v),
         // Read after the level, whose requirement the setter checks.
         Long("Exp", () => Hero.Exp, v => Hero.Exp = v),
-        Long("Money", () => Hero.mMoney, v => Hero.mMoney = v < 0 ? 0 : v),
+        Long("Money", () => Hero.mMoney, v => Hero.mMoney = v),
         Int("ActifactPoint", () => Hero.mActifactPoint, v => Hero.mActifactPoint = v),
         Int("Reset", () => Hero.mCanResetActifact, v => Hero.mCanResetActifact = v),
         Int("Map", () => Hero.mMap, v => Hero.mMap = v),
@@ -79,6 +79,53 @@ internal static class SaveDocument
         new(SaveTimeKey, w => w.WriteNumberValue(OwedAbsence.SaveStamp()), v => SaveLoad.mLoadedSaveTime = SaveReader.Long(v, SaveTimeKey)),
     };
 
+    /// <summary>
+    /// The range of every number of the hero, each applied as soon as its key is read (the level before the
+    /// experience that its setter checks against it), the maps' once every key is read, in this order. A value
+    /// outside is set to the nearest end with a log line, and an import shows it.
+    /// Lists have theirs where they are read: training and artifact levels (<see cref="SaveMends"/>), achievement
+    /// counts and every number of an item 0 or more.
+    /// </summary>
+    public static readonly SaveRange[] Ranges =
+    {
+        Range("Level", () => Hero.mLevel, v => Hero.mLevel = (int)v, 1, Hero.MaxLevel),
+        Range("Phyle", () => Hero.mPhyle, v => Hero.mPhyle = (int)v, 0, MaxPhyle),
+        Range("PhyleT", () => Hero.mPhyleTimes, v => Hero.mPhyleTimes = (int)v, 0, int.MaxValue),
+        Range("Rank", () => Hero.mRank, v => Hero.mRank = (int)v, 0, RankClamp),
+        Range("Endless", () => Hero.mEndless, v => Hero.mEndless = (int)v, 0, EndlessClamp),
+        Range("Rebrith", () => Hero.mRebrith, v => Hero.mRebrith = (int)v, 0, Rebirth.MaxRebrith),
+        new("Exp", () => Hero.mExp, v => Hero.mExp = v, () => 0, () => long.MaxValue),
+        new("Money", () => Hero.mMoney, v => Hero.mMoney = v, () => 0, () => long.MaxValue),
+        Range("ActifactPoint", () => Hero.mActifactPoint, v => Hero.mActifactPoint = (int)v, 0, int.MaxValue),
+        Range("Reset", () => Hero.mCanResetActifact, v => Hero.mCanResetActifact = (int)v, 0, int.MaxValue),
+        Range("Str", () => Hero.mStr, v => Hero.mStr = (int)v, 0, int.MaxValue),
+        Range("Agi", () => Hero.mAgi, v => Hero.mAgi = (int)v, 0, int.MaxValue),
+        Range("Vit", () => Hero.mVit, v => Hero.mVit = (int)v, 0, int.MaxValue),
+        Range("Int", () => Hero.mInt, v => Hero.mInt = (int)v, 0, int.MaxValue),
+        Range("Point", () => Hero.mPoint, v => Hero.mPoint = (int)v, 0, int.MaxValue),
+        // Without the first map's row there is no range to bring the maps into; the table error is shown already.
+        new("MapMax", () => Hero.mMapMax, v => Hero.mMapMax = (int)v, () => 1, LastMap, HasMaps, late: true),
+        new("MapMaxLevel", () => Hero.mMapMaxLevel, v => Hero.mMapMaxLevel = (int)v, () => 1, () => MapData.GetMaxLevel(Hero.mMapMax), HasMaps, late: true),
+        new("Map", () => Hero.mMap, v => Hero.mMap = (int)v, () => 1, () => Hero.mMapMax, HasMaps, late: true),
+        new("MapLevel", () => Hero.mMapLevel, v => Hero.mMapLevel = (int)v, () => 1,
+            () => Hero.mMap == Hero.mMapMax ? Hero.mMapMaxLevel : MapData.GetMaxLevel(Hero.mMap), HasMaps, late: true),
+    };
+
+    private static SaveRange Range(string key, Func<long> get, Action<long> set, long min, long max) => new(key, get, set, () => min, () => max);
+
+    private static bool HasMaps() => MapData.mMaps.ContainsKey(1);
+
+    // Maps follow each other from 1: the last one is where the chain of rows ends.
+    private static long LastMap()
+    {
+        int last = 1;
+        while (MapData.mMaps.ContainsKey(last + 1))
+        {
+            last++;
+        }
+        return last;
+    }
+
     /// <summary>The keys of an item, in the order of the item's full-value constructor; "N" is its only text.</summary>
     public static readonly string[] ItemKeys =
     {
@@ -112,6 +159,20 @@ internal static class SaveDocument
         foreach (SaveField field in Fields)
         {
             field.Read(SaveReader.Get(root, field.Key));
+            foreach (SaveRange range in Ranges)
+            {
+                if (!range.Late && range.Key == field.Key)
+                {
+                    range.Apply();
+                }
+            }
+        }
+        foreach (SaveRange range in Ranges)
+        {
+            if (range.Late)
+            {
+                range.Apply();
+            }
         }
     }
 
@@ -147,11 +208,11 @@ internal static class SaveDocument
         {
             if (ItemKeys[i] == "P")
             {
-                price = SaveReader.Long(SaveReader.Get(node, "P"), "P");
+                price = SaveReader.Clamp(SaveReader.Long(SaveReader.Get(node, "P"), "P"), 0, long.MaxValue, "P");
             }
             else if (i != NameIndex)
             {
-                v[i] = SaveReader.Int(SaveReader.Get(node, ItemKeys[i]), ItemKeys[i]);
+                v[i] = SaveReader.Clamp(SaveReader.Int(SaveReader.Get(node, ItemKeys[i]), ItemKeys[i]), 0, int.MaxValue, ItemKeys[i]);
             }
         }
         string name = SaveReader.Str(SaveReader.Get(node, ItemKeys[NameIndex]), "N") ?? string.Empty;
@@ -272,7 +333,8 @@ internal static class SaveDocument
         foreach (JsonElement entry in SaveReader.List(v, "Task", MaxListLength))
         {
             SaveReader.Object(entry, "Task");
-            Task.SetTask(SaveReader.Int(SaveReader.Get(entry, SlotKey), "Task"), SaveReader.Long(SaveReader.Get(entry, "num"), "Task"));
+            long num = SaveReader.Clamp(SaveReader.Long(SaveReader.Get(entry, "num"), "Task"), 0, long.MaxValue, "Task");
+            Task.SetTask(SaveReader.Int(SaveReader.Get(entry, SlotKey), "Task"), num);
         }
     }
 

@@ -65,6 +65,7 @@ public static class SaveImport
     {
         var checks = new ImportCheck[texts.Count];
         Kept? kept = null;
+        LastCorrections = System.Array.Empty<SaveReader.Correction>();
         for (int i = 0; i < texts.Count; i++)
         {
             summaries[i] = null;
@@ -86,6 +87,8 @@ public static class SaveImport
             {
                 summaries[i] = SaveSummary.OfGame(SaveLoad.mLoadedSaveTime);
             }
+            // Taken before the next text, or the game's own document read back, starts the list anew.
+            LastCorrections = attempt == SaveLoad.Attempt.Loaded ? SaveReader.Corrections.ToArray() : System.Array.Empty<SaveReader.Correction>();
             checks[i] = attempt switch
             {
                 SaveLoad.Attempt.Loaded => ImportCheck.Good,
@@ -96,6 +99,37 @@ public static class SaveImport
         kept?.PutBack();
         return checks;
     }
+
+    /// <summary>The values the last checked text had out of their ranges, and that its import brings into them.</summary>
+    internal static SaveReader.Correction[] LastCorrections { get; private set; } = System.Array.Empty<SaveReader.Correction>();
+
+    /// <summary>For the question before an import: the values it corrects on their own line; empty when there are none.</summary>
+    public static string CorrectionsNote()
+    {
+        if (LastCorrections.Length == 0)
+        {
+            return string.Empty;
+        }
+        var shown = new List<string>();
+        foreach (SaveReader.Correction c in LastCorrections)
+        {
+            if (shown.Count == MaxCorrectionsShown)
+            {
+                break;
+            }
+            shown.Add(string.Format(CultureInfo.InvariantCulture, Language.mImportCorrection, c.Key, c.Stored, c.Loaded));
+        }
+        string list = string.Join(Language.mImportCorrectionSeparator, shown);
+        if (LastCorrections.Length > MaxCorrectionsShown)
+        {
+            list += string.Format(CultureInfo.InvariantCulture, Language.mImportCorrectionsMore, LastCorrections.Length);
+        }
+        return "\n" + Language.mImportCorrected + list;
+    }
+
+    private const int MaxCorrectionsShown = 5;
+
+    internal static void ResetCheck() => LastCorrections = System.Array.Empty<SaveReader.Correction>();
 
     /// <summary>The player's words for a refusal; empty for a good text.</summary>
     public static string Refusal(ImportCheck check) => check switch

@@ -449,6 +449,7 @@ public static partial class SaveLoad
         LastOutcome = LoadOutcome.None;
         mLoadedSaveTime = 0;
         OwedAbsence.Paid();
+        SaveReader.Begin();
         _failureShown = false;
         _lastSaveWorked = false;
     }

@@ -17,7 +17,11 @@ internal static class SaveReader
     private static readonly HashSet<string> Mended = new();
 
     /// <summary>Starts a load: every key may log its mend once again.</summary>
-    public static void Begin() => Mended.Clear();
+    public static void Begin()
+    {
+        Mended.Clear();
+        Corrections.Clear();
+    }
 
     /// <summary>One log line per key and load.</summary>
     public static void Mend(string key, string what)
@@ -112,16 +116,31 @@ internal static class SaveReader
     }
 
     /// <summary>A value brought into [min, max], with a log line when it was outside.</summary>
-    public static int Clamp(int value, int min, int max, string key)
+    public static int Clamp(int value, int min, int max, string key) => (int)Clamp((long)value, min, max, key);
+
+    /// <summary>A value brought into [min, max], with a log line and a <see cref="Corrections"/> entry when it was outside.</summary>
+    public static long Clamp(long value, long min, long max, string key)
     {
         if (value >= min && value <= max)
         {
             return value;
         }
-        int clamped = Math.Clamp(value, min, max);
+        long clamped = Math.Clamp(value, min, max);
         Mend(key, value + " is outside " + min + "-" + max + "; read as " + clamped);
+        if (Corrections.Count < MaxCorrections)
+        {
+            Corrections.Add(new Correction(key, value, clamped));
+        }
         return clamped;
     }
+
+    /// <summary>A value the last load brought into its range: its key, as stored, as loaded.</summary>
+    public readonly record struct Correction(string Key, long Stored, long Loaded);
+
+    private const int MaxCorrections = 100;
+
+    /// <summary>The values the last load brought into their ranges, in the order read (the first hundred).</summary>
+    public static readonly List<Correction> Corrections = new();
 
     /// <summary>The entries of a list; a missing list is empty, anything else than a list, or a list longer than its field, is damage.</summary>
     public static JsonElement.ArrayEnumerator List(JsonElement v, string key, int maxLength)

@@ -65,6 +65,10 @@ public static partial class Language
     public const string mImportPastePlaceholder = "在这里粘贴存档文字";
     public const string mImportPasteOk = "导入";
     public const string mImportDone = "导入成功";
+    public const string mImportCorrected = "其中有超出范围的数值，导入时改为最近的有效值：";
+    public const string mImportCorrection = "{0} {1} → {2}";
+    public const string mImportCorrectionSeparator = "，";
+    public const string mImportCorrectionsMore = " 等共 {0} 项";
     public const string mImportLocked = "现在不能导入存档：";
     public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";
 

@@ -235,7 +235,7 @@ public sealed class SettingLayer : ScreenLayer
             Tips.Show(SaveImport.Refusal(check));
             return;
         }
-        Confirm.Ask(ImportAskText(summary), () => YesImport(text));
+        Confirm.Ask(ImportAskText(summary) + SaveImport.CorrectionsNote(), () => YesImport(text));
     }
 
     /// <summary>The question before an import: what the text holds (as loading brings its values into range) beside the current game.</summary>

@@ -39,6 +39,7 @@ public static class GameState
         PetManager.mPet = new Pet();
         PetManager.mFightPetID = 0;
         SaveLoad.ResetCounters();
+        SaveImport.ResetCheck();
         Version.VersionNumber = Version.Shipped;
         ZelRandom.mRandom = new Random();
 

@@ -43,6 +43,7 @@ public class SaveDocumentTests : IDisposable
         ["BackupMain"] = n => new JsonArray(n.AsArray().Reverse().Select(x => x!.DeepClone()).ToArray()),
         ["BackupVice"] = n => new JsonArray(n.AsArray().Reverse().Select(x => x!.DeepClone()).ToArray()),
         ["Artifact"] = n => Changed(n, 0, x => x + 1),
+        ["Map"] = _ => 2,
     };
 
     public static IEnumerable<object[]> Keys() =>

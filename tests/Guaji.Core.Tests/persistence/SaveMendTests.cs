@@ -63,6 +63,26 @@ public class SaveMendTests : IDisposable
         ("an artifact below 0", "Artifact", d => d["Artifact"]![3] = -4, () => Hero.mArtifactLevels[3], 0),
         ("a name of a million characters", "Name", d => d["Name"] = new string('a', 1_000_000), () => Hero.mName, new string('a', 40)),
         ("a worn skill the table lacks", "MainSkill", d => d["MainSkill"]![0] = 777, () => Skill.mMain[0], 0),
+        // Values out of their ranges: shown as nonsense, or stalling the game (a map beyond the table pays nothing).
+        ("a level far below 1", "Level", d => d["Level"] = int.MinValue, () => Hero.mLevel, 1),
+        ("rebirths below 0", "Rebrith", d => d["Rebrith"] = int.MinValue, () => Hero.mRebrith, 0),
+        ("rebirths above the last", "Rebrith", d => d["Rebrith"] = 9, () => Hero.mRebrith, Rebirth.MaxRebrith),
+        ("a rank below 0", "Rank", d => d["Rank"] = -3, () => Hero.mRank, 0),
+        ("a floor below 0", "Endless", d => d["Endless"] = -1, () => Hero.mEndless, 0),
+        ("race changes far below 0", "PhyleT", d => d["PhyleT"] = int.MinValue, () => Hero.mPhyleTimes, 0),
+        ("artifact resets far below 0", "Reset", d => d["Reset"] = int.MinValue, () => Hero.mCanResetActifact, 0),
+        ("artifact points below 0", "ActifactPoint", d => d["ActifactPoint"] = -7, () => Hero.mActifactPoint, 0),
+        ("free points below 0", "Point", d => d["Point"] = -1, () => Hero.mPoint, 0),
+        ("an attribute below 0", "Vit", d => d["Vit"] = -1_000_000_000, () => Hero.mVit, 0),
+        ("experience below 0", "Exp", d => d["Exp"] = -5, () => Hero.mExp, 0L),
+        ("a map beyond the frontier", "Map", d => d["Map"] = 97, () => Hero.mMap, 2),
+        ("a map below the first", "Map", d => d["Map"] = 0, () => Hero.mMap, 1),
+        ("a frontier beyond the table", "MapMax", d => d["MapMax"] = 97, () => Hero.mMapMax, 2),
+        ("a level beyond its map", "MapLevel", d => d["MapLevel"] = 999, () => Hero.mMapLevel, 30),
+        ("a frontier level below 1", "MapMaxLevel", d => d["MapMaxLevel"] = -1, () => Hero.mMapMaxLevel, 1),
+        ("an achievement count below 0", "Task", d => d["Task"]![0]!["num"] = -1, () => Task.GetNum(1), 0L),
+        ("an item's attack below 0", "AMin", d => d["Equips"]![0]!["AMin"] = -23622320, () => Hero.mEquips[0].AtkMin, 0),
+        ("an item's price below 0", "P", d => d["Equips"]![0]!["P"] = -1, () => Hero.mEquips[0].Price, 0L),
     }.Select(c => new object[] { c.Name, c.Key, c.Edit, c.Read, c.Expected });
 
     [Theory]
@@ -87,6 +107,40 @@ public class SaveMendTests : IDisposable
         {
             Assert.Single(_warnings, w => w.StartsWith("Save: " + key + " ", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void AHeroOnAMapBeyondTheTablePlaysTheNearestOneAndEarnsAgain()
+    {
+        var boot = TestGame.Start(() => StoredSave.Level33(Clock.UtcTicks, d => d["Map"] = 97));
+        TestGame.StopFight(boot);
+        Assert.Equal(1, Hero.mMap);
+        long exp = Hero.mExp;
+        long money = Hero.mMoney;
+        boot.mMainLayer.StartFight(FightType.Normal);
+        HeadlessRunner.Run(60 * 60 * 3);
+        Assert.True(Hero.mExp > exp || Hero.mLevel > 33, "the fights pay experience");
+        Assert.True(Hero.mMoney > money, "the fights pay money");
+    }
+
+    [Fact]
+    public void AnImportsQuestionListsTheValuesItWillCorrect()
+    {
+        SaveFixture.RichGame(worn: 3);
+        var doc = SaveFixture.Document();
+        doc["Rebrith"] = -2;
+        doc["Map"] = 97;
+        string text = CryptoHelper.Encrypt(doc.ToJsonString());
+        SaveFixture.RichGame(worn: 3);
+        Hero.mRebrith = 1;
+
+        Assert.Equal(ImportCheck.Good, SaveImport.Check(text));
+        Assert.Equal("\n" + Language.mImportCorrected + "Rebrith -2 → 0，Map 97 → 2", SaveImport.CorrectionsNote());
+        // Checking changed nothing of the game.
+        Assert.Equal(1, Hero.mRebrith);
+        // A sound text asks the plain question.
+        Assert.Equal(ImportCheck.Good, SaveImport.Check(CryptoHelper.Encrypt(SaveLoad.BuildDocument())));
+        Assert.Empty(SaveImport.CorrectionsNote());
     }
 
     [Fact]

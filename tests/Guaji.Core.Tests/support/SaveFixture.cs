@@ -76,6 +76,8 @@ internal static class SaveFixture
             map.mBossIDs.Add(new List<int> { 1 });
         }
         MapData.mMaps[1] = map;
+        // A second map, so that a save may stand on another map than its frontier.
+        MapData.mMaps[2] = new MapBase { mName = "雾沼", mMonsterIDs = map.mMonsterIDs, mBossIDs = map.mBossIDs };
         AchievementData.mAchievements[1] = new AchievementBase { mName = "初出茅庐", mTaskType = TaskType.Level, mParm = 50 };
         AchievementData.mAchievements[2] = new AchievementBase { mName = "腰缠万贯", mTaskType = TaskType.Money, mParm = 1_000_000_000_000L };
         AchievementData.mAchievements[3] = new AchievementBase { mName = "百战", mTaskType = TaskType.Kill, mParm = 100 };
@@ -117,7 +119,7 @@ internal static class SaveFixture
         Hero.mCanResetActifact = 0;
         Hero.mMap = 1;
         Hero.mMapLevel = 4;
-        Hero.mMapMax = 1;
+        Hero.mMapMax = 2;
         Hero.mMapMaxLevel = 5;
         Hero.mIsAllClear = true;
         Hero.mStr = 11;
