@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Checks of the player's builds for .ci/run. Each check prints "ok: ..." or "FAIL: ..."; the caller counts them.
   check-build.py run DUMP PNG DATA_DIR VERSION     the Linux build's run: main screen, menu, version, picture, save
+  check-build.py again DUMP DATA_DIR               a second start on that save: it loaded (nothing kept aside as damaged)
   check-build.py archive ARCHIVE REFERENCE_CONTENT  a Windows or macOS archive holds the files the game loads
 """
 import json, os, sys, tarfile, zipfile, zlib, struct
@@ -70,6 +71,17 @@ def run(dump_path, png_path, data_dir, version):
     check(os.path.isfile(save) and os.path.getsize(save) > 0, f"a save was written in the data folder given ({save})")
 
 
+def again(dump_path, data_dir):
+    try:
+        names = {n["name"] for n in json.load(open(dump_path, encoding="utf-8"))["nodes"]}
+    except (OSError, ValueError) as e:
+        check(False, f"the second start's dump reads ({e})")
+        return
+    damaged = [f for f in os.listdir(data_dir) if f.startswith("save.damaged")]
+    check("MainLayer" in names and not damaged, "a second start loaded the save it wrote"
+          + (f" (kept aside as damaged: {damaged})" if damaged else "" if "MainLayer" in names else " (no main screen)"))
+
+
 def archive(path, reference):
     """Every file of the Linux build's Content, and the program and native libraries of the target."""
     content = sorted(os.path.relpath(os.path.join(d, f), reference) for d, _, fs in os.walk(reference) for f in fs)
@@ -112,5 +124,7 @@ def archive(path, reference):
 if __name__ == "__main__":
     if sys.argv[1] == "run":
         run(*sys.argv[2:6])
+    elif sys.argv[1] == "again":
+        again(*sys.argv[2:4])
     else:
         archive(*sys.argv[2:4])
