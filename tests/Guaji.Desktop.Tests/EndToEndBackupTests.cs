@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Guaji.Desktop.Tests;
 
-/// <summary>The kept copies in the built game's window: a damaged save, the box's way to the list, a copy restored from it.</summary>
+/// <summary>The kept copies in the built game's window: a damaged save, the box's way to the list, a copy restored from it; then the statistics page.</summary>
 public class EndToEndBackupTests
 {
     private readonly ITestOutputHelper _output;
@@ -62,6 +62,13 @@ public class EndToEndBackupTests
             var d = again.WaitFor(x => x.Has("mSaveButton"), "the main screen after a restart");
             Assert.StartsWith("80", LevelShown(d));
             Assert.False(d.Has("mThreeButton0"));
+            // The statistics page, counted from the start of this game.
+            again.Open("mAchievementButton", "成就");
+            d = again.Open("mStatsButton", Language.mStatsTitle);
+            Assert.True(d.Shows(Language.mStatsFromStart));
+            Assert.True(d.ShowsPart("击杀怪物："));
+            again.WaitForPicture();
+            Assert.Empty(again.Screenshot("statistics"));
         }
     }
 }

@@ -350,6 +350,7 @@ public sealed partial class FightLoop
     {
         mState = FightState.Recovering;
         Task.CheckTask(TaskType.Kill, MonsterManager.mMonsters.Count, true);
+        Stats.Won(MonsterManager.mMonsters.Count);
         switch (mFightType)
         {
             case FightType.Rank:
@@ -357,6 +358,7 @@ public sealed partial class FightLoop
                 Hero.mPhyleTimes += 1;
                 Hero.mRankCD = 0;
                 Task.CheckTask(TaskType.RankLevel, Hero.mRank, false);
+                Stats.RankReached(Hero.mRank);
                 mFightType = FightType.Normal;
                 ChangeFightText(Language.mVictoryRank, false);
                 break;
@@ -364,6 +366,7 @@ public sealed partial class FightLoop
                 Hero.mEndless += 1;
                 Hero.mEndlessCD = 0;
                 Task.CheckTask(TaskType.EndlessLevel, Hero.mEndless, false);
+                Stats.EndlessReached(Hero.mEndless);
                 mFightType = FightType.Normal;
                 ChangeFightText(Language.mVictoryEndless, false);
                 break;
@@ -393,6 +396,7 @@ public sealed partial class FightLoop
         }
 
         Task.CheckTask(TaskType.Map, Hero.mMapMax, false);
+        Stats.MapCleared(Hero.mMapMax);
         if (MapData.HasNextMap(Hero.mMapMax))
         {
             if (onFrontier)
@@ -429,9 +433,11 @@ public sealed partial class FightLoop
     {
         if (Hero.CheckIsRevive())
         {
+            Stats.Fell(revived: true);
             ChangeFightText(Language.mRevived, false);
             return;
         }
+        Stats.Fell(revived: false);
         ChangeFightText(Language.mLose, false);
         mState = FightState.Recovering;
         Task.CheckTask(TaskType.Dead, 1, true);

@@ -187,6 +187,8 @@ public static class EquipStore
     private static long Pay(Equip item)
     {
         Hero.mMoney = Saturating.Add(Hero.mMoney, item.Price);
+        Stats.Earned(0, item.Price);
+        Stats.SoldOne();
         Task.CheckTask(TaskType.Money, item.Price, true);
         return item.Price;
     }

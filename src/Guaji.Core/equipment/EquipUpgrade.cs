@@ -100,6 +100,7 @@ public static class EquipUpgrade
             return null;
         }
         Hero.mMoney -= cost;
+        Stats.Spent(Stats.Spending.Upgrades, cost);
         MainRefresh.Request();
         Task.CheckTask(Counter(kind), 1, true);
         return kind == UpgradeKind.Strengthen ? new Equip(old) : new Equip(old.ID, old.PrefixID, old.QualityID, level);

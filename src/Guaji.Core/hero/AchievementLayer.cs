@@ -14,6 +14,7 @@ public sealed class AchievementLayer : ScreenLayer
 
     public UIText mProgress = null!;
     public UIButton mHideButton = null!;
+    public UIButton mStatsButton = null!;
     public ItemList<int> mListParent = null!;
     public bool mIsHide;
 
@@ -33,6 +34,7 @@ public sealed class AchievementLayer : ScreenLayer
         column.Filler = box;
         mListParent = new ItemList<int>("mListParent", box, MakeRow);
         mHideButton = AddFooterButton("mHideButton", Language.mAchievementHideDone, ClickHide);
+        mStatsButton = AddFooterButton("mStatsButton", Language.mStatsButton, () => Boot.GetInstance().OpenStatsLayer());
     }
 
     /// <summary>A completed achievement is left out while they are hidden; each kind has its own look.</summary>

@@ -64,6 +64,7 @@ public static class AttPoints
             return false;
         }
         Hero.mMoney -= cost;
+        Stats.Spent(Stats.Spending.Other, cost);
         long points = (long)Hero.mPoint + Hero.mStr + Hero.mAgi + Hero.mInt + Hero.mVit;
         Hero.mPoint = (int)Math.Min(points, int.MaxValue);
         Hero.mStr = 0;

@@ -69,6 +69,7 @@ public static class Hero
     public static void Reset()
     {
         HeroReset.RestoreAll();
+        Stats.Reset();
         mHP = 0;
         HP = GetHPMax();
     }

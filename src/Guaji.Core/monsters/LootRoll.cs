@@ -27,6 +27,7 @@ public static class LootRoll
                 item = new Equip(template, itemLevel, itemLuck);
                 bool hadRoom = !EquipStore.IsBagFull;
                 sold = SellRule.ShouldSell(item);
+                Stats.Found(item, sold);
                 if (!sold)
                 {
                     Hero.mEquips.Add(item);

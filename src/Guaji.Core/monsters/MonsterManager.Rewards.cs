@@ -52,6 +52,7 @@ public static partial class MonsterManager
         Hero.Exp = Saturating.Add(Hero.Exp, exp);
         text.Append(ZelConst.ShowNum(gold)).Append(Language.mGold);
         Hero.mMoney = Saturating.Add(Hero.mMoney, gold);
+        Stats.Earned(exp, gold);
         Task.CheckTask(TaskType.Money, gold, true);
         MainRefresh.Request();
         return text.ToString();

@@ -70,6 +70,7 @@ public sealed class OffLineLayer : ScreenLayer
         Show();
         SetCanClose(false);
         long away = time;
+        Stats.Away(away);
         if (time > MaxSeconds)
         {
             time = MaxSeconds;

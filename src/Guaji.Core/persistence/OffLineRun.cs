@@ -95,6 +95,7 @@ public sealed class OffLineRun
             IsFinished = true;
             Hero.Exp = Saturating.Add(Hero.Exp, Exp);
             Hero.mMoney = Saturating.Add(Hero.mMoney, Money);
+            Stats.Earned(Exp, Money);
             Task.CheckTask(TaskType.Money, Money, true);
             LevelAfter = Hero.mLevel;
             // Paid: the next save stamps the current time.

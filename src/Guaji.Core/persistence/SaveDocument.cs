@@ -73,6 +73,8 @@ internal static class SaveDocument
         Ints("BackupMain", () => Skill.mBackupMain),
         Ints("BackupVice", () => Skill.mBackupVice),
         new("AllSkill", WriteSkills, ReadSkills),
+        // Ours: the lifetime figures of the statistics page (a save without them starts them at 0).
+        new(Stats.Key, Stats.Write, Stats.Read),
         // Checked before any other key is read: a newer save is refused as a whole.
         new(VersionKey, w => w.WriteNumberValue(Version.VersionNumber), _ => { }),
         // Ours: when the save was written, or when the absence still owed began, for the offline reward of the next start.

@@ -44,6 +44,7 @@ public static class Rebirth
         }
         // The game as it stands, to go back to.
         SaveBackups.KeepBeforeRebirth();
+        Stats.Reborn();
         HeroReset.Restore(HeroReset.RebirthFieldsBefore);
         Hero.mRebrith += 1;
         HeroReset.Restore(HeroReset.RebirthFields);

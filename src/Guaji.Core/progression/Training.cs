@@ -28,6 +28,7 @@ public static class Training
             return false;
         }
         Hero.mMoney -= cost;
+        Stats.Spent(Stats.Spending.Training, cost);
         Hero.mTrainLevels[id]++;
         return true;
     }
@@ -55,6 +56,7 @@ public static class Training
                     continue;
                 }
                 Hero.mMoney -= cost;
+                Stats.Spent(Stats.Spending.Training, cost);
                 Hero.mTrainLevels[id]++;
                 bought++;
                 any = true;

@@ -27,6 +27,7 @@ public sealed partial class Boot
     public PhyleLayer mPhyleLayer => Get<PhyleLayer>();
     public AboutLayer mAboutLayer => Get<AboutLayer>();
     public BackupLayer mBackupLayer => Get<BackupLayer>();
+    public StatsLayer mStatsLayer => Get<StatsLayer>();
 
     public void RefreshAtt() => mAttLayer.Refresh();
 
@@ -59,6 +60,8 @@ public sealed partial class Boot
     public void OpenPhyleLayer() => mPhyleLayer.Show();
 
     public void OpenBackupLayer() => mBackupLayer.Show();
+
+    public void OpenStatsLayer() => mStatsLayer.Show();
 
     private readonly Dictionary<Type, ScreenLayer> _screens = new();
 

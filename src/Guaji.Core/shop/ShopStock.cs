@@ -70,6 +70,8 @@ public static class ShopStock
         }
         Task.CheckTask(TaskType.ShopRefresh, isHigh ? HighRefreshTaskCount : RefreshTaskCount, true);
         Hero.mMoney -= price;
+        Stats.Spent(Stats.Spending.Shop, price);
+        Stats.Refreshed(isHigh);
         int luck = isHigh ? HighRefreshLuck() : RefreshLuck();
         for (int i = 0; i < Hero.mShopEquips.Length; i++)
         {
@@ -101,6 +103,7 @@ public static class ShopStock
             return false;
         }
         Hero.mMoney -= price;
+        Stats.Spent(Stats.Spending.Shop, price);
         Hero.mEquips.Add(offer);
         Hero.mShopEquips[index] = NewOffer(RestockLuck());
         return true;

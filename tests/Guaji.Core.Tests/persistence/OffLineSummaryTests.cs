@@ -92,6 +92,7 @@ public sealed class OffLineSummaryTests : IDisposable
     [Fact]
     public void AMachineThatSleptGetsTheSameSummary()
     {
+        TestGame.StopFight(_boot); // only the absence pays experience here
         HeadlessRunner.FakeClock.AdvanceSeconds(25 * 3600 + 180);
         HeadlessRunner.Run(1);
         Assert.True(_layer.IsShown);
@@ -100,5 +101,9 @@ public sealed class OffLineSummaryTests : IDisposable
             HeadlessRunner.Run(1);
         }
         Assert.Equal("离线 25小时3分，按24小时计算", _layer.mSummary.Text.Split('\n')[0]);
+        // The whole sleep counts as time away, once, and not as play in the window.
+        Assert.Equal(25 * 3600 + 180, Stats.mAwaySeconds);
+        Assert.InRange(Stats.WindowSeconds(), 0, 30);
+        Assert.Equal(_layer.Run!.Exp, Stats.mExpEarned);
     }
 }

@@ -44,6 +44,13 @@ public class SaveDocumentTests : IDisposable
         ["BackupVice"] = n => new JsonArray(n.AsArray().Reverse().Select(x => x!.DeepClone()).ToArray()),
         ["Artifact"] = n => Changed(n, 0, x => x + 1),
         ["Map"] = _ => 2,
+        // Every figure its own value, every list filled: each is read into its own place.
+        ["Stats"] = n => new JsonObject(n.AsObject().Select((p, i) => KeyValuePair.Create(p.Key, (JsonNode?)(p.Value switch
+        {
+            JsonArray when p.Key == "Clears" => new JsonArray(new JsonArray(3, 700L), new JsonArray(4, 900L)),
+            JsonArray a => new JsonArray(a.Select((_, j) => (JsonNode?)JsonValue.Create(100L * i + j + 1)).DefaultIfEmpty(JsonValue.Create(5L)).ToArray()),
+            _ => JsonValue.Create(1000L + i),
+        })))),
     };
 
     public static IEnumerable<object[]> Keys() =>
