@@ -7,8 +7,8 @@ using Guaji.Sim;
 namespace Guaji.Bench;
 
 /// <summary>
-/// One simulated day of a new game per call, as the balance simulator plays it: the target is at most
-/// 10 s per day and seed, so that three weeks of five seeds take minutes.
+/// One simulated day of a new game per call, as the balance simulator plays it: from event to event (its way)
+/// and, beside it, ticking every frame. The target is at most 0.1 s of CPU per day of the policy player.
 /// </summary>
 [Config(typeof(OneShotConfig))]
 public class SimulatedDayBenchmarks
@@ -25,6 +25,9 @@ public class SimulatedDayBenchmarks
             .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")));
     }
 
+    [Params(false, true)]
+    public bool FrameStepping { get; set; }
+
     [Benchmark]
-    public int OneSimulatedDay() => SimGame.Play(seed: 1, Policy, seconds: 86400).Segments.Count;
+    public int OneSimulatedDay() => SimGame.Play(seed: 1, Policy, seconds: 86400, frameStepping: FrameStepping).Segments.Count;
 }

@@ -11,7 +11,7 @@ namespace Guaji.Sim;
 
 /// <summary>
 /// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,everything,idle,baseline]
-/// [--builds melee,ranged,caster] [--out DIR] [--parallel N]
+/// [--builds melee,ranged,caster] [--out DIR] [--parallel N] [--stepping events|frames]
 /// (or --from DIR/balance-runs.json to write the report and the plot again from an earlier run's records).
 /// Each seed plays in its own process (the game's records are process-wide), all at once; the parent
 /// writes DIR/balance-report.md, DIR/balance-runs.json and DIR/balance-maps.png.
@@ -21,10 +21,12 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = SimOptions.Parse(args);
+        _frameStepping = options.FrameStepping;
         if (options.ChildOut != null)
         {
             // One game in this process: play it and write its record.
-            SimRun run = SimGame.Play(options.Seeds[0], options.Policies[0], options.Days * 86400.0, build: options.Builds[0]);
+            SimRun run = SimGame.Play(options.Seeds[0], options.Policies[0], options.Days * 86400.0, build: options.Builds[0],
+                frameStepping: options.FrameStepping);
             File.WriteAllText(options.ChildOut, JsonSerializer.Serialize(run));
             return 0;
         }
@@ -100,6 +102,9 @@ public static class Program
         Console.WriteLine(report);
     }
 
+    // The children play the way the parent was asked to.
+    private static bool _frameStepping;
+
     private static int RunChild(int seed, SimPolicy policy, SimBuild build, double days, string file)
     {
         string self = typeof(Program).Assembly.Location;
@@ -112,7 +117,7 @@ public static class Program
         {
             start.ArgumentList.Add(self);
         }
-        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--builds", build.ToString(), "--days", days.ToString(CultureInfo.InvariantCulture) })
+        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--builds", build.ToString(), "--days", days.ToString(CultureInfo.InvariantCulture), "--stepping", _frameStepping ? "frames" : "events" })
         {
             start.ArgumentList.Add(a);
         }

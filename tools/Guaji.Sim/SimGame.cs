@@ -48,7 +48,8 @@ public sealed class SimGame : IDisposable
     public double Seconds => (double)_frame / FramesPerSecond;
 
     /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
-    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee)
+    /// <param name="frameStepping">True ticks every frame; false (the simulator's way) jumps from event to event.</param>
+    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee, bool frameStepping = false)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
@@ -58,6 +59,7 @@ public sealed class SimGame : IDisposable
         Guaji.Engine.Engine.Unwatched = !watched;
         _boot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
+        HeadlessRunner.EventStepping = !frameStepping;
         _fight = _boot.mMainLayer.mMainFight;
         _fight.LineWritten += OnLine;
         _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build);
@@ -80,20 +82,16 @@ public sealed class SimGame : IDisposable
         long end = _frame + (long)Math.Round(seconds * FramesPerSecond);
         while (_frame < end)
         {
-            HeadlessRunner.Run(1, FrameSeconds);
-            _frame++;
-            switch (_fight.mState)
+            long toMinute = _player != null ? FramesPerMinute - _frame % FramesPerMinute : end - _frame;
+            FightState before = _fight.mState;
+            int frames = HeadlessRunner.Step((int)Math.Min(end - _frame, toMinute), FrameSeconds);
+            // Frames passed over without anything acting keep the state the fight was in.
+            for (int i = 1; i < frames; i++)
             {
-                case FightState.Fighting:
-                    _segment.FightingSeconds += FrameSeconds;
-                    break;
-                case FightState.Recovering:
-                    _segment.RecoveringSeconds += FrameSeconds;
-                    break;
-                default:
-                    _segment.SearchingSeconds += FrameSeconds;
-                    break;
+                CountState(before);
             }
+            _frame += frames;
+            CountState(_fight.mState);
             if (Hero.mMoney > _gold)
             {
                 _segment.GoldEarned += Hero.mMoney - _gold;
@@ -121,6 +119,22 @@ public sealed class SimGame : IDisposable
         Finish();
     }
 
+    private void CountState(FightState state)
+    {
+        switch (state)
+        {
+            case FightState.Fighting:
+                _segment.FightingSeconds += FrameSeconds;
+                break;
+            case FightState.Recovering:
+                _segment.RecoveringSeconds += FrameSeconds;
+                break;
+            default:
+                _segment.SearchingSeconds += FrameSeconds;
+                break;
+        }
+    }
+
     private void TakePlayerGold()
     {
         _player!.TakeGold(out long earned, out long spent);
@@ -130,9 +144,10 @@ public sealed class SimGame : IDisposable
     }
 
     /// <summary>Plays a whole run and returns its record.</summary>
-    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false, SimBuild build = SimBuild.Melee)
+    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false, SimBuild build = SimBuild.Melee,
+        bool frameStepping = false)
     {
-        using var game = new SimGame(seed, policy, watched, build);
+        using var game = new SimGame(seed, policy, watched, build, frameStepping);
         game.Play(seconds);
         return game.Run;
     }
@@ -141,6 +156,7 @@ public sealed class SimGame : IDisposable
     {
         Log.MessageReceived -= OnLog;
         Guaji.Engine.Engine.Unwatched = false;
+        HeadlessRunner.EventStepping = false;
         _fight.LineWritten -= OnLine;
     }
 

@@ -18,6 +18,9 @@ public sealed class SimOptions
     /// <summary>Records of an earlier run to report and plot again, instead of playing.</summary>
     public string? From { get; private set; }
 
+    /// <summary>"--stepping frames" ticks every 1/60 s frame as the window does; by default play jumps from event to event (the same game).</summary>
+    public bool FrameStepping { get; private set; }
+
     /// <summary>Set in a child process: where its one run's record goes.</summary>
     public string? ChildOut { get; private set; }
 
@@ -49,6 +52,14 @@ public sealed class SimOptions
                     break;
                 case "--from":
                     o.From = value;
+                    break;
+                case "--stepping":
+                    o.FrameStepping = value switch
+                    {
+                        "frames" => true,
+                        "events" => false,
+                        _ => throw new ArgumentException("--stepping takes frames or events, not " + value),
+                    };
                     break;
                 case "--child":
                     o.ChildOut = value;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
@@ -23,26 +24,35 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     private static readonly WaitSeconds Yield = new(YieldSeconds);
 
     // One wait object for every step: the fight loop runs hundreds of thousands of steps and allocates none for its waits.
-    private readonly ClockWait _clockWait = new();
+    private readonly ClockWait _clockWait;
+
+    public FightLoop() => _clockWait = new ClockWait(this);
 
     /// <summary>
     /// Waits until <c>wait</c> ticks of the engine's step clock have passed since it began, yielding 0.01 s of
     /// engine time at a time (at least once). The step clock, not the wall clock: updates the host runs back to
     /// back after a slow draw must play as many steps as timely ones, or the game's pace would follow the draws.
+    /// In a fight it also takes the steps in which nobody strikes (only the time line moves): frame by frame each
+    /// when it comes, or, under event stepping, all the ones the engine jumps over at once.
     /// </summary>
-    private sealed class ClockWait : IEnumerator
+    private sealed class ClockWait : IEnumerator, IFrameDue
     {
+        private readonly FightLoop _fight;
         private long _tick;
         private long _wait;
         private bool _first;
+        private bool _inFight;
+
+        public ClockWait(FightLoop fight) => _fight = fight;
 
         public object Current => Yield;
 
-        public ClockWait For(long wait)
+        public ClockWait For(long wait, bool inFight)
         {
             _tick = FrameTime.StepTicks;
             _wait = wait;
             _first = true;
+            _inFight = inFight;
             return this;
         }
 
@@ -59,10 +69,63 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             {
                 _tick = now;
             }
-            return now - _tick < _wait;
+            if (now - _tick < _wait)
+            {
+                return true;
+            }
+            if (_inFight && _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) > 0)
+            {
+                TakeEmptySteps(1, now);
+                return true;
+            }
+            return false;
         }
 
         public void Reset() => _first = true;
+
+        public int FramesUntilDue(long frameTicks, int cap)
+        {
+            long first = FramesToNextStep(frameTicks);
+            int empty = _inFight ? _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) : 0;
+            long due = first + empty * FramesPerStep(frameTicks);
+            return (int)Math.Min(due, cap);
+        }
+
+        public void Skip(int frames, long frameTicks)
+        {
+            long first = FramesToNextStep(frameTicks);
+            if (!_inFight || first > frames)
+            {
+                return;
+            }
+            long every = FramesPerStep(frameTicks);
+            int steps = (int)Math.Min(_fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()), 1 + (frames - first) / every);
+            if (steps > 0)
+            {
+                TakeEmptySteps(steps, FrameTime.StepTicks + (first + (steps - 1) * every) * frameTicks);
+            }
+        }
+
+        // Steps in which nobody strikes: the time line moves on and the next wait begins at the last one's frame.
+        private void TakeEmptySteps(int steps, long lastAt)
+        {
+            _fight._timeLine += steps * StepUnits;
+            _fight.StepCount += steps;
+            _tick = lastAt;
+            _wait = _fight.FightStepWait();
+        }
+
+        // The frames are the engine's fixed ones from the current step clock on; the first one counts as 1.
+        private long FramesToNextStep(long frameTicks)
+        {
+            long now = FrameTime.StepTicks;
+            long tick = _tick <= now ? _tick : now;
+            return Math.Max(1, CeilDiv(tick + _wait - now, frameTicks));
+        }
+
+        private long FramesPerStep(long frameTicks) => Math.Max(1, CeilDiv(_fight.FightStepWait(), frameTicks));
+
+        private static long CeilDiv(long a, long b) => a <= 0 ? 0 : (a + b - 1) / b;
     }
 
     /// <summary>Steps of the fight loop taken since it was made (searching, fighting and recovering alike).</summary>
@@ -71,7 +134,52 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     private ClockWait EndStep(long wait)
     {
         StepCount++;
-        return _clockWait.For(wait);
+        return _clockWait.For(wait, false);
+    }
+
+    private ClockWait EndFightStep(long wait)
+    {
+        StepCount++;
+        return _clockWait.For(wait, true);
+    }
+
+    private const int SpeedUp = 10;
+
+    // The time line of the fight on: the step at this point comes next.
+    private int _timeLine;
+
+    private long FightStepWait() => (long)mTime100 * (isSlow ? SlowFactor : 1) / SpeedUp;
+
+    /// <summary>
+    /// How many steps from <paramref name="timeLine"/> on nobody strikes in (the hero at <paramref name="heroInterval"/>,
+    /// each living monster at its own), stopping before the step that runs out of time.
+    /// </summary>
+    public int EmptyStepsFrom(int timeLine, int heroInterval)
+    {
+        long next = LastFightStep();
+        next = Math.Min(next, NextDue(timeLine, heroInterval));
+        List<Monster> monsters = MonsterManager.mMonsters;
+        for (int i = 0; i < monsters.Count && next > timeLine; i++)
+        {
+            // A dead monster's turn does nothing.
+            if (monsters[i].HP > 0)
+            {
+                next = Math.Min(next, NextDue(timeLine, monsters[i].AtkSpeed));
+            }
+        }
+        return next <= timeLine ? 0 : (int)((next - timeLine) / StepUnits);
+    }
+
+    // The first step whose time line ends the fight when nobody has won.
+    private static long LastFightStep() => (long)(MaxFightTimeLine + 1 - StepUnits + StepUnits - 1) / StepUnits * StepUnits;
+
+    /// <summary>The first step at or after <paramref name="timeLine"/> (a multiple of a step) at which <see cref="IsDue"/> holds.</summary>
+    public static long NextDue(int timeLine, int interval)
+    {
+        long s = interval < 1 ? 1 : interval;
+        // Strike k falls on the first step at or past k × s; the first such step not before the time line.
+        long k = timeLine - StepUnits < 0 ? 1 : Math.Max(1, (timeLine - StepUnits) / s + 1);
+        return (k * s + StepUnits - 1) / StepUnits * StepUnits;
     }
 
     public FightState mState;
@@ -122,7 +230,6 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         int searchingTime;
         int speedUp;
         bool isFristChange;
-        int timeLine;
         int recoverTime;
         long wait;
 
@@ -137,7 +244,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             {
                 searchingTime = SearchUnits;
             }
-            speedUp = 10;
+            speedUp = SpeedUp;
             isFristChange = true;
 
             wait = mTime100 / speedUp;
@@ -167,11 +274,11 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             {
                 ChangeFightText(Language.mFindMonster + MonsterManager.GetMonstersName(), false);
             }
-            timeLine = 0;
+            _timeLine = 0;
 
             while (true)
             {
-                if (IsDue(timeLine, Hero.GetAtkSpeed()))
+                if (IsDue(_timeLine, Hero.GetAtkSpeed()))
                 {
                     HeroAtk();
                 }
@@ -181,7 +288,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                     for (int i = 0; i < monsters.Count; i++)
                     {
                         Monster monster = monsters[i];
-                        if (IsDue(timeLine, monster.AtkSpeed))
+                        if (IsDue(_timeLine, monster.AtkSpeed))
                         {
                             MonsterAtk(monster);
                             if (mState != FightState.Fighting)
@@ -195,8 +302,8 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 {
                     break;
                 }
-                timeLine += StepUnits;
-                if (timeLine >= MaxFightTimeLine + 1)
+                _timeLine += StepUnits;
+                if (_timeLine >= MaxFightTimeLine + 1)
                 {
                     ChangeFightText(Language.mFightTimeOut, false);
                     mFightType = FightType.Normal;
@@ -205,7 +312,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 }
 
                 wait = (long)mTime100 * (isSlow ? SlowFactor : 1) / speedUp;
-                yield return EndStep(wait);
+                yield return EndFightStep(wait);
             }
 
             // Recovery, after victories too; a hero at full life skips it.

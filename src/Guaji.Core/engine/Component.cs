@@ -102,14 +102,26 @@ public abstract class Component
     {
     }
 
-    /// <summary>Runs every frame while enabled.</summary>
     /// <summary>
     /// True for a component whose per-frame work only keeps widgets in step with the records (bars, the log's
     /// text). With <see cref="Engine.Unwatched"/> its Start and Update wait until someone watches again.
     /// </summary>
     protected internal virtual bool UpdateOnlyDraws => false;
 
+    /// <summary>Runs every frame while enabled.</summary>
     protected virtual void Update()
+    {
+    }
+
+    /// <summary>
+    /// Event stepping: how many of the coming frames, each <paramref name="dt"/> long, this component's Update
+    /// can sleep through without a record, a widget or a later frame telling the difference; 0 when it must run in the
+    /// next one. One that cannot say keeps the engine on single frames: the default for a component with frame work.
+    /// </summary>
+    protected internal virtual int IdleFrames(float dt) => 0;
+
+    /// <summary>Event stepping: <paramref name="frames"/> frames of <paramref name="dt"/> went by without Update; count what they would have counted.</summary>
+    protected internal virtual void FramesSkipped(int frames, float dt)
     {
     }
 
@@ -251,6 +263,91 @@ public abstract class Component
             }
             i++;
         }
+    }
+
+    /// <summary>The first coming frame (1 = the next, at most <paramref name="cap"/>) in which this component has work.</summary>
+    internal int FramesUntilWork(float dt, long frameTicks, int cap)
+    {
+        if (!_enabled || IsDestroyed)
+        {
+            return cap;
+        }
+        int due = cap;
+        if (HasFrameWork && !(Engine.Unwatched && UpdateOnlyDraws))
+        {
+            if (!_started)
+            {
+                return 1;
+            }
+            long idle = IdleFrames(dt);
+            if (idle + 1 < due)
+            {
+                due = (int)Math.Max(1, idle + 1);
+            }
+        }
+        foreach (Routine r in _routines)
+        {
+            if (due == 1)
+            {
+                return 1;
+            }
+            if (r.IsDone)
+            {
+                continue;
+            }
+            int f = r.WaitUntil > FrameTime.Time ? FramesUntilTime(r.WaitUntil, dt, due) : 1;
+            if (r.Frames.Count > 0 && r.Frames.Peek() is IFrameDue wait)
+            {
+                f = Math.Max(f, wait.FramesUntilDue(frameTicks, due));
+            }
+            due = Math.Min(due, f);
+        }
+        foreach (var invoke in _invokes)
+        {
+            due = Math.Min(due, FramesUntilTime(invoke.DueTime, dt, due));
+        }
+        return due;
+    }
+
+    /// <summary>Event stepping, before the clocks move: the routines' waits count the frames that will pass unresumed.</summary>
+    internal void SkipWaits(int frames, long frameTicks)
+    {
+        if (!_enabled || IsDestroyed)
+        {
+            return;
+        }
+        foreach (Routine r in _routines)
+        {
+            if (!r.IsDone && r.Frames.Count > 0 && r.Frames.Peek() is IFrameDue wait)
+            {
+                wait.Skip(frames, frameTicks);
+            }
+        }
+    }
+
+    /// <summary>Event stepping, after the clocks moved: the frame work counts the frames it slept through.</summary>
+    internal void CatchUp(int frames, float dt)
+    {
+        if (_enabled && !IsDestroyed && _started && HasFrameWork && !(Engine.Unwatched && UpdateOnlyDraws))
+        {
+            FramesSkipped(frames, dt);
+        }
+    }
+
+    // The first coming frame whose engine time reaches the target, adding the frame's scaled step as Tick does.
+    private static int FramesUntilTime(double target, float dt, int cap)
+    {
+        double time = FrameTime.Time;
+        double step = dt * FrameTime.TimeScale;
+        for (int f = 1; f < cap; f++)
+        {
+            time += step;
+            if (time >= target)
+            {
+                return f;
+            }
+        }
+        return cap;
     }
 
     private void Step(Routine r)

@@ -23,7 +23,7 @@ public static class Engine
         FrameTime.Time += FrameTime.DeltaTime;
         FrameTime.UnscaledTime += dt;
         FrameTime.FrameCount++;
-        FrameTime.StepTicks += (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
+        FrameTime.StepTicks += StepTicksOf(dt);
 
         var components = Scene.Components;
         // New components created during the frame start next frame. The snapshot array is reused:
@@ -72,6 +72,61 @@ public static class Engine
         }
         _snapshotUsed = count;
     }
+
+    /// <summary>
+    /// Event stepping: the first of the coming frames of <paramref name="unscaledSeconds"/> (1 = the next, at most
+    /// <paramref name="maxFrames"/>) in which any component's frame work, routine or delayed call can act. Every
+    /// frame before it would do nothing, so <see cref="SkipFrames"/> may pass them at once.
+    /// </summary>
+    public static int FramesUntilWork(float unscaledSeconds, int maxFrames)
+    {
+        float dt = Math.Clamp(unscaledSeconds, 0f, MaxFrameSeconds);
+        long frameTicks = StepTicksOf(dt);
+        int due = Math.Max(1, maxFrames);
+        var components = Scene.Components;
+        for (int i = 0; i < components.Count && due > 1; i++)
+        {
+            due = Math.Min(due, components[i].FramesUntilWork(dt, frameTicks, due));
+        }
+        return due;
+    }
+
+    /// <summary>
+    /// Event stepping: passes <paramref name="frames"/> frames in which nothing acts (see <see cref="FramesUntilWork"/>).
+    /// The clocks move exactly as that many ticks would move them; <paramref name="clocksMoved"/> runs after they did,
+    /// before the components count the frames they slept through.
+    /// </summary>
+    public static void SkipFrames(int frames, float unscaledSeconds, Action? clocksMoved = null)
+    {
+        if (frames <= 0)
+        {
+            return;
+        }
+        float dt = Math.Clamp(unscaledSeconds, 0f, MaxFrameSeconds);
+        long frameTicks = StepTicksOf(dt);
+        var components = Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].SkipWaits(frames, frameTicks);
+        }
+        float scaled = dt * FrameTime.TimeScale;
+        for (int f = 0; f < frames; f++)
+        {
+            FrameTime.UnscaledDeltaTime = dt;
+            FrameTime.DeltaTime = scaled;
+            FrameTime.Time += scaled;
+            FrameTime.UnscaledTime += dt;
+        }
+        FrameTime.FrameCount += frames;
+        FrameTime.StepTicks += frameTicks * frames;
+        clocksMoved?.Invoke();
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].CatchUp(frames, dt);
+        }
+    }
+
+    private static long StepTicksOf(float dt) => (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
 
     /// <summary>Resets time, the quit request and the scene (a fresh start for tests).</summary>
     public static void Reset()

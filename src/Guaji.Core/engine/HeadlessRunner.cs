@@ -24,18 +24,44 @@ public static class HeadlessRunner
         }
     }
 
+    /// <summary>
+    /// Event stepping: instead of ticking every frame, jump straight over the frames in which nothing can act (the
+    /// same clocks, records and lines come out). Off, every frame is ticked, as the window does.
+    /// </summary>
+    public static bool EventStepping { get; set; }
+
     public static void Run(int frames, float dt = 1f / 60f)
     {
-        var clock = FakeClock;
-        for (int i = 0; i < frames && !App.QuitRequested; i++)
+        for (int i = 0; i < frames && !App.QuitRequested;)
         {
-            clock.AdvanceSeconds(dt);
-            Engine.Tick(dt);
+            i += Step(frames - i, dt);
         }
+    }
+
+    /// <summary>
+    /// Plays the next frame, or under <see cref="EventStepping"/> passes straight to the first of the next
+    /// <paramref name="maxFrames"/> frames in which anything can act and plays that one. Returns the frames that went by.
+    /// </summary>
+    public static int Step(int maxFrames, float dt = 1f / 60f)
+    {
+        var clock = FakeClock;
+        int skip = EventStepping ? Engine.FramesUntilWork(dt, maxFrames) - 1 : 0;
+        if (skip > 0)
+        {
+            long clockTicks = (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
+            Engine.SkipFrames(skip, dt, () => clock.Ticks += clockTicks * skip);
+        }
+        clock.AdvanceSeconds(dt);
+        Engine.Tick(dt);
+        return skip + 1;
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of fake time have passed.</summary>
     public static void RunSeconds(double seconds, float dt = 1f / 60f) => Run((int)Math.Ceiling(seconds / dt), dt);
 
-    public static void Reset() => _clock = null;
+    public static void Reset()
+    {
+        _clock = null;
+        EventStepping = false;
+    }
 }

@@ -48,6 +48,8 @@ public sealed class AttLayer : ScreenLayer
         mAttAdd.Refresh();
     }
 
+    protected internal override int IdleFrames(float dt) => IsShown ? 0 : int.MaxValue;
+
     protected override void Update()
     {
         if (!IsShown)

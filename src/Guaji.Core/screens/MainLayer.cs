@@ -110,6 +110,9 @@ public sealed class MainLayer : Component
 
     private UINode Frame(string name) => Theme.MakePanel(name, mRoot);
 
+    // Nothing to answer until rule code asks.
+    protected internal override int IdleFrames(float dt) => FightRestart.mIsRestartFight || MainRefresh.mIsRefreshMain ? 0 : int.MaxValue;
+
     /// <summary>Answers a refresh that rule code asked for since the last frame.</summary>
     protected override void Update()
     {

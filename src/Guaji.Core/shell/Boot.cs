@@ -92,6 +92,31 @@ public sealed partial class Boot : MonoSingleton<Boot>
         _quitCountdown = RefusalSeconds;
     }
 
+    /// <summary>
+    /// Under event stepping the shell sleeps until the next autosave, a few frames early to be safe from the float sums;
+    /// a refusal's countdown, a reward being computed or a store that writes on its own thread keep it on every frame.
+    /// </summary>
+    protected internal override int IdleFrames(float dt)
+    {
+        float step = dt * FrameTime.TimeScale;
+        if (_quitCountdown >= 0f || Prefs.Store is not MemoryPrefsStore || (Built<OffLineLayer>()?.IsComputing ?? false) || step <= 0f)
+        {
+            return 0;
+        }
+        return System.Math.Max(0, (int)((AutosaveSeconds - mUpdateDelay) / step) - 2);
+    }
+
+    /// <summary>The frames slept through add to the autosave's count one by one, as their updates would have; no clock jumped.</summary>
+    protected internal override void FramesSkipped(int frames, float dt)
+    {
+        float step = dt * FrameTime.TimeScale;
+        for (int i = 0; i < frames; i++)
+        {
+            mUpdateDelay += step;
+        }
+        _lastFrameTicks = Clock.UtcTicks;
+    }
+
     protected override void Update()
     {
         // The tip and the box of a save whose write ended since the last frame.

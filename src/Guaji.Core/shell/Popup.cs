@@ -152,6 +152,9 @@ public sealed class Popup : Component
         mRoot.Active = false;
     }
 
+    // A box opens only when rule code asks.
+    protected internal override int IdleFrames(float dt) => mIsCreatePop ? 0 : int.MaxValue;
+
     protected override void Update()
     {
         if (!mIsCreatePop)

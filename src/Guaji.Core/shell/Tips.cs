@@ -55,6 +55,9 @@ public sealed class Tips : Component
         mRoot.Active = false;
     }
 
+    // A notice opens only when rule code asks; its closing is a delayed call, and its placing only draws.
+    protected internal override int IdleFrames(float dt) => mIsCreateTips ? 0 : int.MaxValue;
+
     protected override void Update()
     {
         if (mIsCreateTips)

@@ -174,6 +174,9 @@ public sealed class ShopLayer : ScreenLayer
     public void ShowBagInfo(Equip equip) => mEquipBagInfo.SetData(equip, false, null);
 
     /// <summary>Held F refreshes, held J refreshes high: one refresh a frame, none while an offer worth noticing shows.</summary>
+    // Held refresh keys count only while the shop is open.
+    protected internal override int IdleFrames(float dt) => IsShown && !mHasPlusPlus ? 0 : int.MaxValue;
+
     protected override void Update()
     {
         if (!IsShown || mHasPlusPlus)
