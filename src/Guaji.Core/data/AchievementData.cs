@@ -8,7 +8,7 @@ public static class AchievementData
     public const string Path = "CSV/Achievement";
 
     /// <summary>Achievement id → row, in file order.</summary>
-    public static readonly OrderedDictionary<int, AchievementBase> mAchievements = new();
+    public static readonly AchievementTable mAchievements = new();
 
     public static void Init()
     {

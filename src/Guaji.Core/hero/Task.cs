@@ -7,7 +7,7 @@ namespace Guaji;
 public static class Task
 {
     /// <summary>Achievement id → progress; an achievement without an entry has progress 0.</summary>
-    public static Dictionary<int, long> mTasks = new();
+    public static TaskProgress mTasks = new();
 
     /// <summary>Sees every report before it is counted; tests set it to watch what the game reports.</summary>
     internal static Action<TaskType, long, bool>? Observer;
@@ -54,8 +54,37 @@ public static class Task
 
     public static long GetNum(int id) => mTasks.TryGetValue(id, out long num) ? num : 0;
 
-    /// <summary>Completed achievements of the table.</summary>
+    /// <summary>Whether <see cref="GetDoneNum"/> keeps its count until the progress or the table changes (off, it walks every time).</summary>
+    public static bool CacheDoneNum = true;
+
+    // The count and what it was counted from: the two collections and their change counts.
+    private static long _doneNum = -1;
+    private static TaskProgress? _doneTasks;
+    private static long _doneTasksVersion;
+    private static AchievementTable? _doneTable;
+    private static long _doneTableVersion;
+
+    /// <summary>Completed achievements of the table; every blow reads it, so it is counted again only after a change.</summary>
     public static long GetDoneNum()
+    {
+        TaskProgress tasks = mTasks;
+        AchievementTable table = AchievementData.mAchievements;
+        if (CacheDoneNum && _doneNum >= 0 && ReferenceEquals(tasks, _doneTasks) && tasks.Version == _doneTasksVersion
+            && ReferenceEquals(table, _doneTable) && table.Version == _doneTableVersion)
+        {
+            return _doneNum;
+        }
+        long done = CountDone();
+        _doneNum = done;
+        _doneTasks = tasks;
+        _doneTasksVersion = tasks.Version;
+        _doneTable = table;
+        _doneTableVersion = table.Version;
+        return done;
+    }
+
+    /// <summary>Completed achievements, counted afresh.</summary>
+    public static long CountDone()
     {
         // Every attack reads this: an index walk of the ordered table is several times faster than its enumerator.
         var table = AchievementData.mAchievements;
@@ -78,4 +107,18 @@ public static class Task
     public static void SetTask(int id, long num) => mTasks[id] = num;
 
     public static void Clear() => mTasks.Clear();
+
+    /// <summary>A new process: the progress and the table unchanged since, nothing counted yet.</summary>
+    internal static void ResetCounting()
+    {
+        mTasks.ResetVersion();
+        AchievementData.mAchievements.ResetVersion();
+        ChangeStamp.Reset();
+        _doneNum = -1;
+        _doneTasks = null;
+        _doneTasksVersion = 0;
+        _doneTable = null;
+        _doneTableVersion = 0;
+        CacheDoneNum = true;
+    }
 }

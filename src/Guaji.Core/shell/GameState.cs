@@ -33,6 +33,7 @@ public static class GameState
         Skill.Reset();
         EquipStore.mToldBagFull = false;
         Task.Clear();
+        Task.ResetCounting();
         Task.Observer = null;
         MonsterManager.Reset();
         PlayRates.Reset();
