@@ -172,6 +172,7 @@ public sealed class GuajiGame : Game
     protected override void Update(GameTime gameTime)
     {
         _profiler?.NextFrame(Seconds());
+        _sizer.SettlePlace(Seconds());
         bool draw = _loop.Tick(IsActive, Sdl.IsWindowHidden(Window.Handle), () => _renderer!.Signature(Canvas), MustDraw());
         _profiler?.Updated(_loop.WorkStartedAt, _loop.LastUpdateSeconds, draw);
         _liveDump?.AfterFrame(Canvas, _loop.EngineTicks, _framesDrawn);
@@ -271,7 +272,9 @@ public sealed class GuajiGame : Game
     {
         var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
         var (size, position, full) = WindowPlacement.Read(mode.Width, mode.Height);
-        _sizer.Restore(_options.SizeGiven ? null : size, position, full && !_options.RunsForFrames);
+        Point at = position ?? Point.Zero;
+        Rectangle usable = Sdl.UsableBoundsAt(at.X, at.Y) is Sdl.Rect r ? new Rectangle(r.X, r.Y, r.W, r.H) : new Rectangle(0, 0, mode.Width, mode.Height);
+        _sizer.Restore(_options.SizeGiven ? null : size, position, full && !_options.RunsForFrames, usable, Seconds());
     }
 
     private void KeepPlacement()

@@ -95,6 +95,35 @@ internal static partial class Sdl
     private static extern IntPtr SDL_GetClipboardText();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetDisplayUsableBounds(int displayIndex, out Rect rect);
+
+    /// <summary>
+    /// The part of a screen that windows may use (without panels and docks): of the screen that holds the point, else
+    /// of the first; null when SDL cannot tell.
+    /// </summary>
+    public static Rect? UsableBoundsAt(int x, int y)
+    {
+        Rect? first = null;
+        int count = SDL_GetNumVideoDisplays();
+        for (int i = 0; i < count; i++)
+        {
+            if (SDL_GetDisplayUsableBounds(i, out Rect r) != 0 || r.W <= 0 || r.H <= 0)
+            {
+                continue;
+            }
+            first ??= r;
+            if (x >= r.X && x < r.X + r.W && y >= r.Y && y < r.Y + r.H)
+            {
+                return r;
+            }
+        }
+        return first;
+    }
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]

@@ -6,9 +6,9 @@ using Microsoft.Xna.Framework;
 namespace Guaji.Desktop;
 
 /// <summary>
-/// The window's size, place and full screen, kept with the window's settings in the data folder when the game
-/// closes and restored at the next start. A value that does not read, a size below the floor or above the screen,
-/// or a place off the screen is ignored.
+/// The window's size, place (of its client area) and full screen, kept with the window's settings in the data folder
+/// when the game closes and restored at the next start. A value that does not read, or a size below the floor or
+/// above the screen, is ignored; a place is brought onto the screen's usable area for the size the window opens with.
 /// </summary>
 internal static class WindowPlacement
 {
@@ -18,10 +18,10 @@ internal static class WindowPlacement
     public const string YName = "WindowY";
     public const string FullScreenName = "FullScreen";
 
-    /// <summary>Of a window placed partly off the screen, at least this much must show to keep its place.</summary>
-    public const int MinVisible = 64;
+    /// <summary>The largest offset a window manager's frame gives the client area; a larger move is the player's.</summary>
+    public const int MaxFrameOffset = 64;
 
-    /// <summary>What the kept settings say, checked against the screen's size.</summary>
+    /// <summary>What the kept settings say, the size checked against the screen's size; the place as kept.</summary>
     public static (Point? Size, Point? Position, bool FullScreen) Read(int screenWidth, int screenHeight)
     {
         var v = WindowSettings.Read();
@@ -34,15 +34,36 @@ internal static class WindowPlacement
         Point? position = null;
         if (WindowSettings.Int(v, XName) is int x && WindowSettings.Int(v, YName) is int y)
         {
-            int pw = size?.X ?? WindowSizer.MinWidth;
-            int ph = size?.Y ?? WindowSizer.MinHeight;
-            if (x + pw >= MinVisible && y + ph >= MinVisible && x <= screenWidth - MinVisible && y <= screenHeight - MinVisible && y >= 0)
-            {
-                position = new Point(x, y);
-            }
+            position = new Point(x, y);
         }
         bool full = v.TryGetValue(FullScreenName, out string? f) && f == "1";
         return (size, position, full);
+    }
+
+    /// <summary>
+    /// Where a window of <paramref name="size"/> kept at <paramref name="place"/> opens: the nearest place where all of
+    /// it lies in the usable area (a window larger than the area starts at its top left corner).
+    /// </summary>
+    public static Point Fit(Point place, Point size, Rectangle usable)
+    {
+        int x = size.X >= usable.Width ? usable.X : Math.Clamp(place.X, usable.X, usable.Right - size.X);
+        int y = size.Y >= usable.Height ? usable.Y : Math.Clamp(place.Y, usable.Y, usable.Bottom - size.Y);
+        return new Point(x, y);
+    }
+
+    /// <summary>
+    /// A window manager puts the frame where the client area was asked to be, and the client area lands inside it:
+    /// the place to ask for so that the client area comes to <paramref name="wanted"/>; null when it is there, or
+    /// when it moved further than a frame would (the player moved it).
+    /// </summary>
+    public static Point? FrameCorrected(Point wanted, Point actual)
+    {
+        Point offset = actual - wanted;
+        if (offset == Point.Zero || Math.Abs(offset.X) > MaxFrameOffset || Math.Abs(offset.Y) > MaxFrameOffset)
+        {
+            return null;
+        }
+        return wanted - offset;
     }
 
     public static void Write(Point windowedSize, Point position, bool fullScreen)

@@ -73,7 +73,13 @@ public static class ContentTables
             }
         }
         string names = files.Count > 0 ? string.Join("、", files) : Language.mTablesUnknownFile;
-        Popup.ShowNotice(string.Format(CultureInfo.InvariantCulture, Language.mTablesBroken, names, first ?? Problems[0]));
+        string text = string.Format(CultureInfo.InvariantCulture, Language.mTablesBroken, names, first ?? Problems[0]);
+        int kept = KeptRecords.Count();
+        if (kept > 0)
+        {
+            text += string.Format(CultureInfo.InvariantCulture, Language.mTablesRecordsKept, kept);
+        }
+        Popup.ShowNotice(text);
     }
 
     private static void Collect(string text, string stackTrace, LogType type)

@@ -9,5 +9,8 @@ public static class Clipboard
 
     public static bool SetText(string text) => Current.SetText(text);
 
+    /// <summary>True when the text just read was empty although the clipboard holds something.</summary>
+    public static bool HoldsUnreadable() => Current.HoldsUnreadable();
+
     public static void Reset() => Current = new MemoryClipboard();
 }

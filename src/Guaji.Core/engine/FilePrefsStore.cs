@@ -8,6 +8,8 @@ namespace Guaji.Engine;
 /// <summary>
 /// One file per key in a folder. A write goes to "key.tmp", reaches the disk, and then replaces
 /// "key", keeping the previous file as "key.bak"; a crash at any instant leaves a readable value.
+/// A key that is a symbolic link (into a synced folder, say) is written through to its target, whose
+/// folder holds the temporary and the backup files; the link stays.
 /// </summary>
 public sealed class FilePrefsStore : IPrefsStore, IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private FileStream? _lock;
+    private bool _lockLost;
 
     public FilePrefsStore(string directory)
     {
@@ -35,13 +38,34 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     public string PathOf(string key) => Path.Combine(Directory, CheckKey(key));
 
-    public string BackupPathOf(string key) => PathOf(key) + ".bak";
+    public string BackupPathOf(string key) => TargetOf(key) + ".bak";
 
-    public string LeftoverPathOf(string key) => PathOf(key) + ".tmp";
+    public string LeftoverPathOf(string key) => TargetOf(key) + ".tmp";
+
+    /// <summary>The file that holds the key's value: the key's own, or the final target of the link it is.</summary>
+    public string TargetOf(string key)
+    {
+        string path = PathOf(key);
+        try
+        {
+            // Nothing there, or a plain file: its own path.
+            if (new FileInfo(path).LinkTarget == null)
+            {
+                return path;
+            }
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException e)
+        {
+            // A loop of links: the key's own path, whose reads and writes then fail and say so.
+            Log.Warning("Cannot follow the link " + path + ": " + e.Message);
+            return path;
+        }
+    }
 
     public string? Get(string key)
     {
-        string path = PathOf(key);
+        string path = TargetOf(key);
         if (File.Exists(path))
         {
             return Read(path);
@@ -57,7 +81,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         return File.Exists(path) ? Read(path) : null;
     }
 
-    public bool Has(string key) => File.Exists(PathOf(key)) || File.Exists(BackupPathOf(key));
+    public bool Has(string key) => File.Exists(TargetOf(key)) || File.Exists(BackupPathOf(key));
 
     public string? GetLeftover(string key)
     {
@@ -69,8 +93,9 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     {
         try
         {
-            File.Move(LeftoverPathOf(key), PathOf(key));
-            SyncDirectory();
+            string target = TargetOf(key);
+            File.Move(LeftoverPathOf(key), target);
+            SyncDirectoryOf(target);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -82,11 +107,12 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     public bool Set(string key, string value)
     {
-        string path = PathOf(key);
-        string tmp = LeftoverPathOf(key);
+        string path = TargetOf(key);
+        string tmp = path + ".tmp";
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
+            KeepLock();
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 byte[] bytes = Utf8.GetBytes(value);
@@ -102,13 +128,13 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
             BeforeReplace?.Invoke(tmp);
             if (File.Exists(path))
             {
-                File.Replace(tmp, path, BackupPathOf(key), ignoreMetadataErrors: true);
+                File.Replace(tmp, path, path + ".bak", ignoreMetadataErrors: true);
             }
             else
             {
                 File.Move(tmp, path);
             }
-            SyncDirectory();
+            SyncDirectoryOf(path);
             LastWriteError = null;
             return true;
         }
@@ -124,7 +150,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     {
         try
         {
-            File.Delete(PathOf(key));
+            File.Delete(TargetOf(key));
             File.Delete(BackupPathOf(key));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,7 +185,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         return keys;
     }
 
-    public string? KeepAside(string key, string suffix) => MoveAside(PathOf(key), suffix);
+    public string? KeepAside(string key, string suffix) => MoveAside(TargetOf(key), suffix);
 
     public string? KeepBackupAside(string key, string suffix) => MoveAside(BackupPathOf(key), suffix);
 
@@ -190,6 +216,50 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
             Log.Warning("Cannot lock the data folder: " + e.Message);
             return true;
         }
+    }
+
+    /// <summary>
+    /// The folder was deleted while the game ran, and has just been made again: its lock went with it, so it is taken
+    /// again. When another game took the new folder first, this one writes nothing more.
+    /// </summary>
+    private void KeepLock()
+    {
+        if (_lockLost)
+        {
+            throw new IOException("Another running game holds the data folder " + Directory + " since it was made again");
+        }
+        string lockPath = Path.Combine(Directory, LockFileName);
+        if (_lock == null || !LockFileGone(lockPath))
+        {
+            return;
+        }
+        _lock.Dispose();
+        _lock = null;
+        try
+        {
+            _lock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            Log.Warning("The data folder was made again; its lock is taken again");
+        }
+        catch (IOException e) when (IsHeldByAnother(e))
+        {
+            _lockLost = true;
+            throw new IOException("Another running game holds the data folder " + Directory + " since it was made again", e);
+        }
+    }
+
+    // Whether the file our lock is on was deleted. On Linux the system says so even when another game has made a lock
+    // file of its own under the same name since; elsewhere only a missing file is seen.
+    private bool LockFileGone(string lockPath)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            string? held = new FileInfo("/proc/self/fd/" + _lock!.SafeFileHandle.DangerousGetHandle()).LinkTarget;
+            if (held != null)
+            {
+                return held.EndsWith(" (deleted)", StringComparison.Ordinal);
+            }
+        }
+        return !File.Exists(lockPath);
     }
 
     // The lock taken by another open: EWOULDBLOCK (Linux 11, macOS 35), or Windows' sharing and lock violations.
@@ -226,7 +296,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         {
             throw new IOException("Cannot move " + path + " aside: " + e.Message, e);
         }
-        SyncDirectory();
+        SyncDirectoryOf(path);
         return target;
     }
 
@@ -252,6 +322,6 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
     }
 
-    // Makes the rename itself durable.
-    private void SyncDirectory() => DirectorySync.Flush(Directory);
+    // Makes the rename itself durable: in the folder of the file renamed (a link's target may be elsewhere).
+    private void SyncDirectoryOf(string file) => DirectorySync.Flush(Path.GetDirectoryName(file) ?? Directory);
 }

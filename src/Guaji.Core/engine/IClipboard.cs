@@ -8,4 +8,7 @@ public interface IClipboard
 
     /// <summary>Puts the text on the clipboard; false when the system refused it.</summary>
     bool SetText(string text);
+
+    /// <summary>True when <see cref="GetText"/> gave nothing although something is on the clipboard (too long, or no text).</summary>
+    bool HoldsUnreadable() => false;
 }

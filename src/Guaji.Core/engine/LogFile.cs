@@ -19,10 +19,15 @@ public sealed class LogFile
     public const string OlderFileName = "log.old.txt";
     public static readonly long RepeatReportTicks = TimeSpan.FromSeconds(60).Ticks;
 
+    /// <summary>After a failed write (a full disk), how long the lines are dropped before the file is tried again.</summary>
+    public static readonly long RetryTicks = TimeSpan.FromSeconds(10).Ticks;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly Func<long> _clock;
     private readonly List<Recent> _recent = new();
     private long _size = -1;
+    private long _retryAt;
+    private int _dropped;
 
     public LogFile(string directory, Func<long>? clock = null)
     {
@@ -35,7 +40,7 @@ public sealed class LogFile
 
     public string OlderPath { get; }
 
-    /// <summary>True after the file could not be written; nothing more is tried.</summary>
+    /// <summary>True while the last write failed; the file is tried again <see cref="RetryTicks"/> later.</summary>
     public bool Failed { get; private set; }
 
     /// <summary>Writes the message, or counts it when it is one of the last few; true when a line for it was written now.</summary>
@@ -93,11 +98,17 @@ public sealed class LogFile
 
     private void Append(long now, string line)
     {
-        if (Failed)
+        if (Failed && now < _retryAt)
         {
+            _dropped++;
             return;
         }
-        string stamped = new DateTime(now, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line + "\n";
+        string stamp = new DateTime(now, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " ";
+        string stamped = stamp + line + "\n";
+        if (_dropped > 0)
+        {
+            stamped = stamp + "[Warning] (" + _dropped.ToString(CultureInfo.InvariantCulture) + " lines before this one could not be written)\n" + stamped;
+        }
         byte[] bytes = Utf8.GetBytes(stamped);
         try
         {
@@ -115,11 +126,20 @@ public sealed class LogFile
                 stream.Write(bytes, 0, bytes.Length);
             }
             _size += bytes.Length;
+            Failed = false;
+            _dropped = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            if (!Failed)
+            {
+                Console.Error.WriteLine("Cannot write " + Path + ": " + e.Message);
+            }
             Failed = true;
-            Console.Error.WriteLine("Cannot write " + Path + ": " + e.Message);
+            _dropped++;
+            _retryAt = now + RetryTicks;
+            // A part of the line may have reached the file: its size is read again.
+            _size = -1;
         }
     }
 

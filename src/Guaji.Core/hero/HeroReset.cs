@@ -113,6 +113,7 @@ public static class HeroReset
         Array.Clear(Skill.mBackupMain);
         Array.Clear(Skill.mBackupVice);
         Skill.mSkills.Clear();
+        KeptRecords.Forget();
         Hero.HP = Hero.GetHPMax();
     }
 

@@ -124,6 +124,8 @@ public static class SkillBar
         {
             (Skill.mVice[i], Skill.mBackupVice[i]) = (Skill.mBackupVice[i], Skill.mVice[i]);
         }
+        KeptRecords.SwapWorn("MainSkill", "BackupMain");
+        KeptRecords.SwapWorn("ViceSkill", "BackupVice");
     }
 
     /// <summary>Owned main skills not worn in the main slots that fit the filter, in the order of their first fragment.</summary>

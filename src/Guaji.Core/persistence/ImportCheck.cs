@@ -8,4 +8,6 @@ public enum ImportCheck
     Damaged,
     Newer,
     Locked,
+    /// <summary>Longer than any save can be.</summary>
+    TooLong,
 }

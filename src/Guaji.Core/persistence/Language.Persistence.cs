@@ -4,6 +4,7 @@ namespace Guaji;
 public static partial class Language
 {
     public const string mImportErr = "导入存档失败，存档损坏";
+    public const string mSaveDamaged = "存档损坏，读不出来；损坏的存档已原样留在存档文件夹里";
     public const string CNew = "这是一款放置挂机类游戏，主角会自动打怪升级刷装备，退出游戏可获得离线奖励。如有疑问请到'设置-关于-疑问解答'中查看。祝您游戏愉快！";
 
     public const string mOffLineErr3 = "离线时间过短, 无法获得离线奖励";
@@ -44,6 +45,7 @@ public static partial class Language
     public const string mSaveLockedUnreadable = "存档读不出来，为了不覆盖它，这次游戏不会保存";
     public const string mSaveQuitFailed = "退出前没能保存！\n存档文件夹：{0}\n原因：{1}\n之前的存档没有改动。按确定退出。";
     public const string mAlreadyRunning = "游戏已经在运行了，请不要同时打开两个。\n这个窗口即将关闭，不会保存。";
+    public const string mTablesRecordsKept = "\n存档里有 {0} 条记录是现在的数据表没有的，先原样保留、暂不使用；数据表修好后就能用上。";
     public const string mTablesBroken = "有数据表读取出错：{0}\n第一处问题：{1}\n详情请看存档文件夹里的 log.txt。游戏仍可继续，但内容可能不全。";
     public const string mTablesUnknownFile = "（未知文件）";
     public const string mOffLineProgress = "{0} {1}/{2}";

@@ -68,10 +68,10 @@ internal static class SaveDocument
         Items("ShopEquips", () => Hero.mShopEquips, ZelConst.MaxShopEquip, (item, i) => Hero.mShopEquips[i] = item),
         Items("Equips", () => Hero.mEquips, MaxListLength, (item, _) => Hero.mEquips.Add(item)),
         Items("HouseEquips", () => Hero.mHouseEquips, MaxListLength, (item, _) => Hero.mHouseEquips.Add(item)),
-        Ints("MainSkill", () => Skill.mMain),
-        Ints("ViceSkill", () => Skill.mVice),
-        Ints("BackupMain", () => Skill.mBackupMain),
-        Ints("BackupVice", () => Skill.mBackupVice),
+        WornSkills("MainSkill", () => Skill.mMain),
+        WornSkills("ViceSkill", () => Skill.mVice),
+        WornSkills("BackupMain", () => Skill.mBackupMain),
+        WornSkills("BackupVice", () => Skill.mBackupVice),
         new("AllSkill", WriteSkills, ReadSkills),
         // Ours: the lifetime figures of the statistics page (a save without them starts them at 0).
         new(Stats.Key, Stats.Write, Stats.Read),
@@ -249,6 +249,18 @@ internal static class SaveDocument
             w.WriteEndArray();
         }, v => SaveReader.Ints(v, key, array()));
 
+    // A set of worn skills, with the ones the skill table lacked when it was read.
+    private static SaveField WornSkills(string key, Func<int[]> array) =>
+        new(key, w =>
+        {
+            w.WriteStartArray();
+            foreach (int x in KeptRecords.WornAsWritten(key, array()))
+            {
+                w.WriteNumberValue(x);
+            }
+            w.WriteEndArray();
+        }, v => SaveReader.Ints(v, key, array()));
+
     private static SaveField Bools(string key, Func<bool[]> array) =>
         new(key, w =>
         {
@@ -322,12 +334,25 @@ internal static class SaveDocument
         w.WriteStartArray();
         foreach (int id in AchievementData.mAchievements.Keys)
         {
-            w.WriteStartObject();
-            w.WriteNumber(SlotKey, id);
-            w.WriteNumber("num", Task.GetNum(id));
-            w.WriteEndObject();
+            WriteTask(w, id);
+        }
+        // Counts of achievements the table does not know (a damaged or older table), as they were read.
+        foreach (int id in Task.mTasks.Keys)
+        {
+            if (!AchievementData.mAchievements.ContainsKey(id))
+            {
+                WriteTask(w, id);
+            }
         }
         w.WriteEndArray();
+    }
+
+    private static void WriteTask(Utf8JsonWriter w, int id)
+    {
+        w.WriteStartObject();
+        w.WriteNumber(SlotKey, id);
+        w.WriteNumber("num", Task.GetNum(id));
+        w.WriteEndObject();
     }
 
     private static void ReadTasks(JsonElement v)

@@ -80,6 +80,12 @@ public static class SaveImport
                 checks[i] = ImportCheck.Empty;
                 continue;
             }
+            if (trimmed.Length > SaveLoad.MaxSaveChars)
+            {
+                LastLength = trimmed.Length;
+                checks[i] = ImportCheck.TooLong;
+                continue;
+            }
             kept ??= new Kept();
             SaveLoad.mLoadedSaveTime = 0;
             SaveLoad.Attempt attempt = SaveLoad.TryLoad(trimmed);
@@ -129,7 +135,14 @@ public static class SaveImport
 
     private const int MaxCorrectionsShown = 5;
 
-    internal static void ResetCheck() => LastCorrections = System.Array.Empty<SaveReader.Correction>();
+    // The length of the last text refused as too long, for its message.
+    private static int LastLength { get; set; }
+
+    internal static void ResetCheck()
+    {
+        LastCorrections = System.Array.Empty<SaveReader.Correction>();
+        LastLength = 0;
+    }
 
     /// <summary>The player's words for a refusal; empty for a good text.</summary>
     public static string Refusal(ImportCheck check) => check switch
@@ -138,6 +151,7 @@ public static class SaveImport
         ImportCheck.Damaged => Language.mImportErr,
         ImportCheck.Newer => Language.mVersionErr,
         ImportCheck.Locked => Language.mImportLocked + SaveLoad.LockReason,
+        ImportCheck.TooLong => string.Format(CultureInfo.InvariantCulture, Language.mImportTooLong, LastLength, SaveLoad.MaxSaveChars),
         _ => string.Empty,
     };
 

@@ -264,7 +264,7 @@ public static partial class SaveLoad
         }
         long result = StartNewGame(damaged: true);
         // After the new game: its shop rolls may congratulate on an achievement, and the tip mailbox keeps only the last text.
-        Tips.Show(Language.mImportErr);
+        Tips.Show(Language.mSaveDamaged);
         return result;
     }
 
@@ -348,7 +348,7 @@ public static partial class SaveLoad
         Task.Clear();
         Hero.NewGame();
         // The damage is also said in the welcome box: the tip alone may be replaced in the first frame.
-        Popup.Show(damaged ? Language.mImportErr + "\n\n" + Language.CNew : Language.CNew, PopupType.One, null, null);
+        Popup.Show(damaged ? Language.mSaveDamaged + "\n\n" + Language.CNew : Language.CNew, PopupType.One, null, null);
         LastOutcome = damaged ? LoadOutcome.DamagedNewGame : LoadOutcome.NewGame;
         return 0;
     }
@@ -399,6 +399,7 @@ public static partial class SaveLoad
 
     private static void ResetState()
     {
+        KeptRecords.Forget();
         Skill.Reset();
         Task.Clear();
         Hero.Reset();

@@ -36,7 +36,7 @@ internal static class SaveMends
                 Hero.mArtifactLevels[i] = SaveReader.Clamp(Hero.mArtifactLevels[i], 0, ArtifactData.GetMaxLevel(type), "Artifact");
             }
         }
-        // A worn skill that the table lacks logs an error at every use; it stays in the owned list.
+        // A worn skill that the table lacks logs an error at every use; it stays in the owned list, and in the save.
         if (SkillData.mSkills.Count > 0)
         {
             RemoveUnknown(Skill.mMain, "MainSkill");
@@ -52,7 +52,8 @@ internal static class SaveMends
         {
             if (slots[i] != 0 && !SkillData.mSkills.ContainsKey(slots[i]))
             {
-                SaveReader.Mend(key, "wears skill " + slots[i] + ", which the skill table lacks; taken off");
+                SaveReader.Mend(key, "wears skill " + slots[i] + ", which the skill table lacks; taken off, and saved as it was");
+                KeptRecords.KeepWorn(key, slots, i);
                 slots[i] = 0;
             }
         }

@@ -61,6 +61,8 @@ public static partial class Language
     public const string mExportedNoClipboard = "剪贴板不可用，存档已写入文件：\n{0}";
     public const string mExportFailed = "导出失败：存档文件夹写不进去";
     public const string mImportEmpty = "没有可导入的存档文字";
+    public const string mImportTooLong = "存档文字太长（{0} 个字符），最多 {1} 个字符，不是本游戏的存档";
+    public const string mImportClipboardUnreadable = "剪贴板里有内容，但读不出来：可能不是文字，或者太长（最多约 1 MB）。存档文字通常只有几百 KB，请确认复制的是存档";
     public const string mImportPasteTitle = "剪贴板是空的，请把存档文字粘贴到下面（Ctrl+V）";
     public const string mImportPastePlaceholder = "在这里粘贴存档文字";
     public const string mImportPasteOk = "导入";

@@ -208,6 +208,11 @@ public sealed class SettingLayer : ScreenLayer
     public void ClickImport()
     {
         string text = Clipboard.GetText();
+        if (text.Length == 0 && Clipboard.HoldsUnreadable())
+        {
+            Tips.Show(Language.mImportClipboardUnreadable);
+            return;
+        }
         if (text.Trim().Length == 0)
         {
             mPasteField.SetTextWithoutNotify(string.Empty);

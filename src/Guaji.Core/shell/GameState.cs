@@ -31,6 +31,7 @@ public static class GameState
         ContentTables.Reset();
         Hero.Reset();
         Skill.Reset();
+        KeptRecords.Forget();
         EquipStore.mToldBagFull = false;
         Task.Clear();
         Task.ResetCounting();

@@ -159,6 +159,82 @@ public class FilePrefsStoreTests : IDisposable
         Assert.True(second.Lock());
     }
 
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALinkedKeyIsWrittenThroughToItsTargetAndStaysALink(bool chain)
+    {
+        string synced = Path.Combine(_dir, "synced");
+        Directory.CreateDirectory(synced);
+        string target = Path.Combine(synced, "my-save");
+        File.WriteAllText(target, "第一");
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        string link = Path.Combine(data, "save");
+        if (chain)
+        {
+            // A link to a link: the last target is the file.
+            File.CreateSymbolicLink(Path.Combine(_dir, "middle"), target);
+            File.CreateSymbolicLink(link, Path.Combine(_dir, "middle"));
+        }
+        else
+        {
+            File.CreateSymbolicLink(link, target);
+        }
+        var store = new FilePrefsStore(data);
+
+        Assert.True(store.Set("save", "第二"));
+        Assert.True(store.Set("save", "第三"));
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal("第三", File.ReadAllText(target));
+        Assert.Equal("第二", File.ReadAllText(target + ".bak"));
+        Assert.False(File.Exists(target + ".tmp"));
+        Assert.False(File.Exists(Path.Combine(data, "save.tmp")));
+        Assert.Equal("第三", store.Get("save"));
+        Assert.Equal("第二", store.GetBackup("save"));
+
+        // A damaged value is kept aside beside the target; the next write puts the file back under the link.
+        string? aside = store.KeepAside("save", "damaged-x");
+        Assert.Equal(target + ".damaged-x", aside);
+        Assert.False(store.Has("save") && File.Exists(target));
+        Assert.True(store.Set("save", "第四"));
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal("第四", File.ReadAllText(target));
+    }
+
+    [LinuxFact]
+    public void AFolderDeletedWhileRunningIsLockedAgainWhenItIsMadeAgain()
+    {
+        using var first = new FilePrefsStore(_dir);
+        Assert.True(first.Lock());
+        Assert.True(first.Set("save", "第一"));
+        Directory.Delete(_dir, recursive: true);
+
+        Assert.True(first.Set("save", "第二"));
+        using var second = new FilePrefsStore(_dir);
+        Assert.False(second.Lock());
+        Assert.True(first.Set("save", "第三"));
+    }
+
+    [LinuxFact]
+    public void AFolderAnotherGameMadeAgainFirstIsNotWrittenBySaves()
+    {
+        using var first = new FilePrefsStore(_dir);
+        Assert.True(first.Lock());
+        Assert.True(first.Set("save", "第一"));
+        Directory.Delete(_dir, recursive: true);
+
+        // A second game starts on the deleted folder before this one's next save, and saves.
+        using var second = new FilePrefsStore(_dir);
+        Assert.True(second.Lock());
+        Assert.True(second.Set("save", "另一局"));
+
+        Assert.False(first.Set("save", "第二"));
+        Assert.NotNull(first.LastWriteError);
+        Assert.False(first.Set("save", "第三"));
+        Assert.Equal("另一局", second.Get("save"));
+    }
+
     [Fact]
     public void AFolderThatCannotBeMadeIsNotAnotherGame()
     {

@@ -42,6 +42,31 @@ public class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void AfterAFailedWriteTheFileIsTriedAgainAndSaysWhatWasLost()
+    {
+        // The folder is gone (as a full disk refuses the write); it comes back later.
+        Directory.Delete(_dir, recursive: true);
+        var log = Open();
+        log.Write(LogType.Error, "first");
+        Assert.True(log.Failed);
+        _now += LogFile.RetryTicks / 2;
+        log.Write(LogType.Error, "second");
+        Directory.CreateDirectory(_dir);
+        log.Write(LogType.Error, "third, too soon to try");
+        Assert.False(File.Exists(Path.Combine(_dir, LogFile.FileName)));
+
+        _now += LogFile.RetryTicks;
+        log.Write(LogType.Warning, "room again");
+        Assert.False(log.Failed);
+        log.Write(LogType.Warning, "and after");
+        string[] lines = Lines();
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith("[Warning] (3 lines before this one could not be written)", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("[Warning] room again", lines[1], StringComparison.Ordinal);
+        Assert.EndsWith("[Warning] and after", lines[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheFileIsCappedAndOneOlderFileKept()
     {
         var log = Open();

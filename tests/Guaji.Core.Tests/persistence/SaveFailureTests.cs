@@ -62,7 +62,7 @@ public class SaveFailureTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.Unreadable, SaveLoad.LastOutcome);
         Assert.Equal(2, _store.Reads); // read, and tried once more
         Assert.Empty(_store.Inner.Aside); // not moved aside as damaged
-        Assert.NotEqual(Language.mImportErr, Tips.mTipsText);
+        Assert.NotEqual(Language.mSaveDamaged, Tips.mTipsText);
         Assert.Contains("/data/挂机", Popup.mPopText);
         Assert.Contains(Language.mSaveReasonDisk, Popup.mPopText);
         // The game runs on a new game in memory, and no save reaches the store.

@@ -116,7 +116,9 @@ public sealed class SaveImportTests : IDisposable
         { "one character short", good => good[..^1], Language.mImportErr },
         { "one character short of a block", good => good[..^5] + "====", Language.mImportErr },
         { "a newer version", _ => Newer(), Language.mVersionErr },
-        { "10 MB", _ => new string('A', 10 * 1024 * 1024), Language.mImportErr },
+        // A text longer than any save says so, and the limit.
+        { "10 MB", _ => new string('A', 10 * 1024 * 1024), string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mImportTooLong, 10 * 1024 * 1024, SaveLoad.MaxSaveChars) },
+        { "one over the limit", _ => new string('A', SaveLoad.MaxSaveChars + 1), string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mImportTooLong, SaveLoad.MaxSaveChars + 1, SaveLoad.MaxSaveChars) },
         { "a word", _ => "你好", Language.mImportErr },
     };
 
@@ -185,6 +187,28 @@ public sealed class SaveImportTests : IDisposable
         _boot.mPopup.ClickYes();
 
         Assert.Equal(rich, SaveLoadTests.Snapshot());
+    }
+
+    [Fact]
+    public void AClipboardThatHoldsWhatCannotBeReadIsSaidSoNotCalledEmpty()
+    {
+        Start();
+        Clipboard.Current = new UnreadableClipboard();
+        SettingLayer settings = Settings();
+        settings.mImportButton.PerformClick();
+        Assert.Equal(Language.mImportClipboardUnreadable, Tips.mTipsText);
+        Assert.False(settings.mPastePanel.ActiveInHierarchy);
+        Assert.False(Popup.mIsCreatePop);
+    }
+
+    // Something is on it that the system gives no text of (too long for it, or not text at all).
+    private sealed class UnreadableClipboard : IClipboard
+    {
+        public string GetText() => string.Empty;
+
+        public bool SetText(string text) => false;
+
+        public bool HoldsUnreadable() => true;
     }
 
     [Fact]

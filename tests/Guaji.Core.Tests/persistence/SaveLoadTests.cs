@@ -360,8 +360,10 @@ public class SaveLoadTests : IDisposable
 
         Assert.Equal(0, SaveLoad.LoadGame());
         Assert.Equal(SaveLoad.LoadOutcome.DamagedNewGame, SaveLoad.LastOutcome);
-        Assert.Equal(Language.mImportErr, Tips.mTipsText);
-        Assert.Equal(Language.mImportErr + "\n\n" + Language.CNew, Popup.mPopText);
+        // Start-up's own words: nothing was imported.
+        Assert.Equal(Language.mSaveDamaged, Tips.mTipsText);
+        Assert.Equal(Language.mSaveDamaged + "\n\n" + Language.CNew, Popup.mPopText);
+        Assert.DoesNotContain("导入", Popup.mPopText);
         Assert.Equal(1, Hero.mLevel);
         Assert.Equal(0, Hero.mMoney);
         Assert.Empty(Hero.mEquips);

@@ -125,7 +125,7 @@ public class StartUpSaveTests : IDisposable
         Assert.Equal(SaveLoad.LoadOutcome.DamagedNewGame, SaveLoad.LastOutcome);
         Assert.Equal(1, Hero.mLevel);
         Assert.True(boot.mPopup.IsShown);
-        Assert.Equal(Language.mImportErr + "\n\n" + Language.CNew, boot.mPopup.mText.Text);
+        Assert.Equal(Language.mSaveDamaged + "\n\n" + Language.CNew, boot.mPopup.mText.Text);
         Assert.Equal("坏二", File.ReadAllText(Directory.GetFiles(_dir, "save.damaged-*").Single()));
         Assert.Equal("坏一", File.ReadAllText(Directory.GetFiles(_dir, "save.bak.damaged-*").Single()));
         HeadlessRunner.Run(61 * 60 / 4, 0.25f); // an autosave and more: the kept files stay

@@ -48,6 +48,32 @@ public class TableProblemTests : IDisposable
     }
 
     [Fact]
+    public void AnAchievementRowCutShortKeepsItsCountInTheSaveAndTheBoxSaysSo()
+    {
+        string path = Path.Combine(_root, "CSV", "Achievement.csv");
+        string[] rows = File.ReadAllLines(path);
+        int lost = int.Parse(rows[^1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // Cut short in its last row, as a file whose end was lost.
+        rows[^1] = rows[^1][..(rows[^1].IndexOf(',', StringComparison.Ordinal) + 3)];
+        File.WriteAllLines(path, rows);
+        var boot = TestGame.Start(() =>
+        {
+            Assets.ContentRoot = _root;
+            Hero.NewGame();
+            var doc = SaveFixture.Document();
+            doc["Task"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["id"] = lost, ["num"] = 7 });
+            Prefs.Store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
+            Hero.Reset();
+        });
+
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mTablesRecordsKept, 1), boot.mPopup.mText.Text);
+        // Start-up saved: the count the table no longer knows is in it, as it was.
+        SaveLoad.WaitForSaves();
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(CryptoHelper.Decrypt(Prefs.Store.Get(SaveLoad.SaveKey)!).TrimEnd('\0'))!;
+        Assert.Contains(saved["Task"]!.AsArray(), t => t!["id"]!.GetValue<int>() == lost && t["num"]!.GetValue<long>() == 7);
+    }
+
+    [Fact]
     public void SoundTablesShowNoBox()
     {
         var boot = TestGame.Start(() => Assets.ContentRoot = _root);
