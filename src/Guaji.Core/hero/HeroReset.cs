@@ -108,6 +108,8 @@ public static class HeroReset
         Restore(DeleteFields);
         Hero.StockShop(Hero.NewGameShopLuck);
         Task.Clear();
+        // A new game's figures start at 0; the copy kept above holds the old ones.
+        Stats.Reset();
         Array.Clear(Skill.mMain);
         Array.Clear(Skill.mVice);
         Array.Clear(Skill.mBackupMain);

@@ -97,10 +97,12 @@ public sealed class EquipUpgradeTests : IDisposable
         Frame();
         Assert.Equal("洗练会在前缀和品质不变的情况下重新随机装备上的所有属性和数值，洗练此件装备需消耗 20000G，确认？（注：操作不可逆）", _popup.mText.Text);
         Assert.Equal(1_000_000_000L, Hero.mMoney);
+        Assert.Equal(0, Stats.mGoldUpgrades); // asking spends nothing
 
         Assert.True(_popup.mTwoYesButton.PerformClick());
 
         Assert.Equal(1_000_000_000L - 20000, Hero.mMoney);
+        Assert.Equal(20000, Stats.mGoldUpgrades); // the statistics count it as spent on upgrades
         Assert.Equal("大吉大利！洗练完成！", ShownTip());
     }
 

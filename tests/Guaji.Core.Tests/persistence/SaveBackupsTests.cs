@@ -82,11 +82,13 @@ public sealed class SaveBackupsTests : IDisposable
         TestGame.StopFight(boot);
         Hero.mLevel = 77;
         Hero.mMoney = 5555;
+        Stats.mWins = 9;
         SaveLoad.SaveGame();
         string old = File.ReadAllText(_store!.PathOf(SaveLoad.SaveKey));
 
         boot.mSettingLayer.Show();
         boot.mSettingLayer.YesDel();
+        Assert.Equal(0, Stats.mWins); // the new game's figures start over
         Assert.True(GameHost.Shutdown());
 
         Assert.Equal(old, File.ReadAllText(_store.BackupPathOf(SaveLoad.SaveKey)));
