@@ -24,8 +24,13 @@ public static partial class Language
     public const string mSkillMismatchShort = "·不符";
     public const string mSkillMismatchMark = "<color=#ff2121ff>（当前武器不符）</color>";
 
+    /// <summary>The same marks with no weapon worn: there is no weapon to call wrong.</summary>
+    public const string mSkillBareShort = "·无武器";
+    public const string mSkillBareMark = "<color=#ff2121ff>（未装备武器）</color>";
+
     /// <summary>{0} the skill, {1} the weapon it needs.</summary>
     public const string mSkillMismatchTip = "{0}需要{1}，当前武器用不了，释放会失败";
+    public const string mSkillBareTip = "{0}需要{1}，现在没有装备武器，释放会失败";
 
     public static readonly string[] mAttNames = { "力量", "敏捷", "体质", "智力" };
     public const string mAttPoint = "剩余点数";

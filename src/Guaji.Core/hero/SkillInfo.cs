@@ -86,7 +86,11 @@ public sealed class SkillInfo : UIStack
             return string.Empty;
         }
         string kind = Language.mSkillWeaponNames[need - 1];
-        return worn && !SkillBar.CanFire(id) ? Language.mRed + kind + Language.mSkillMismatchShort + Language.mColorEnd : kind;
+        if (!worn || SkillBar.CanFire(id))
+        {
+            return kind;
+        }
+        return Language.mRed + kind + (Bare ? Language.mSkillBareShort : Language.mSkillMismatchShort) + Language.mColorEnd;
     }
 
     /// <summary>
@@ -117,8 +121,12 @@ public sealed class SkillInfo : UIStack
         {
             return Language.mSkillAnyWeapon;
         }
-        return Language.mSkillNeeds + Language.mWeaponType[need - 1] + (SkillBar.CanFire(id) ? string.Empty : Language.mSkillMismatchMark);
+        string mark = SkillBar.CanFire(id) ? string.Empty : Bare ? Language.mSkillBareMark : Language.mSkillMismatchMark;
+        return Language.mSkillNeeds + Language.mWeaponType[need - 1] + mark;
     }
+
+    /// <summary>No weapon is worn: a skill that needs one is told so, not that the weapon is the wrong one.</summary>
+    public static bool Bare => SkillBar.WornWeapon() == EquipData.NotWeapon;
 
     public static string NameOf(int id) => Row(id)?.mName ?? Number(id);
 

@@ -158,7 +158,7 @@ public sealed class SkillLayer : ScreenLayer
         Changed();
         if (!SkillBar.CanFire(id))
         {
-            Tips.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mSkillMismatchTip,
+            Tips.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, SkillInfo.Bare ? Language.mSkillBareTip : Language.mSkillMismatchTip,
                 SkillInfo.NameOf(id), Language.mSkillWeaponNames[SkillBar.NeededWeapon(id) - 1]));
         }
     }

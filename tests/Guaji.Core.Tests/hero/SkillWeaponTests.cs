@@ -73,4 +73,22 @@ public sealed class SkillWeaponTests : HeroScreenTestBase
         Assert.Equal("近战武器", Layer.mSkillOnInfos[0].mKind.Text);
         Assert.Equal(Language.mRed + "远程武器·不符" + Language.mColorEnd, Layer.mSkillOnInfos[1].mKind.Text);
     }
+
+    [Fact]
+    public void BareHandsAreToldThatNoWeaponIsWornNotThatTheWeaponIsWrong()
+    {
+        Wield(EquipData.NotWeapon);
+        Layer.Show();
+        Layer.mSkillMainParent.Rows.Cast<SkillOffInfo>().Single(r => r.Item == 1).mOnButton.PerformClick();
+        Assert.Equal("裂地斩需要近战武器，现在没有装备武器，释放会失败", ShownTip());
+        SkillOnInfo slot = Layer.mSkillOnInfos[0];
+        Assert.Equal(Language.mRed + "近战武器·无武器" + Language.mColorEnd, slot.mKind.Text);
+        Assert.True(slot.mInfoButton.PerformClick());
+        Assert.Equal("需要" + Language.mWeaponType[0] + "<color=#ff2121ff>（未装备武器）</color>", Layer.mSkillInfo.mWeapon.Text);
+
+        // Picking up a bow turns the marks into the wrong-weapon ones.
+        Wield(EquipData.RangedWeapon);
+        Layer.Show();
+        Assert.Equal(Language.mRed + "近战武器·不符" + Language.mColorEnd, Layer.mSkillOnInfos[0].mKind.Text);
+    }
 }
