@@ -75,9 +75,10 @@ internal static class KeptRecords
         }
         if (AchievementData.mAchievements.Count > 0)
         {
-            foreach (int id in Task.mTasks.Keys)
+            foreach (KeyValuePair<int, long> task in Task.mTasks)
             {
-                if (!AchievementData.mAchievements.ContainsKey(id))
+                // A count of 0 is no progress to lose.
+                if (task.Value != 0 && !AchievementData.mAchievements.ContainsKey(task.Key))
                 {
                     count++;
                 }
