@@ -60,6 +60,9 @@ public sealed class SimGame : IDisposable
         _boot = GameHost.Start(new UICanvas());
         HeadlessRunner.Run(1);
         HeadlessRunner.EventStepping = !frameStepping;
+        // The idle player's walk back to the frontier is played below from the log, by the same rule as the game's
+        // switch; the switch itself stays off so that no player walks twice.
+        Hero.mAutoFrontier = false;
         _fight = _boot.mMainLayer.mMainFight;
         _fight.LineWritten += OnLine;
         _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build);

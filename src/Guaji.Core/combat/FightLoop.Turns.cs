@@ -376,6 +376,7 @@ public sealed partial class FightLoop
                 {
                     AdvanceFrontier();
                 }
+                FrontierWalk.Won();
                 break;
         }
         MainRefresh.Request();
@@ -439,6 +440,7 @@ public sealed partial class FightLoop
         }
         Stats.Fell(revived: false);
         ChangeFightText(Language.mLose, false);
+        FrontierWalk.Lost();
         mState = FightState.Recovering;
         Task.CheckTask(TaskType.Dead, 1, true);
         if (mFightType == FightType.Normal && !Hero.mLoseSettings[0])

@@ -41,6 +41,9 @@ public static class Hero
     /// <summary>The player's switch to skip the boxes that ask before a step that cannot be undone.</summary>
     public static bool mSkipConfirm;
 
+    /// <summary>The player's switch to walk back to the frontier by itself (<see cref="FrontierWalk"/>); on in a new game.</summary>
+    public static bool mAutoFrontier = true;
+
     /// <summary>The order of the bag and warehouse lists on screen, the player's choice.</summary>
     public static BagOrder mBagOrder;
     public static List<Equip> mEquips = new();

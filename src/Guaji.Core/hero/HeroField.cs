@@ -28,6 +28,7 @@ public enum HeroField
     LoseSettings,
     ClearSettings,
     SkipConfirm,
+    AutoFrontier,
     BagOrder,
     Equips,
     HouseEquips,

@@ -76,6 +76,7 @@ public static class HeroReset
             case HeroField.LoseSettings: Hero.mLoseSettings = Empty(Hero.mLoseSettings, 1); break;
             case HeroField.ClearSettings: Hero.mClearSettings = Empty(Hero.mClearSettings, 3); break;
             case HeroField.SkipConfirm: Hero.mSkipConfirm = false; break;
+            case HeroField.AutoFrontier: Hero.mAutoFrontier = true; break;
             case HeroField.BagOrder: Hero.mBagOrder = Guaji.BagOrder.Stored; break;
             case HeroField.Equips: Hero.mEquips = Empty(Hero.mEquips); break;
             case HeroField.HouseEquips: Hero.mHouseEquips = Empty(Hero.mHouseEquips); break;

@@ -98,8 +98,10 @@ public abstract class ScreenLayer : Component
     {
     }
 
+    /// <summary>Hides the screen; the main screen refreshes next frame (its menu marks read what the screen changed).</summary>
     public virtual void Close()
     {
         mRoot.Active = false;
+        MainRefresh.Request();
     }
 }

@@ -61,6 +61,8 @@ internal static class SaveDocument
         Bools("ClearSetting", () => Hero.mClearSettings),
         // Ours: the switch that skips the confirmations (off in a save written before it).
         new("SkipConfirm", w => w.WriteBooleanValue(Hero.mSkipConfirm), v => Hero.mSkipConfirm = SaveReader.Bool(v, "SkipConfirm")),
+        // Ours: the return-to-frontier switch (on in a new game, off in a save written before it).
+        new("AutoFrontier", w => w.WriteBooleanValue(Hero.mAutoFrontier), v => Hero.mAutoFrontier = SaveReader.Bool(v, "AutoFrontier")),
         // Ours: the order of the bag and warehouse lists (the stored order in a save written before it).
         Int("BagSort", () => (int)Hero.mBagOrder, v => Hero.mBagOrder = (BagOrder)SaveReader.Clamp(v, 0, (int)BagOrder.Newest, "BagSort")),
         new("WearEquips", WriteWorn, ReadWorn),

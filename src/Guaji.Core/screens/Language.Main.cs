@@ -19,6 +19,10 @@ public static partial class Language
     public const string mProgressLowLevel = "低等级";
     public const string mProgressClose = ")";
 
+    /// <summary>After the progress while the hero stands behind the frontier and does not walk back by itself; then the frontier.</summary>
+    public const string mProgressFrontier = "<size=32> · 前线 ";
+    public const string mProgressFrontierEnd = "</size>";
+
     // Captions and button labels of our own.
     public const string mMainHPCaption = "生命";
     public const string mMainExpCaption = "经验";

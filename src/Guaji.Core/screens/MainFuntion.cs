@@ -29,6 +29,17 @@ public sealed class MainFuntion : Component
     public UIButton mAboutButton = null!;
     public UIText mVersion = null!;
 
+    /// <summary>The small marks on 属性, 装备, 技能 and 神器 while something waits there (<see cref="MenuMarks"/>).</summary>
+    public UIImage mAttMark = null!;
+    public UIImage mEquipMark = null!;
+    public UIImage mSkillMark = null!;
+    public UIImage mArtifactMark = null!;
+
+    public const float MarkSize = 10f;
+
+    /// <summary>A red that reads on the buttons' brown and on the menu's parchment.</summary>
+    public static readonly Rgba MarkColor = Rgba.FromHex("#E03A2F");
+
     public void Build(UINode frame)
     {
         mRoot = new UIStack("MainFuntionBody", frame, StackAxis.Horizontal)
@@ -65,6 +76,31 @@ public sealed class MainFuntion : Component
             Wrap = false,
         };
         mRoot.Filler = mVersion;
+
+        mAttMark = Mark(mAttButton);
+        mEquipMark = Mark(mEquipButton);
+        mSkillMark = Mark(mSkillButton);
+        mArtifactMark = Mark(mArtifactButton);
+    }
+
+    private static UIImage Mark(UIButton button) => new(button.Name.Replace("Button", "Mark", StringComparison.Ordinal), button, MarkColor)
+    {
+        Anchor = Anchor.TopRight,
+        Offset = new Vec2(-5, 5),
+        Size = new Vec2(MarkSize, MarkSize),
+        CornerRadius = MarkSize / 2f,
+        BorderColor = Rgba.White,
+        BorderWidth = 1.5f,
+        Active = false,
+    };
+
+    /// <summary>Each mark shows while its cause lasts; called with the main screen's refresh.</summary>
+    public void RefreshMarks()
+    {
+        mAttMark.Active = MenuMarks.Att;
+        mEquipMark.Active = MenuMarks.Equip;
+        mSkillMark.Active = MenuMarks.Skill;
+        mArtifactMark.Active = MenuMarks.Artifact;
     }
 
     /// <summary>The rank screen once a faction is chosen; until then the faction choice.</summary>

@@ -13,6 +13,10 @@ public sealed class MainHero : Component
     public const float CaptionWidth = 52f;
     public const float ButtonHeight = 42f;
     public const float ButtonGap = 10f;
+    public const float ToggleHeight = 28f;
+
+    /// <summary>下一关 while it is what to press: a green that keeps its white label legible.</summary>
+    public static readonly Rgba ForwardHint = Rgba.FromHex("#2F7D4A");
 
     public UIText mLevel = null!;
     public UIText mMoney = null!;
@@ -22,6 +26,9 @@ public sealed class MainHero : Component
     public UIButton mNextMap = null!;
     public UIButton mBackward = null!;
     public UIButton mForward = null!;
+
+    /// <summary>The return-to-frontier switch, the same as the settings' one.</summary>
+    public SwitchToggle mAutoFrontierToggle = null!;
 
     public UINode mRoot = null!;
 
@@ -50,6 +57,16 @@ public sealed class MainHero : Component
         mMap.FontSize = 22f;
         mMap.Color = UITheme.TitleText;
         mProgress = Field(where, "mProgress", Language.mMainProgressCaption);
+
+        mAutoFrontierToggle = new SwitchToggle("mAutoFrontierToggle", lines, Language.AutoFrontierLabel, () => Hero.mAutoFrontier, on =>
+        {
+            Hero.mAutoFrontier = on;
+            Refresh();
+        })
+        {
+            Size = new Vec2(0, ToggleHeight),
+        };
+        mAutoFrontierToggle.Label.FontSize = UITheme.SmallSize;
 
         mMoves = new UIGrid("Moves", mRoot)
         {
@@ -98,6 +115,7 @@ public sealed class MainHero : Component
         mMoney.Text = ZelConst.ShowNum(Hero.mMoney) + Language.mMoneyUnit;
         mMap.Text = MapData.GetMapDataByMapID(Hero.mMap)?.mName ?? string.Empty;
         mProgress.Text = Progress();
+        mAutoFrontierToggle.Refresh();
         RefreshButtons();
     }
 
@@ -116,7 +134,23 @@ public sealed class MainHero : Component
         {
             text += Language.mProgressLowLevel;
         }
-        return text + Language.mProgressClose;
+        text += Language.mProgressClose;
+        if (ShowsFrontier)
+        {
+            text += Language.mProgressFrontier + Frontier() + Language.mProgressFrontierEnd;
+        }
+        return text;
+    }
+
+    /// <summary>The hero stands behind the frontier and will not walk back by itself: the panel says where the frontier is.</summary>
+    public static bool ShowsFrontier => MapMoves.IsBehindFrontier && !FrontierWalk.IsOn;
+
+    /// <summary>The frontier's level on this map, or "map-level" on another.</summary>
+    private static string Frontier()
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        string level = Hero.mMapMaxLevel.ToString(culture);
+        return Hero.mMap == Hero.mMapMax ? level : Hero.mMapMax.ToString(culture) + "-" + level;
     }
 
     /// <summary>A button is grey where pressing it would change nothing.</summary>
@@ -126,6 +160,16 @@ public sealed class MainHero : Component
         mBackward.Interactable = MapMoves.CanBackward;
         mForward.Interactable = MapMoves.CanForward;
         mNextMap.Interactable = MapMoves.CanNextMap;
+        if (ShowsFrontier)
+        {
+            mForward.SetColors(ForwardHint);
+        }
+        else
+        {
+            mForward.NormalColor = UITheme.ButtonNormal;
+            mForward.HoverColor = UITheme.ButtonHover;
+            mForward.PressedColor = UITheme.ButtonPressed;
+        }
     }
 
     public void ClickNextMap() => Move(MapMoves.NextMap);

@@ -19,11 +19,11 @@ public sealed class MainLayer : Component
     public MainHero mMainHero = null!;
     public MainInfo mMainInfo = null!;
 
-    /// <summary>The hero panel's least height in the left column: its lines and its two rows of buttons.</summary>
-    public const float HeroMinHeight = 240f;
+    /// <summary>The hero panel's least height in the left column: its lines, the switch and its two rows of buttons.</summary>
+    public const float HeroMinHeight = 268f;
 
     /// <summary>The hero panel over the fight log, its buttons in one row, when the left column is too short for it.</summary>
-    public const float HeroWideHeight = 186f;
+    public const float HeroWideHeight = 216f;
 
     public UIArranged mRoot = null!;
 
@@ -130,6 +130,7 @@ public sealed class MainLayer : Component
     {
         mMainInfo.ChangeHeroName();
         mMainHero.Refresh();
+        mMainFuntion.RefreshMarks();
     }
 
     public void StartFight(FightType type) => mMainFight.StartFight(type);

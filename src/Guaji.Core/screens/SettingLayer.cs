@@ -20,6 +20,9 @@ public sealed class SettingLayer : ScreenLayer
     public UIToggle[] mLoseToggles = null!;
     public UIToggle[] mClearToggles = null!;
 
+    /// <summary>Walks the hero back to the frontier by itself (beside the main screen's own toggle).</summary>
+    public UIToggle mAutoFrontierToggle = null!;
+
     /// <summary>Skips the boxes of rebirth, import, selling the whole bag and the artifact reset.</summary>
     public UIToggle mSkipConfirmToggle = null!;
 
@@ -69,6 +72,11 @@ public sealed class SettingLayer : ScreenLayer
         mInfoToggles = Group(Language.mInfoCaption, Language.mInfoToggleLabels, "mInfoToggles", () => Hero.mFightInfoSettings);
         mShopToggles = Group(Language.mShopCaption, Language.mShopToggleLabels, "mShopToggles", () => Hero.mShopInfoSettings);
         mLoseToggles = Group(Language.mLoseCaption, Language.mLoseToggleLabels, "mLoseToggles", () => Hero.mLoseSettings);
+        mAutoFrontierToggle = Switch("mAutoFrontierToggle", Language.AutoFrontierLabel, () => Hero.mAutoFrontier, on =>
+        {
+            Hero.mAutoFrontier = on;
+            MainRefresh.Request();
+        });
         mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
         mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
 

@@ -38,6 +38,7 @@ public static class GameState
         Task.Observer = null;
         MonsterManager.Reset();
         PlayRates.Reset();
+        FrontierWalk.Reset();
         PetManager.mPet = new Pet();
         PetManager.mFightPetID = 0;
         SaveLoad.ResetCounters();

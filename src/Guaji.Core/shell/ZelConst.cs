@@ -3,6 +3,9 @@ namespace Guaji;
 /// <summary>The game's fixed limits and tuning values, and the one number formatter.</summary>
 public static class ZelConst
 {
+    /// <summary>Normal fights won in a row behind the frontier before the return-to-frontier switch steps toward it.</summary>
+    public const int AutoFrontierWins = 3;
+
     public const int MaxMonster = 5;
     public const int MaxWearEquip = 11;
     public const int MaxWearMainSkill = 4;

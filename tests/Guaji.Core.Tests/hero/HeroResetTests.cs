@@ -36,6 +36,7 @@ public sealed class HeroResetTests : HeroTestBase
         Hero.mCanRevive = false;
         Hero.mBuffs.Add(new Buff());
         Hero.mSkipConfirm = true;
+        Hero.mAutoFrontier = false;
         Hero.mBagOrder = BagOrder.Quality;
         (Hero.mMap, Hero.mMapMax) = (2, 3);
         Dictionary<string, string> played = HeroRecords();
