@@ -103,10 +103,13 @@ public class SaveFuzzTests : IDisposable
         Assert.True(outcomes.GetValueOrDefault(SaveLoad.LoadOutcome.Loaded) > 0);
     }
 
-    // Replaces, removes or duplicates values anywhere in the document, then encrypts it properly.
+    // Replaces, removes or duplicates values anywhere in the document, then seals and encrypts it properly.
     private static string MutateDocument(string json, Random rng)
     {
+        // The odd values are sealed with a digest that matches them, so they reach the loader's ranges instead of all
+        // being refused as damaged by the digest alone.
         var root = JsonNode.Parse(json)!;
+        root.AsObject().Remove(SaveDigest.Key);
         int edits = 1 + rng.Next(3);
         for (int e = 0; e < edits; e++)
         {
@@ -140,7 +143,7 @@ public class SaveFuzzTests : IDisposable
                 }
             }
         }
-        return CryptoHelper.Encrypt(root.ToJsonString());
+        return CryptoHelper.Encrypt(SaveDigest.Seal(System.Text.Encoding.UTF8.GetBytes(root.ToJsonString())));
     }
 
     private static void Collect(JsonNode node, List<JsonNode> into)
