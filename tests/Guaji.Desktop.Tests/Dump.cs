@@ -7,10 +7,11 @@ namespace Guaji.Desktop.Tests;
 /// <summary>One widget dump of the running game: the window's size and every visible widget.</summary>
 internal sealed class Dump
 {
-    private Dump(int width, int height, List<TestSupport.DumpNode> nodes)
+    private Dump(int width, int height, long ticks, List<TestSupport.DumpNode> nodes)
     {
         Width = width;
         Height = height;
+        Ticks = ticks;
         Nodes = nodes;
     }
 
@@ -18,12 +19,17 @@ internal sealed class Dump
 
     public int Height { get; }
 
+    /// <summary>Engine ticks so far: game time in fixed steps of 1/60 s.</summary>
+    public long Ticks { get; }
+
     public List<TestSupport.DumpNode> Nodes { get; }
 
     public static Dump Parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
-        return new Dump(doc.RootElement.GetProperty("width").GetInt32(), doc.RootElement.GetProperty("height").GetInt32(), TestSupport.ParseDump(json));
+        JsonElement root = doc.RootElement;
+        long ticks = root.TryGetProperty("ticks", out JsonElement t) ? t.GetInt64() : 0;
+        return new Dump(root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(), ticks, TestSupport.ParseDump(json));
     }
 
     public List<TestSupport.DumpNode> Find(string name, string? text = null) =>
