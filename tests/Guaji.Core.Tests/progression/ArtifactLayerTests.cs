@@ -100,6 +100,7 @@ public sealed class ArtifactLayerTests : IDisposable
         Hero.mActifactPoint = 2;
         Hero.mArtifactLevels[4] = 3;
         _artifacts.Show();
+        Assert.False(_artifacts.mResetButton.LooksLocked);
 
         _artifacts.mResetButton.PerformClick();
         Guaji.Engine.HeadlessRunner.Run(1);
@@ -110,8 +111,10 @@ public sealed class ArtifactLayerTests : IDisposable
         Assert.Equal(points, _artifacts.mLastText.Text);
         Assert.Equal("剩余次数:0", _artifacts.mTimesText.Text);
         Assert.Equal("Lv.0/3", _artifacts.mArtifactInfos[4].mLevel.Text);
+        Assert.True(_artifacts.mResetButton.LooksLocked); // no reset left, whatever is raised next
 
         _artifacts.mArtifactInfos[4].mLevelUp.PerformClick();
+        Assert.True(_artifacts.mResetButton.LooksLocked);
         _artifacts.mResetButton.PerformClick();
 
         Assert.Equal(Language.mResetPointErr, Tips.mTipsText);
@@ -134,6 +137,7 @@ public sealed class ArtifactLayerTests : IDisposable
         }
         _artifacts.Show();
         Tips.ResetMailbox();
+        Assert.Equal(expected == "refused", _artifacts.mResetButton.LooksLocked);
 
         _artifacts.mResetButton.PerformClick();
         Guaji.Engine.HeadlessRunner.Run(1);
@@ -144,6 +148,9 @@ public sealed class ArtifactLayerTests : IDisposable
             Assert.Equal(Language.mArtifactResetNothing, Tips.mTipsText);
             Assert.Equal(1, Hero.mCanResetActifact);
             Assert.Equal("剩余次数:1", _artifacts.mTimesText.Text);
+            // Raising a level gives the reset something to undo.
+            _artifacts.mArtifactInfos[2].mLevelUp.PerformClick();
+            Assert.False(_artifacts.mResetButton.LooksLocked);
             return;
         }
         Assert.True(_boot.mPopup.IsShown);
