@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -17,13 +18,22 @@ public static class SaveDigest
     private const int HexLength = 64;
 
     /// <summary>The document with its digest as the last key; <paramref name="body"/> is the document without it.</summary>
-    public static string Seal(ReadOnlySpan<byte> body)
+    public static string Seal(ReadOnlyMemory<byte> body)
     {
-        string hex = Convert.ToHexStringLower(SHA256.HashData(body));
-        var text = new StringBuilder(body.Length + Opening.Length + HexLength + 2);
-        text.Append(Encoding.UTF8.GetString(body[..^1]));
-        text.Append(Opening).Append(hex).Append("\"}");
-        return text.ToString();
+        string hex = Convert.ToHexStringLower(SHA256.HashData(body.Span));
+        ReadOnlyMemory<byte> open = body[..^1];
+        int chars = Encoding.UTF8.GetCharCount(open.Span);
+        // One string, made in place: a full save is about 100 KB.
+        return string.Create(chars + Opening.Length + HexLength + 2, (open, hex), static (span, state) =>
+        {
+            int n = Encoding.UTF8.GetChars(state.open.Span, span);
+            Opening.AsSpan().CopyTo(span[n..]);
+            n += Opening.Length;
+            state.hex.AsSpan().CopyTo(span[n..]);
+            n += HexLength;
+            span[n] = '"';
+            span[n + 1] = '}';
+        });
     }
 
     /// <summary>
@@ -41,12 +51,41 @@ public static class SaveDigest
         {
             throw new DamagedSaveException("the digest is not the document's last key");
         }
-        string stored = json.Substring(start + Opening.Length, HexLength);
-        byte[] body = Encoding.UTF8.GetBytes(string.Concat(json.AsSpan(0, start), "}"));
-        string actual = Convert.ToHexStringLower(SHA256.HashData(body));
-        if (!string.Equals(stored, actual, StringComparison.Ordinal))
+        ReadOnlySpan<char> stored = json.AsSpan(start + Opening.Length, HexLength);
+        string actual = Convert.ToHexStringLower(HashOf(json.AsSpan(0, start)));
+        if (!stored.SequenceEqual(actual))
         {
             throw new DamagedSaveException("the digest does not match the text");
         }
+    }
+
+    private const int ChunkChars = 8192;
+
+    // The SHA-256 of the text's UTF-8 followed by "}", encoded a piece at a time.
+    private static byte[] HashOf(ReadOnlySpan<char> text)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(ChunkChars));
+        try
+        {
+            while (text.Length > 0)
+            {
+                int n = Math.Min(ChunkChars, text.Length);
+                // Never split a surrogate pair between two pieces.
+                if (n < text.Length && char.IsHighSurrogate(text[n - 1]))
+                {
+                    n--;
+                }
+                int bytes = Encoding.UTF8.GetBytes(text[..n], chunk);
+                hash.AppendData(chunk, 0, bytes);
+                text = text[n..];
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+        hash.AppendData("}"u8);
+        return hash.GetHashAndReset();
     }
 }

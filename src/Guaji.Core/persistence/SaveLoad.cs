@@ -139,7 +139,7 @@ public static partial class SaveLoad
         {
             SaveDocument.Write(w);
         }
-        return SaveDigest.Seal(buffer.WrittenSpan);
+        return SaveDigest.Seal(buffer.WrittenMemory);
     }
 
     public static long UnixMilliseconds(long utcTicks) => (utcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;

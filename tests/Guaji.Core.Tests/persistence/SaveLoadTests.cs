@@ -318,6 +318,31 @@ public class SaveLoadTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("a")] // the other parity: one of the two puts a pair of halves across each place the check cuts the text
+    public void ASealedSaveWithCharactersBeyondTheBasicPlaneReadsItsOwnDigest(string lead)
+    {
+        SaveFixture.RichGame(worn: 3);
+        var doc = SaveFixture.Document();
+        string name = lead + string.Concat(Enumerable.Repeat("😀", 9000));
+        doc["Equips"]![0]!["N"] = name;
+        // Written as themselves (another tool's writer), not escaped as the game's own writer does.
+        string json = doc.ToJsonString().Replace("\\uD83D\\uDE00", "😀", StringComparison.Ordinal);
+        Assert.Contains("😀😀", json);
+        _store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(SaveDigest.Seal(Encoding.UTF8.GetBytes(json))));
+        ClearState();
+
+        Assert.Equal(0, SaveLoad.LoadGame());
+        Assert.Equal(SaveLoad.LoadOutcome.Loaded, SaveLoad.LastOutcome);
+        Assert.Equal(name, Hero.mEquips[0].Name);
+        SaveLoad.SaveGame();
+        ClearState();
+        SaveLoad.LoadGame();
+        Assert.Equal(SaveLoad.LoadOutcome.Loaded, SaveLoad.LastOutcome);
+        Assert.Equal(name, Hero.mEquips[0].Name);
+    }
+
+    [Theory]
     [MemberData(nameof(DamagedTexts))]
     public void ADamagedSaveIsKeptAsideAndTheBackupRestored(string name, Func<string, string> make)
     {
