@@ -64,9 +64,14 @@ public static class MapPlot
             xs.Add(Math.Log10(Math.Max(end, 1)));
             ys.Add(last);
             var line = plot.Add.ScatterLine(xs.ToArray(), ys.ToArray());
-            line.Color = palette.GetColor((int)run.Build + (run.Policy == SimPolicy.Everything ? 3 : run.Policy == SimPolicy.Idle ? 6 : 0));
+            line.Color = palette.GetColor((int)run.Build + (run.Policy == SimPolicy.Everything ? 3 : run.Policy is SimPolicy.Idle or SimPolicy.IdleSelling ? 6 : 0));
             line.LineWidth = run.Policy == SimPolicy.Player ? 2 : 1;
-            line.LinePattern = run.Policy is SimPolicy.Player or SimPolicy.Everything ? LinePattern.Solid : LinePattern.Dashed;
+            line.LinePattern = run.Policy switch
+            {
+                SimPolicy.Player or SimPolicy.Everything => LinePattern.Solid,
+                SimPolicy.IdleSelling => LinePattern.Dotted,
+                _ => LinePattern.Dashed,
+            };
             bool firstOfItsKind = runs.Where(r => r.Policy == run.Policy && r.Build == run.Build).Min(r => r.Seed) == run.Seed;
             line.LegendText = firstOfItsKind ? run.Policy + (run.Policy == SimPolicy.Baseline ? "" : " " + run.Build) : "";
         }

@@ -11,7 +11,7 @@ namespace Guaji.Sim;
 
 /// <summary>
 /// dotnet run -c Release --project tools/Guaji.Sim -- [--days D] [--seeds 1,2,3,4,5] [--policy player,everything,idle,baseline]
-/// [--builds melee,ranged,caster] [--out DIR] [--parallel N] [--stepping events|frames]
+/// [--builds melee,ranged,caster] [--without skills,rank,endless,upgrade,high] [--out DIR] [--parallel N] [--stepping events|frames]
 /// (or --from DIR/balance-runs.json to write the report and the plot again from an earlier run's records).
 /// Each seed plays in its own process (the game's records are process-wide), all at once; the parent
 /// writes DIR/balance-report.md, DIR/balance-runs.json and DIR/balance-maps.png.
@@ -26,7 +26,7 @@ public static class Program
         {
             // One game in this process: play it and write its record.
             SimRun run = SimGame.Play(options.Seeds[0], options.Policies[0], options.Days * 86400.0, build: options.Builds[0],
-                frameStepping: options.FrameStepping);
+                frameStepping: options.FrameStepping, without: options.Without);
             File.WriteAllText(options.ChildOut, JsonSerializer.Serialize(run));
             return 0;
         }
@@ -61,7 +61,7 @@ public static class Program
                 slots.Wait();
                 try
                 {
-                    int code = RunChild(job.Seed, job.Policy, job.Build, options.Days, job.File);
+                    int code = RunChild(job.Seed, job.Policy, job.Build, options.Without, options.Days, job.File);
                     if (code != 0 || !File.Exists(job.File))
                     {
                         lock (failed)
@@ -105,7 +105,7 @@ public static class Program
     // The children play the way the parent was asked to.
     private static bool _frameStepping;
 
-    private static int RunChild(int seed, SimPolicy policy, SimBuild build, double days, string file)
+    private static int RunChild(int seed, SimPolicy policy, SimBuild build, SimExtra without, double days, string file)
     {
         string self = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
@@ -117,7 +117,7 @@ public static class Program
         {
             start.ArgumentList.Add(self);
         }
-        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--builds", build.ToString(), "--days", days.ToString(CultureInfo.InvariantCulture), "--stepping", _frameStepping ? "frames" : "events" })
+        foreach (string a in new[] { "--child", file, "--seeds", seed.ToString(CultureInfo.InvariantCulture), "--policy", policy.ToString(), "--builds", build.ToString(), "--without", without.ToString().Replace(" ", "", StringComparison.Ordinal), "--days", days.ToString(CultureInfo.InvariantCulture), "--stepping", _frameStepping ? "frames" : "events" })
         {
             start.ArgumentList.Add(a);
         }

@@ -49,7 +49,8 @@ public sealed class SimGame : IDisposable
 
     /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
     /// <param name="frameStepping">True ticks every frame; false (the simulator's way) jumps from event to event.</param>
-    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee, bool frameStepping = false)
+    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee, bool frameStepping = false,
+        SimExtra without = SimExtra.None)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
@@ -65,7 +66,7 @@ public sealed class SimGame : IDisposable
         Hero.mAutoFrontier = false;
         _fight = _boot.mMainLayer.mMainFight;
         _fight.LineWritten += OnLine;
-        _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build);
+        _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build, without);
         if (_player != null)
         {
             _player.Reborn = () =>
@@ -148,9 +149,9 @@ public sealed class SimGame : IDisposable
 
     /// <summary>Plays a whole run and returns its record.</summary>
     public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false, SimBuild build = SimBuild.Melee,
-        bool frameStepping = false)
+        bool frameStepping = false, SimExtra without = SimExtra.None)
     {
-        using var game = new SimGame(seed, policy, watched, build, frameStepping);
+        using var game = new SimGame(seed, policy, watched, build, frameStepping, without);
         game.Play(seconds);
         return game.Run;
     }
@@ -206,6 +207,10 @@ public sealed class SimGame : IDisposable
         {
             // Every map is won: nothing is holding the hero back.
             _holdSince = _frame;
+            if (_segment.ClearSeconds < 0)
+            {
+                _segment.ClearSeconds = Seconds - _segment.StartSeconds;
+            }
         }
         while (Run.EndlessReachedAt.Count < Hero.mEndless)
         {
@@ -248,6 +253,7 @@ public sealed class SimGame : IDisposable
         _segment.MapMax = _holdMap;
         _segment.MapMaxLevel = _holdLevel;
         _segment.EndlessFloor = Hero.mEndless;
+        _segment.BagItems = Hero.mEquips.Count;
         _segment.AllClear = _segment.MapReachedAt[75] >= 0;
     }
 
@@ -272,7 +278,7 @@ public sealed class SimGame : IDisposable
         {
             _segment.Deaths++;
         }
-        if (Run.Policy != SimPolicy.Idle)
+        if (Run.Policy is not (SimPolicy.Idle or SimPolicy.IdleSelling))
         {
             return;
         }

@@ -13,6 +13,9 @@ public sealed class SimOptions
     public List<SimPolicy> Policies { get; private set; } = new() { SimPolicy.Player, SimPolicy.Baseline };
     public List<SimBuild> Builds { get; private set; } = new() { SimBuild.Melee, SimBuild.Ranged, SimBuild.Caster };
     public string OutDir { get; private set; } = "sim-out";
+
+    /// <summary>What the player who uses everything leaves out.</summary>
+    public SimExtra Without { get; private set; } = SimExtra.None;
     public int Parallel { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     /// <summary>Records of an earlier run to report and plot again, instead of playing.</summary>
@@ -43,6 +46,9 @@ public sealed class SimOptions
                     break;
                 case "--builds":
                     o.Builds = value.Split(',').Select(s => Enum.Parse<SimBuild>(s, true)).ToList();
+                    break;
+                case "--without":
+                    o.Without = value.Split(',').Aggregate(SimExtra.None, (w, s) => w | Enum.Parse<SimExtra>(s, true));
                     break;
                 case "--out":
                     o.OutDir = value;

@@ -53,12 +53,15 @@ public sealed class SimPlayer
     private readonly Equip?[] _wornWhenMeasured = new Equip?[ZelConst.MaxWearEquip];
     private bool _rankTurn;
 
-    public SimPlayer(Boot boot, SimPolicy policy, SimBuild build)
+    private readonly SimExtra _extras;
+
+    public SimPlayer(Boot boot, SimPolicy policy, SimBuild build, SimExtra without = SimExtra.None)
     {
         _boot = boot;
         _policy = policy;
         _build = build;
         _shares = PointShares(build);
+        _extras = policy == SimPolicy.Everything ? SimExtra.All & ~without : SimExtra.None;
     }
 
     /// <summary>Gold gained (sales) and paid out (purchases, refreshes, upgrades, training) by the player's actions since the last read.</summary>
@@ -79,30 +82,35 @@ public sealed class SimPlayer
 
     public void Act()
     {
+        if (_policy == SimPolicy.IdleSelling && !Hero.mSellSettings[0])
+        {
+            _boot.OpenSettingLayer();
+            _boot.mSettingLayer.mSellToggles[0].IsOn = true;
+            _boot.mSettingLayer.Close();
+        }
         SpendPoints();
         WearBest();
-        if (_policy == SimPolicy.Idle)
+        if (_policy is SimPolicy.Idle or SimPolicy.IdleSelling)
         {
             return;
         }
-        bool everything = _policy == SimPolicy.Everything;
         if (Hero.mIsAllClear)
         {
             Rebirth();
         }
         Gold(SellRest);
-        Shop(everything);
-        if (everything)
+        Shop(_extras.HasFlag(SimExtra.High));
+        if (_extras.HasFlag(SimExtra.Upgrade))
         {
             Gold(Upgrade);
         }
         Gold(Train);
         RaiseArtifacts();
-        if (everything)
+        if (_extras.HasFlag(SimExtra.Skills))
         {
             WearSkills();
-            Trials();
         }
+        Trials();
         MoveToFrontier();
     }
 
@@ -376,8 +384,8 @@ public sealed class SimPlayer
             return;
         }
         _rankTurn = !_rankTurn;
-        bool endlessOpen = Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor;
-        bool rankOpen = Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
+        bool endlessOpen = _extras.HasFlag(SimExtra.Endless) && Hero.mMapMax > EndlessTrial.OpenAfterMap && Hero.mEndless < EndlessTrial.TopFloor;
+        bool rankOpen = _extras.HasFlag(SimExtra.Rank) && Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
         if (rankOpen && (_rankTurn || !endlessOpen))
         {
             _boot.OpenRankLayer();

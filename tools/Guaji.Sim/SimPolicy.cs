@@ -9,6 +9,9 @@ public enum SimPolicy
     /// <summary>Spends points and wears better drops once a minute; the hero walks back to the frontier after three wins behind it.</summary>
     Idle,
 
+    /// <summary>The idle player who has also turned on the settings' first sell switch (new drops no better than what is worn are sold).</summary>
+    IdleSelling,
+
     /// <summary>
     /// The sensible player, once a minute: points, wearing, selling, shop upgrades with normal refreshes, training,
     /// artifacts, "下一关" back to the frontier, rebirth when all is cleared (see <see cref="SimPlayer"/>).

@@ -83,13 +83,13 @@ public static class SimReport
             var first = list.Select(r => r.Segments[0]).ToList();
             var map2 = first.Select(s => s.MapReachedAt[2]).ToList();
             var map10 = first.Select(s => s.MapReachedAt[10]).ToList();
-            var clears = first.Select(s => s.MapReachedAt[75] >= 0 ? s.EndSeconds - s.StartSeconds : -1).ToList();
+            var clears = first.Select(s => s.ClearSeconds).ToList();
             int faster = 0, later = 0;
             var perLife = new List<string>();
             var floors = new List<string>();
             foreach (SimRun r in list)
             {
-                var done = r.Segments.Where(s => s.AllClear).Select(s => s.EndSeconds - s.StartSeconds).ToList();
+                var done = r.Segments.Where(s => s.ClearSeconds >= 0).Select(s => s.ClearSeconds).ToList();
                 for (int i = 1; i < done.Count; i++)
                 {
                     later++;

@@ -17,11 +17,17 @@ public sealed class SimSegment
     public int MapMax { get; set; }
     public int MapMaxLevel { get; set; }
     public bool AllClear { get; set; }
+
+    /// <summary>Seconds from the segment's start at which every map was won; -1 when not yet.</summary>
+    public double ClearSeconds { get; set; } = -1;
     public int Deaths { get; set; }
 
     /// <summary>Gold the fights and sales paid, and gold paid out for items, refreshes, upgrades and training.</summary>
     public long GoldEarned { get; set; }
     public long GoldSpent { get; set; }
+
+    /// <summary>Items in the bag at the end of the life (a full bag sells every new drop at once).</summary>
+    public int BagItems { get; set; }
 
     /// <summary>The endless floor at the end of the life.</summary>
     public int EndlessFloor { get; set; }
