@@ -48,20 +48,23 @@ public static class Equipment
     /// <summary>
     /// The templates. Ids 1–4 and 29 are melee weapons, 5–8 and 30 magic weapons, 9–12 and 31
     /// ranged weapons (the game tells the kind by id). 22 and 23 roll strength, 26 intellect.
-    /// A weapon's interval is in tenths of the hero's pace: 20 is the bare-handed 2000.
+    /// A weapon's interval is in tenths of the hero's pace: 20 is the bare-handed 2000. The three
+    /// kinds deal about the same damage per interval, and the non-weapon slots give a caster as much
+    /// spell damage as they give the others attack (see <see cref="PerLevelSums"/>); melee weapons get
+    /// a tenth more, as their slower big blows waste more on monsters already nearly dead.
     /// </summary>
     public static readonly EquipDef[] Templates =
     [
-        T(1, "长剑", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 3, 4), A(Attr.Crit, 1, 3)),
-        T(2, "战斧", Weapon, 10, true, A(Attr.AtkSpace, 24, 28), A(Attr.AtkMin, 2, 3), A(Attr.AtkMax, 4, 6), A(Attr.Crit, 2, 5)),
-        T(3, "长枪", Weapon, 10, true, A(Attr.AtkSpace, 20, 24), A(Attr.AtkMin, 1, 3), A(Attr.AtkMax, 3, 5), A(Attr.AtkSpeed, 1, 3)),
-        T(4, "巨锤", Weapon, 10, true, A(Attr.AtkSpace, 28, 34), A(Attr.AtkMin, 3, 4), A(Attr.AtkMax, 5, 7)),
-        T(5, "法杖", Weapon, 10, true, A(Attr.AtkSpace, 20, 24), A(Attr.Magic, 3, 4)),
-        T(6, "魔典", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.Magic, 2, 4), A(Attr.Crit, 1, 3)),
+        T(1, "长剑", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 3, 5), A(Attr.Crit, 1, 3)),
+        T(2, "战斧", Weapon, 10, true, A(Attr.AtkSpace, 21, 25), A(Attr.AtkMin, 2, 3), A(Attr.AtkMax, 5, 6), A(Attr.Crit, 2, 5)),
+        T(3, "长枪", Weapon, 10, true, A(Attr.AtkSpace, 20, 24), A(Attr.AtkMin, 1, 3), A(Attr.AtkMax, 4, 5), A(Attr.AtkSpeed, 1, 3)),
+        T(4, "巨锤", Weapon, 10, true, A(Attr.AtkSpace, 25, 29), A(Attr.AtkMin, 3, 4), A(Attr.AtkMax, 6, 8)),
+        T(5, "法杖", Weapon, 10, true, A(Attr.AtkSpace, 20, 24), A(Attr.Magic, 2, 4)),
+        T(6, "魔典", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.Magic, 2, 3), A(Attr.Crit, 1, 3)),
         T(7, "法珠", Weapon, 10, true, A(Attr.AtkSpace, 16, 20), A(Attr.Magic, 2, 3), A(Attr.AtkSpeed, 1, 3)),
-        T(8, "权杖", Weapon, 10, true, A(Attr.AtkSpace, 24, 30), A(Attr.Magic, 4, 6)),
-        T(9, "长弓", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 2, 4), A(Attr.Crit, 2, 4)),
-        T(10, "短弓", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.AtkMin, 1, 1), A(Attr.AtkMax, 2, 3), A(Attr.AtkSpeed, 1, 3)),
+        T(8, "权杖", Weapon, 10, true, A(Attr.AtkSpace, 24, 30), A(Attr.Magic, 3, 4)),
+        T(9, "长弓", Weapon, 10, true, A(Attr.AtkSpace, 18, 22), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 3, 4), A(Attr.Crit, 2, 4)),
+        T(10, "短弓", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 2, 3), A(Attr.AtkSpeed, 1, 3)),
         T(11, "劲弩", Weapon, 10, true, A(Attr.AtkSpace, 22, 26), A(Attr.AtkMin, 2, 3), A(Attr.AtkMax, 3, 5), A(Attr.Crit, 1, 3)),
         T(12, "飞刀", Weapon, 10, true, A(Attr.AtkSpace, 12, 16), A(Attr.AtkMin, 1, 1), A(Attr.AtkMax, 1, 3), A(Attr.Crit, 3, 6)),
         T(13, "头盔", Head, 20, false, A(Attr.Def, 0, 1), A(Attr.HP, 4, 7)),
@@ -71,25 +74,25 @@ public static class Equipment
         T(17, "战靴", Feet, 20, false, A(Attr.Def, 0, 1), A(Attr.HP, 3, 5), A(Attr.AtkSpeed, 1, 2)),
         T(18, "护手", Hand, 20, false, A(Attr.Def, 0, 1), A(Attr.AtkMin, 0, 1), A(Attr.AtkMax, 1, 1), A(Attr.AtkSpeed, 1, 3)),
         T(19, "护肩", Shoulder, 20, false, A(Attr.Def, 0, 1), A(Attr.HP, 4, 6)),
-        T(20, "项链", Neck, 20, true, A(Attr.HP, 5, 9), A(Attr.Magic, 1, 2)),
+        T(20, "项链", Neck, 20, true, A(Attr.HP, 5, 9), A(Attr.Magic, 0, 1)),
         T(21, "戒指", Finger, 20, true, A(Attr.AtkMin, 0, 1), A(Attr.AtkMax, 1, 2), A(Attr.Crit, 1, 2)),
         T(22, "战士徽记", Accessory, 15, true, A(Attr.AtkMin, 0, 1), A(Attr.AtkMax, 1, 2), A(Attr.HP, 2, 4)),
         T(23, "力士腰带", Belt, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 5, 8)),
         T(24, "皮甲", Body, 15, false, A(Attr.Def, 1, 1), A(Attr.HP, 7, 11), A(Attr.AtkSpeed, 1, 2)),
-        T(25, "布袍", Body, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 7, 10), A(Attr.Magic, 1, 2)),
-        T(26, "法师头冠", Head, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 3, 5), A(Attr.Magic, 1, 2)),
-        T(27, "法戒", Finger, 15, true, A(Attr.Magic, 1, 2), A(Attr.Crit, 1, 2)),
+        T(25, "布袍", Body, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 7, 10), A(Attr.Magic, 0, 1)),
+        T(26, "法师头冠", Head, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 3, 5), A(Attr.Magic, 0, 1)),
+        T(27, "法戒", Finger, 15, true, A(Attr.Magic, 1, 1), A(Attr.Crit, 1, 2)),
         T(28, "护身符", Accessory, 15, true, A(Attr.HP, 4, 7), A(Attr.Def, 0, 1)),
-        T(29, "双刃", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.AtkMin, 1, 1), A(Attr.AtkMax, 2, 4), A(Attr.AtkSpeed, 2, 4)),
-        T(30, "法球", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.Magic, 2, 3), A(Attr.Crit, 2, 4)),
+        T(29, "双刃", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 2, 4), A(Attr.AtkSpeed, 2, 4)),
+        T(30, "法球", Weapon, 10, true, A(Attr.AtkSpace, 14, 18), A(Attr.Magic, 1, 3), A(Attr.Crit, 2, 4)),
         T(31, "猎弓", Weapon, 10, true, A(Attr.AtkSpace, 16, 20), A(Attr.AtkMin, 1, 2), A(Attr.AtkMax, 2, 4), A(Attr.AtkSpeed, 1, 2)),
         T(32, "皮帽", Head, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 4, 6), A(Attr.Crit, 1, 2)),
         T(33, "轻靴", Feet, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 3, 4), A(Attr.AtkSpeed, 2, 3)),
         T(34, "锁甲护腿", Leg, 15, false, A(Attr.Def, 1, 2), A(Attr.HP, 4, 7)),
-        T(35, "披肩", Shoulder, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 4, 7), A(Attr.Magic, 1, 1)),
+        T(35, "披肩", Shoulder, 15, false, A(Attr.Def, 0, 1), A(Attr.HP, 4, 7), A(Attr.Magic, 0, 1)),
         T(36, "玉坠", Neck, 15, true, A(Attr.HP, 3, 6), A(Attr.Crit, 1, 2)),
         T(37, "手套", Hand, 15, false, A(Attr.AtkMin, 0, 1), A(Attr.AtkMax, 1, 2), A(Attr.Crit, 1, 2)),
-        T(38, "宝石饰品", Accessory, 15, true, A(Attr.Magic, 1, 2), A(Attr.HP, 2, 4)),
+        T(38, "宝石饰品", Accessory, 15, true, A(Attr.Magic, 1, 1), A(Attr.HP, 2, 4)),
     ];
 
     /// <summary>
@@ -143,12 +146,25 @@ public static class Equipment
 
     /// <summary>
     /// Sums over the eleven slots, per item level at factor 100, of the middle of each scaled
-    /// range (the average template of each slot): what a fully dressed hero gains per level.
-    /// Melee and ranged weapons count for attack; the reference hero fights with them.
+    /// range (the average template of each slot): what a fully dressed hero of one weapon kind
+    /// (1 melee, 2 ranged, 3 magic) gains per level. The damage is the kind's own (attack, or spell
+    /// damage for magic), and as if struck every 20 tenths: a quicker weapon's smaller blows count
+    /// for as much as a slower one's big ones.
     /// </summary>
-    public static (double Atk, double Def, double HP) PerLevelSums()
+    public static (double Atk, double Def, double HP) PerLevelSums(int weaponKind)
     {
         double atk = 0, def = 0, hp = 0;
+        double space = 0;
+        int weapons = 0;
+        foreach (var t in Templates)
+        {
+            if (WeaponKind(t.ID) == weaponKind)
+            {
+                space += Mid(t, Attr.AtkSpace);
+                weapons++;
+            }
+        }
+        double pace = 20 / (space / weapons);
         for (int slot = 0; slot <= Accessory; slot++)
         {
             double sa = 0, sd = 0, sh = 0;
@@ -156,21 +172,25 @@ public static class Equipment
             foreach (var t in Templates)
             {
                 int kind = WeaponKind(t.ID);
-                if (t.Slot != slot || kind == 3)
+                if (t.Slot != slot || (slot == Weapon && kind != weaponKind))
                 {
                     continue;
                 }
-                sa += (Mid(t, Attr.AtkMin) + Mid(t, Attr.AtkMax)) / 2;
+                sa += Damage(t, weaponKind);
                 sd += Mid(t, Attr.Def);
                 sh += Mid(t, Attr.HP);
                 n++;
             }
-            atk += sa / n;
+            atk += sa / n * pace;
             def += sd / n;
             hp += sh / n;
         }
         return (atk, def, hp);
     }
+
+    /// <summary>The damage a template adds to a hero of this weapon kind, per item level.</summary>
+    public static double Damage(EquipDef t, int weaponKind) =>
+        weaponKind == 3 ? Mid(t, Attr.Magic) : (Mid(t, Attr.AtkMin) + Mid(t, Attr.AtkMax)) / 2;
 
     /// <summary>Strength (as agility or constitution: the templates roll all three alike) per item level, summed over the eleven slots.</summary>
     public static double PrimaryPerLevelSum()
@@ -182,7 +202,7 @@ public static class Equipment
             int n = 0;
             foreach (var t in Templates)
             {
-                if (t.Slot != slot || WeaponKind(t.ID) == 3)
+                if (t.Slot != slot)
                 {
                     continue;
                 }

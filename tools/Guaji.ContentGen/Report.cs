@@ -21,6 +21,13 @@ public static class Report
             byId[m.ID] = m;
         }
         var sb = new StringBuilder();
+        sb.AppendLine("build (weapon kind) | damage per item level over eleven slots, as struck every 20 tenths | hero damage at monster level 100 / 500 / 935");
+        for (int b = 0; b < ReferenceHero.Builds.Length; b++)
+        {
+            int kind = ReferenceHero.Builds[b].Kind;
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{kind} | {Equipment.PerLevelSums(kind).Atk:F2} | {ReferenceHero.At(100, b).Atk:F0} / {ReferenceHero.At(500, b).Atk:F0} / {ReferenceHero.At(935, b).Atk:F0}"));
+        }
         sb.AppendLine("map group level |   hero atk    def      hp | monster hp   min-max | x5 left | boss left");
         foreach (var map in maps)
         {

@@ -21,8 +21,9 @@ public static class Skills
     private const int AddAtk = 1000, AddDef = 1001, AddMagic = 1002, AddHPMax = 1003, AddVampire = 1004,
         ReduceHurt = 1005, CounterAttack = 1006, CounterMagic = 1007, Revive = 1008, CounterMaxHP = 1009, AtkSpeed = 1010;
 
-    // Trigger chance of a main skill: a strong skill fires less often. Each level adds one.
-    private static Func<int, int> Chance(int start) => l => start + l;
+    // Trigger chance of a main skill: a strong skill fires less often. Two thirds of the start, and one more
+    // every second level: skills are a player's bonus on top of the hero the monsters are made for, not its core.
+    private static Func<int, int> Chance(int start) => l => start * 2 / 3 + l / 2;
 
     private static string Kind(int attackType) => attackType switch
     {
@@ -41,8 +42,8 @@ public static class Skills
             l => $"{Kind(Long)}：连射{(l >= 6 ? 3 : 2)}箭，每箭造成{65 + 5 * l}%伤害", Chance(15)),
         new(3, "灼心焰", l => [new(Magic, 0), new(Modif, 160 + 12 * l)],
             l => $"{Kind(Magic)}：火焰轰击敌人，造成{160 + 12 * l}%法术伤害", Chance(15)),
-        new(4, "横扫千军", l => [new(Close, 0), new(Targets, 3 + l / 4), new(Modif, 80 + 4 * l)],
-            l => $"{Kind(Close)}：横扫{3 + l / 4}个敌人，造成{80 + 4 * l}%伤害", Chance(12)),
+        new(4, "横扫千军", l => [new(Close, 0), new(Targets, 3 + l / 4), new(Modif, 60 + 3 * l)],
+            l => $"{Kind(Close)}：横扫{3 + l / 4}个敌人，造成{60 + 3 * l}%伤害", Chance(12)),
         new(5, "穿云箭", l => [new(Long, 0), new(Modif, 190 + 15 * l)],
             l => $"{Kind(Long)}：蓄力一箭，造成{190 + 15 * l}%伤害", Chance(8)),
         new(6, "凝霜刺", l => [new(Magic, 0), new(Modif, 110 + 6 * l), new(Dizzy, 1)],
@@ -67,28 +68,28 @@ public static class Skills
             l => $"{Kind(Long)}：造成{100 + 3 * l}%伤害，目标中毒{3 + l / 3}回合，每回合损失当前生命的{2 + l / 2}%", Chance(12)),
         new(16, "疾风连斩", l => [new(Close, 0), new(Multi, 2 + l / 4), new(Modif, 70 + 4 * l)],
             l => $"{Kind(Close)}：连斩{2 + l / 4}次，每次造成{70 + 4 * l}%伤害", Chance(12)),
-        new(17, "串雷诀", l => [new(Magic, 0), new(Targets, 3 + l / 3), new(Modif, 70 + 4 * l)],
-            l => $"{Kind(Magic)}：闪电跳跃{3 + l / 3}个敌人，造成{70 + 4 * l}%法术伤害", Chance(12)),
-        new(18, "雨落箭", l => [new(Long, 0), new(Targets, 5), new(Modif, 50 + 4 * l)],
-            l => $"{Kind(Long)}：射击所有敌人，造成{50 + 4 * l}%伤害", Chance(12)),
+        new(17, "串雷诀", l => [new(Magic, 0), new(Targets, 3 + l / 3), new(Modif, 55 + 3 * l)],
+            l => $"{Kind(Magic)}：闪电跳跃{3 + l / 3}个敌人，造成{55 + 3 * l}%法术伤害", Chance(12)),
+        new(18, "雨落箭", l => [new(Long, 0), new(Targets, 5), new(Modif, 45 + 3 * l)],
+            l => $"{Kind(Long)}：射击所有敌人，造成{45 + 3 * l}%伤害", Chance(12)),
         new(19, "碎铠斩", l => [new(Close, 0), new(Modif, 130 + 8 * l), new(AtkUp, 10 + 2 * l, 2)],
             l => $"{Kind(Close)}：造成{130 + 8 * l}%伤害，之后2次攻击伤害提高{10 + 2 * l}%", Chance(10)),
         new(20, "缄口咒", l => [new(Magic, 0), new(Silent, 2 + l / 5), new(Modif, 90 + 5 * l)],
             l => $"{Kind(Magic)}：造成{90 + 5 * l}%法术伤害，沉默目标{2 + l / 5}回合", Chance(10)),
         new(21, "霜羽箭", l => [new(Long, 0), new(Dizzy, 1), new(Modif, 90 + 4 * l)],
             l => $"{Kind(Long)}：造成{90 + 4 * l}%伤害，并冻结目标1回合", Chance(10)),
-        new(22, "焚星落", l => [new(Magic, 0), new(Targets, 5), new(Modif, 65 + 5 * l)],
-            l => $"{Kind(Magic)}：火雨落向所有敌人，造成{65 + 5 * l}%法术伤害", Chance(8)),
-        new(23, "轮刃舞", l => [new(Close, 0), new(Targets, 5), new(Modif, 60 + 4 * l)],
-            l => $"{Kind(Close)}：旋转攻击所有敌人，造成{60 + 4 * l}%伤害", Chance(10)),
+        new(22, "焚星落", l => [new(Magic, 0), new(Targets, 5), new(Modif, 50 + 3 * l)],
+            l => $"{Kind(Magic)}：火雨落向所有敌人，造成{50 + 3 * l}%法术伤害", Chance(8)),
+        new(23, "轮刃舞", l => [new(Close, 0), new(Targets, 5), new(Modif, 50 + 3 * l)],
+            l => $"{Kind(Close)}：旋转攻击所有敌人，造成{50 + 3 * l}%伤害", Chance(10)),
         new(24, "贯心一矢", l => [new(Long, 0), new(Modif, 250 + 20 * l)],
             l => $"{Kind(Long)}：瞄准要害，造成{250 + 20 * l}%伤害", Chance(5)),
         new(25, "撼岳击", l => [new(Close, 0), new(Modif, 200 + 15 * l), new(Dizzy, 1)],
             l => $"{Kind(Close)}：造成{200 + 15 * l}%伤害，并击晕目标1回合", Chance(6)),
         new(26, "汲魂箭", l => [new(Long, 0), new(Vampire, 15 + 3 * l), new(Modif, 100 + 4 * l)],
             l => $"{Kind(Long)}：造成{100 + 4 * l}%伤害，吸取伤害的{15 + 3 * l}%为生命", Chance(12)),
-        new(27, "星屑弹", l => [new(Magic, 0), new(Multi, 3 + l / 4), new(Modif, 50 + 3 * l)],
-            l => $"{Kind(Magic)}：发射{3 + l / 4}枚飞弹，每枚造成{50 + 3 * l}%法术伤害", Chance(12)),
+        new(27, "星屑弹", l => [new(Magic, 0), new(Multi, 3 + l / 4), new(Modif, 40 + 3 * l)],
+            l => $"{Kind(Magic)}：发射{3 + l / 4}枚飞弹，每枚造成{40 + 3 * l}%法术伤害", Chance(12)),
         new(28, "攻守一心", l => [new(AtkUp, 15 + 3 * l, 3), new(DefUp, 15 + 3 * l, 3)],
             l => $"{Kind(0)}：3回合内攻击和防御提高{15 + 3 * l}%", Chance(10)),
         new(29, "清心祈愿", l => [new(AddHP, 15 + 2 * l), new(DefUp, 20 + 4 * l, 3)],
