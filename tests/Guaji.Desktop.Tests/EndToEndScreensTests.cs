@@ -35,8 +35,8 @@ public class EndToEndScreensTests
 
     private static void Evidence(GameProcess game, string label) => Assert.Empty(game.Screenshot(label));
 
-    // A bag row reads "name" then its comparison with the worn item ("--(87%)").
-    private static string ItemName(string row) => Regex.Replace(row, @"[-+]{2}\(\d+%\)$", string.Empty);
+    // A bag row reads "name" then its comparison with the worn item ("--(87%)", "-=(85%)": better, worse or the same).
+    private static string ItemName(string row) => Regex.Replace(row, @"[-+=]{2}\(\d+%\)$", string.Empty);
 
     [SkippableFact]
     public void EquipmentShopTrainingAndArtifactsWorkTheirMainPath()
