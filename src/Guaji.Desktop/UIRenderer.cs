@@ -23,7 +23,7 @@ public sealed class UIRenderer : IDisposable
 
     private const int MaxCachedLayouts = 2048;
 
-    // Width of the stroke around text that would not read on its background, in pixels.
+    // Width of the stroke around a text a designer outlined, in pixels.
     private const int StrokePixels = 1;
 
     private readonly GraphicsDevice _device;
@@ -429,14 +429,14 @@ public sealed class UIRenderer : IDisposable
                 float top = y + (line.Height - line.ContentHeight) / 2f + line.ContentHeight - s.Height;
                 var pos = new Vector2(MathF.Round(x + s.X), MathF.Round(top));
                 var font = Font(s.Size);
-                var outline = t.OutlineFor(s.Color, backdrop);
+                var outline = t.Outline;
                 if (outline.HasValue)
                 {
                     // The silhouette of the stroked glyphs sits one stroke up and left of the glyphs it surrounds.
                     font.DrawText(_sprites, s.Text, pos - new Vector2(StrokePixels, StrokePixels), C(outline.Value),
                         effect: FontSystemEffect.Stroked, effectAmount: StrokePixels);
                 }
-                font.DrawText(_sprites, s.Text, pos, C(s.Color));
+                font.DrawText(_sprites, s.Text, pos, C(t.ColorOn(s.Color, backdrop)));
             }
             y += line.Height;
         }

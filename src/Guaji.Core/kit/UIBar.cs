@@ -28,7 +28,6 @@ public sealed class UIBar : UIImage
             Anchor = Anchor.Stretch,
             FontSize = fontSize,
             Color = Rgba.White,
-            Outline = UITheme.BarTrack,
             HAlign = TextAlign.Center,
             VAlign = VerticalAlign.Middle,
             Wrap = false,

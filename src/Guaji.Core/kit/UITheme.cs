@@ -19,9 +19,10 @@ public static class UITheme
     public static readonly Rgba MutedText = Rgba.FromHex("#6E6455");
     public static readonly Rgba TitleText = Rgba.FromHex("#4A3216");
 
-    public static readonly Rgba ButtonNormal = Rgba.FromHex("#9A6633");
-    public static readonly Rgba ButtonHover = Rgba.FromHex("#B57B42");
-    public static readonly Rgba ButtonPressed = Rgba.FromHex("#7A4F25");
+    // White labels keep 4.5:1 on the button in every state, the lighter hover included.
+    public static readonly Rgba ButtonNormal = Rgba.FromHex("#8C5C2E");
+    public static readonly Rgba ButtonHover = Rgba.FromHex("#A06A35");
+    public static readonly Rgba ButtonPressed = Rgba.FromHex("#6E4620");
     public static readonly Rgba ButtonDisabled = Rgba.FromHex("#A39E96");
     public static readonly Rgba ButtonText = Rgba.White;
 
@@ -33,12 +34,6 @@ public static class UITheme
 
     /// <summary>The dimmed mask behind a secondary screen: 60 % black.</summary>
     public static readonly Rgba Mask = new(0, 0, 0, 153);
-
-    /// <summary>The stroke around light text that would not read on what is behind it.</summary>
-    public static readonly Rgba TextOutline = Rgba.Black;
-
-    /// <summary>The stroke around dark text that would not read on what is behind it (a black name on the log).</summary>
-    public static readonly Rgba TextOutlineLight = Rgba.White;
 
     public const float BodySize = 20f;
     public const float SmallSize = 16f;

@@ -122,7 +122,7 @@ public sealed class MainInfo : Component
                 Padding = new Insets(8, 0, 0, 0),
                 Gap = 0f,
                 CrossAlign = StackAlign.Center,
-                // One strip for every monster, the fight log's own dark: names that would not read on it get a stroke.
+                // One strip for every monster, the fight log's own dark: names that would not read on it are drawn lighter.
                 Background = UITheme.LogPanel,
                 BorderColor = UITheme.PanelBorder.WithAlpha(90),
                 BorderWidth = 1f,

@@ -33,7 +33,7 @@ public class UIButton : UINode
 
     public event Action? Click;
 
-    /// <summary>A disabled button is meant to read faintly: its label gets no stroke, which on the grey only smudges it.</summary>
+    /// <summary>A disabled button is meant to read faintly: its label keeps its own colour on the grey.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -41,7 +41,7 @@ public class UIButton : UINode
         {
             if (Set(ref _interactable, value))
             {
-                Label.AutoOutline = value && !_looksLocked;
+                Label.AutoShade = value && !_looksLocked;
             }
         }
     }
@@ -57,7 +57,7 @@ public class UIButton : UINode
         {
             if (Set(ref _looksLocked, value))
             {
-                Label.AutoOutline = _interactable && !value;
+                Label.AutoShade = _interactable && !value;
             }
         }
     }

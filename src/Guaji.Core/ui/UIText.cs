@@ -12,7 +12,7 @@ public class UIText : UINode
     private VerticalAlign _vAlign = VerticalAlign.Top;
     private bool _wrap = true;
     private Rgba? _outline;
-    private bool _autoOutline = true;
+    private bool _autoShade = true;
     private bool _keepLastLines;
     private float _lineSpacing = 1f;
     private string _text = string.Empty;
@@ -66,18 +66,18 @@ public class UIText : UINode
         set => Set(ref _wrap, value);
     }
 
-    /// <summary>A thin outline in this colour; when null, <see cref="AutoOutline"/> decides per run.</summary>
+    /// <summary>A thin outline in this colour, for a display text a designer wants stroked; none by default.</summary>
     public Rgba? Outline
     {
         get => _outline;
         set => Set(ref _outline, value);
     }
 
-    /// <summary>Outlines runs that would not read on what is behind them (yellow on parchment, black on the log).</summary>
-    public bool AutoOutline
+    /// <summary>Draws runs that would not read on what is behind them in a shade of their hue that does (yellow on parchment, black on the log).</summary>
+    public bool AutoShade
     {
-        get => _autoOutline;
-        set => Set(ref _autoOutline, value);
+        get => _autoShade;
+        set => Set(ref _autoShade, value);
     }
 
     /// <summary>Multiplies the font's line height.</summary>
@@ -146,28 +146,10 @@ public class UIText : UINode
 
     public IReadOnlyList<TextRun> Runs => RichText.Parse(Text, Color, FontSize);
 
-    /// <summary>Below this contrast ratio with what is behind it a run gets a stroke.</summary>
-    public const float MinContrast = 4.5f;
+    /// <summary>The contrast ratio every run reaches with what is behind it.</summary>
+    public const float MinContrast = Legible.MinContrast;
 
-    /// <summary>
-    /// The one-pixel stroke a run of this colour gets on this backdrop, or null: the screen's own
-    /// <see cref="Outline"/>, else, when the run does not read on the backdrop, the stroke of
-    /// opposite lightness (whichever of dark and light stands out more from the run).
-    /// </summary>
-    public Rgba? OutlineFor(Rgba runColor, Rgba backdrop)
-    {
-        if (Outline.HasValue)
-        {
-            return Outline;
-        }
-        if (!AutoOutline || runColor.A < 64 || Rgba.Contrast(runColor, backdrop) >= MinContrast)
-        {
-            return null;
-        }
-        return StrokeFor(runColor);
-    }
-
-    /// <summary>The dark or the light stroke, whichever contrasts more with the colour (at least 4.58:1 for any colour).</summary>
-    public static Rgba StrokeFor(Rgba runColor) =>
-        Rgba.Contrast(runColor, UITheme.TextOutline) >= Rgba.Contrast(runColor, UITheme.TextOutlineLight) ? UITheme.TextOutline : UITheme.TextOutlineLight;
+    /// <summary>The colour a run of this colour is drawn in on this backdrop (see <see cref="Legible"/>); faint runs stay as they are.</summary>
+    public Rgba ColorOn(Rgba runColor, Rgba backdrop) =>
+        !AutoShade || runColor.A < 64 ? runColor : Legible.On(runColor, backdrop);
 }

@@ -6,18 +6,18 @@ namespace Guaji.Tests.UI;
 public class ButtonLookTests
 {
     [Fact]
-    public void ADisabledButtonsLabelIsNotStrokedAndGetsItsStrokeBackWhenEnabled()
+    public void ADisabledButtonsLabelKeepsItsFaintColourAndIsShadedAgainWhenEnabled()
     {
         var b = new UIButton("b", null, "下一关");
-        var faint = b.Label.Color.WithAlpha(255);
-        // The label on the disabled grey is below the stroke threshold, so an enabled label there would be stroked.
-        Assert.NotNull(b.Label.OutlineFor(faint, UITheme.ButtonDisabled));
+        var white = b.Label.Color.WithAlpha(255);
+        // White on the disabled grey is below the ratio, so an enabled label there would be shaded.
+        Assert.NotEqual(white, b.Label.ColorOn(white, UITheme.ButtonDisabled));
 
         b.Interactable = false;
-        Assert.Null(b.Label.OutlineFor(faint, b.FillColor!.Value));
+        Assert.Equal(white, b.Label.ColorOn(white, b.FillColor!.Value));
 
         b.Interactable = true;
-        Assert.NotNull(b.Label.OutlineFor(faint, UITheme.ButtonDisabled));
+        Assert.NotEqual(white, b.Label.ColorOn(white, UITheme.ButtonDisabled));
     }
 
     [Fact]

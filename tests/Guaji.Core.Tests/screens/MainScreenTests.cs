@@ -246,9 +246,8 @@ public sealed class MainScreenTests : IDisposable
         }
     }
 
-    // How well a run reads: against its stroke when it gets one, else against what is behind it.
-    private static float Legibility(UIText text, Rgba color, Rgba behind) =>
-        text.OutlineFor(color, behind) is Rgba stroke ? Rgba.Contrast(color, stroke) : Rgba.Contrast(color, behind);
+    // How well a run reads: in the shade it is drawn in, against what is behind it.
+    private static float Legibility(UIText text, Rgba color, Rgba behind) => Rgba.Contrast(text.ColorOn(color, behind), behind);
 
     // The renderer's backdrop: the nearest ancestor filled (nearly) opaquely.
     private static Rgba Backdrop(UINode n)
