@@ -25,6 +25,8 @@ public class RendererWindowTests
         new UIText("Long", textClip, "挂机勇者出发挂机勇者出发") { Size = new Vec2(400, 60), FontSize = 30, Color = Rgba.White, Wrap = false, VAlign = VerticalAlign.Middle };
         var dark = new UINode("Dark", layer) { Offset = new Vec2(100, 300), Size = new Vec2(400, 60), Background = UITheme.LogPanel };
         new UIText("BlackName", dark, "<color=#000000ff>林地野狼</color>") { Anchor = Anchor.Stretch, FontSize = 30, VAlign = VerticalAlign.Middle, Wrap = false };
+        var stroked = new UINode("Stroked", layer) { Offset = new Vec2(600, 300), Size = new Vec2(400, 60), Background = UITheme.LogPanel };
+        new UIText("Outlined", stroked, "林地野狼") { Anchor = Anchor.Stretch, FontSize = 30, Color = Rgba.Black, Outline = Rgba.White, AutoShade = false, VAlign = VerticalAlign.Middle, Wrap = false };
 
         game.CaptureNextFrame();
         game.RunOneFrame();
@@ -63,11 +65,33 @@ public class RendererWindowTests
         }
         Assert.Empty(leaked);
 
-        // A black name on the dark panel gets a light stroke around its dark glyphs.
-        int light = 0;
+        // A black name on the dark panel is drawn whole in a grey that reads there, with no light halo around it.
+        var shade = Legible.On(Rgba.Black, UITheme.LogPanel);
+        int inShade = 0;
+        int lighter = 0;
         for (int y = 300; y < 360; y++)
         {
             for (int x = 100; x < 500; x++)
+            {
+                var p = Pixel(x, y);
+                if (Math.Abs(p.R - shade.R) <= 6 && Math.Abs(p.G - shade.G) <= 6 && Math.Abs(p.B - shade.B) <= 6)
+                {
+                    inShade++;
+                }
+                if (p.R > shade.R + 12 || p.G > shade.G + 12 || p.B > shade.B + 12)
+                {
+                    lighter++;
+                }
+            }
+        }
+        Assert.True(inShade >= 100, "pixels in the shade: " + inShade);
+        Assert.True(lighter == 0, "pixels lighter than the shade: " + lighter);
+
+        // A stroke a designer asks for is still drawn: white around the black glyphs.
+        int light = 0;
+        for (int y = 300; y < 360; y++)
+        {
+            for (int x = 600; x < 1000; x++)
             {
                 var p = Pixel(x, y);
                 if (p.R > 200 && p.G > 200 && p.B > 200)
