@@ -91,7 +91,7 @@ public sealed partial class AttAdd : UIStack
             _values[a].Text = Number(AttPoints.GetEffective(attribute)) + "(" + Number(AttPoints.GetAssigned(attribute)) + ")";
         }
         mPoint.Text = Number(Hero.mPoint);
-        mResetCost.Text = AttPoints.ResetCost.ToString(CultureInfo.InvariantCulture) + Language.mGoldSuffix;
+        mResetCost.Text = ZelConst.ShowGold(AttPoints.ResetCost);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -46,6 +46,9 @@ public static class Hero
 
     /// <summary>The order of the bag and warehouse lists on screen, the player's choice.</summary>
     public static BagOrder mBagOrder;
+
+    /// <summary>Numbers in Chinese units with three figures (12.3万) instead of the game's own W and E.</summary>
+    public static bool mChineseNumbers;
     public static List<Equip> mEquips = new();
     public static List<Equip> mHouseEquips = new();
     public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];

@@ -30,6 +30,7 @@ public enum HeroField
     SkipConfirm,
     AutoFrontier,
     BagOrder,
+    ChineseNumbers,
     Equips,
     HouseEquips,
     WearEquips,

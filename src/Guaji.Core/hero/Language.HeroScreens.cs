@@ -36,7 +36,6 @@ public static partial class Language
     public const string mAttPoint = "剩余点数";
     public const string mAttReset = "重置加点";
     public const string mAttResetCost = "重置费用";
-    public const string mGoldSuffix = "G";
 
     public const string mStatLevel = "等级(转生)";
     public const string mStatExp = "经验";

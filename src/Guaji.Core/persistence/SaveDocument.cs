@@ -65,6 +65,8 @@ internal static class SaveDocument
         new("AutoFrontier", w => w.WriteBooleanValue(Hero.mAutoFrontier), v => Hero.mAutoFrontier = SaveReader.Bool(v, "AutoFrontier")),
         // Ours: the order of the bag and warehouse lists (the stored order in a save written before it).
         Int("BagSort", () => (int)Hero.mBagOrder, v => Hero.mBagOrder = (BagOrder)SaveReader.Clamp(v, 0, (int)BagOrder.Newest, "BagSort")),
+        // Ours: the notation of numbers (the game's own in a save written before it).
+        new("ChineseNumbers", w => w.WriteBooleanValue(Hero.mChineseNumbers), v => Hero.mChineseNumbers = SaveReader.Bool(v, "ChineseNumbers")),
         new("WearEquips", WriteWorn, ReadWorn),
         new("Task", WriteTasks, ReadTasks),
         Items("ShopEquips", () => Hero.mShopEquips, ZelConst.MaxShopEquip, (item, i) => Hero.mShopEquips[i] = item),

@@ -26,7 +26,7 @@ public sealed class TrainInfo : InfoRow<int>
     {
         mID = Item;
         mName.Text = string.Format(CultureInfo.InvariantCulture, Language.mTrainName[mID], Hero.mTrainLevels[mID], Hero.GetTrainNum(mID));
-        mCost.Text = ZelConst.ShowNum(Hero.GetTrainCost(mID)) + Language.mGold;
+        mCost.Text = ZelConst.ShowGold(Hero.GetTrainCost(mID));
     }
 
     public void Train()

@@ -10,8 +10,6 @@ public static partial class Language
     public const string mLevelOpen = " (";
     public const string mLevelClose = ")";
 
-    public const string mMoneyUnit = " G";
-
     // The progress line: level / levels of the map, the boss mark, then the monster level.
     public const string mProgressOf = " / ";
     public const string mProgressBoss = " (BOSS)";

@@ -38,6 +38,11 @@ public static partial class Language
 
     public const string AutoFrontierLabel = "自动返回前线";
 
+    public const string mNumberStyleCaption = "数字显示";
+
+    /// <summary>The two notations, each named by an example: the game's own, and Chinese units with three figures.</summary>
+    public static readonly string[] mNumberStyles = { "简写：123W", "中文单位：1.23万" };
+
     public const string mClearCaption = "升级装备免确认";
     public static readonly string[] mClearToggleLabels =
     {

@@ -112,7 +112,7 @@ public sealed class MainHero : Component
     {
         mLevel.Text = Hero.mLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + Language.mLevelOpen + Hero.mRebrith.ToString(System.Globalization.CultureInfo.InvariantCulture) + Language.mLevelClose;
-        mMoney.Text = ZelConst.ShowNum(Hero.mMoney) + Language.mMoneyUnit;
+        mMoney.Text = ZelConst.ShowGold(Hero.mMoney);
         mMap.Text = MapData.GetMapDataByMapID(Hero.mMap)?.mName ?? string.Empty;
         mProgress.Text = Progress();
         mAutoFrontierToggle.Refresh();

@@ -34,6 +34,9 @@ public sealed class SettingLayer : ScreenLayer
     public UIButton mSmallerButton = null!;
     public UIButton mLargerButton = null!;
 
+    /// <summary>Switches the notation of numbers; its label names the one in use.</summary>
+    public UIButton mNumberStyleButton = null!;
+
     /// <summary>Where a save text is pasted when the clipboard gives none.</summary>
     public UINode mPastePanel = null!;
     public UIInputField mPasteField = null!;
@@ -65,6 +68,13 @@ public sealed class SettingLayer : ScreenLayer
         mBackupButton = Theme.MakeButton("mBackupButton", size, Language.mBackupButton);
         mBackupButton.Size = new Vec2(UITheme.ButtonWidth, UITheme.ButtonHeight);
         mBackupButton.Click += ClickBackups;
+
+        var numbers = new UIStack("NumberStyle", column, StackAxis.Horizontal) { Gap = UITheme.Gap, CrossAlign = StackAlign.Center };
+        numbers.Size = new Vec2(0, UITheme.ButtonHeight);
+        Caption(numbers, Language.mNumberStyleCaption).Size = new Vec2(160, UITheme.ButtonHeight);
+        mNumberStyleButton = Theme.MakeButton("mNumberStyleButton", numbers, string.Empty);
+        mNumberStyleButton.Size = new Vec2(UITheme.ButtonWidth + UITheme.RowButtonWidth, UITheme.ButtonHeight);
+        mNumberStyleButton.Click += ClickNumberStyle;
 
         mList = new UIScrollList("mList", column) { Spacing = 2f, WheelStep = ToggleHeight * 2 };
         column.Filler = mList;
@@ -170,6 +180,7 @@ public sealed class SettingLayer : ScreenLayer
             toggle.Refresh();
         }
         mTextSize.Text = TextSize.Percent.ToString(CultureInfo.InvariantCulture) + "%";
+        mNumberStyleButton.Label.Text = Language.mNumberStyles[Hero.mChineseNumbers ? 1 : 0];
         mSmallerButton.Interactable = TextSize.Percent > TextSize.MinPercent;
         mLargerButton.Interactable = TextSize.Percent < TextSize.MaxPercent;
     }
@@ -189,6 +200,14 @@ public sealed class SettingLayer : ScreenLayer
     public void ChangeTextSize(int step)
     {
         TextSize.Set(TextSize.Percent + step);
+        Refresh();
+    }
+
+    /// <summary>The other notation, at once everywhere: the main screen shows its figures again.</summary>
+    public void ClickNumberStyle()
+    {
+        Hero.mChineseNumbers = !Hero.mChineseNumbers;
+        MainRefresh.Request();
         Refresh();
     }
 

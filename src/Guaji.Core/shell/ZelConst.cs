@@ -28,7 +28,50 @@ public static class ZelConst
     public static long Key => GameSettings.Key;
 
     /// <summary>Display form of a large number: W (10^4), E (10^8), WE (10^12), never with decimals.</summary>
-    public static string ShowNum(long num)
+    public static string ShowNum(long num) => Hero.mChineseNumbers ? ShowNumChinese(num) : ShowNumShort(num);
+
+    /// <summary>A sum of money: the figure and the unit "G" joined, as the game's own texts write them ("获得2G").</summary>
+    public static string ShowGold(long num) => ShowNum(num) + Language.mGold;
+
+    // The Chinese units, each 10^4 times the one before.
+    private static readonly string[] ChineseUnits = { "万", "亿", "万亿", "亿亿" };
+
+    /// <summary>
+    /// The player's second notation: below 10 000 the whole number, above it three significant figures and a Chinese
+    /// unit (1.23万, 12.3万, 123万, 1230万, 4.56亿, 7.89万亿), cut rather than rounded so a price shown is never
+    /// less than the price, nor a sum of money more than there is.
+    /// </summary>
+    public static string ShowNumChinese(long num)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (num > -10_000L && num < 10_000L)
+        {
+            return num.ToString(inv);
+        }
+        // The size without its sign, as an unsigned value (long.MinValue has no positive twin).
+        ulong size = num < 0 ? (ulong)(-(num + 1)) + 1UL : (ulong)num;
+        string sign = num < 0 ? "-" : string.Empty;
+        int unit = 0;
+        ulong divisor = 10_000UL;
+        while (unit < ChineseUnits.Length - 1 && size / divisor >= 10_000UL)
+        {
+            unit++;
+            divisor *= 10_000UL;
+        }
+        // Hundredths of the unit; three figures of them show.
+        ulong hundredths = size / (divisor / 100UL);
+        string figures = hundredths switch
+        {
+            < 1_000UL => (hundredths / 100UL).ToString(inv) + "." + (hundredths % 100UL).ToString("00", inv),
+            < 10_000UL => (hundredths / 100UL).ToString(inv) + "." + (hundredths / 10UL % 10UL).ToString(inv),
+            < 100_000UL => (hundredths / 100UL).ToString(inv),
+            _ => (hundredths / 1_000UL * 10UL).ToString(inv),
+        };
+        return sign + figures + ChineseUnits[unit];
+    }
+
+    /// <summary>The game's own notation (the default): W, E and WE with no decimals.</summary>
+    public static string ShowNumShort(long num)
     {
         string suffix;
         float divisor;

@@ -95,8 +95,8 @@ public sealed class ShopLayer : ScreenLayer
         {
             mEquipShopInfos[i].SetData(Hero.mShopEquips[i], this, i);
         }
-        mRefreshCost.Text = ZelConst.ShowNum(GetRefreshMoney()) + Language.mGold;
-        mHighRefreshCost.Text = ZelConst.ShowNum(GetHighRefreshMoney()) + Language.mGold;
+        mRefreshCost.Text = ZelConst.ShowGold(GetRefreshMoney());
+        mHighRefreshCost.Text = ZelConst.ShowGold(GetHighRefreshMoney());
     }
 
     public override void Close()

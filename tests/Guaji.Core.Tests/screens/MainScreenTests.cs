@@ -305,7 +305,7 @@ public sealed class MainScreenTests : IDisposable
         _boot.RefreshMain();
 
         Assert.Equal("56 (2)", _hero.mLevel.Text);
-        Assert.Equal("12W G", _hero.mMoney.Text);
+        Assert.Equal("12WG", _hero.mMoney.Text);
         Assert.Equal("河谷", _hero.mMap.Text);
     }
 

@@ -49,7 +49,7 @@ public sealed class RefreshMailboxTests : IDisposable
 
         MainRefresh.Request();
         HeadlessRunner.Run(1);
-        Assert.Equal(ZelConst.ShowNum(123_456) + Language.mMoneyUnit, money.Text);
+        Assert.Equal(ZelConst.ShowGold(123_456), money.Text);
         Assert.False(MainRefresh.mIsRefreshMain);
     }
 }
