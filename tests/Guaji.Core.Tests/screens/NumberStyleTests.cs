@@ -1,5 +1,4 @@
 using System;
-using System.Text.Json.Nodes;
 using Guaji.Engine;
 using Xunit;
 
@@ -40,7 +39,7 @@ public sealed class NumberStyleTests : IDisposable
         Assert.True(Hero.mChineseNumbers);
 
         // A save written before the switch existed shows the game's own notation.
-        var doc = JsonNode.Parse(SaveLoad.BuildDocument())!.AsObject();
+        var doc = SaveFixture.Document();
         Assert.True(doc.Remove("ChineseNumbers"));
         store.Set(SaveLoad.SaveKey, CryptoHelper.Encrypt(doc.ToJsonString()));
         Assert.Equal(0, SaveLoad.LoadGame());
