@@ -32,12 +32,12 @@ public class ButtonLookTests
         Assert.Equal(UITheme.ButtonDisabled, b.FillColor);
         b.IsHovered = true;
         Assert.Equal(UITheme.ButtonDisabled, b.FillColor); // no hover light: it does not invite the press
-        Assert.Null(b.Label.OutlineFor(faint, b.FillColor!.Value));
+        Assert.Equal(faint, b.Label.ColorOn(faint, b.FillColor!.Value));
         Assert.True(b.PerformClick());
         Assert.Equal(1, clicks);
 
         b.LooksLocked = false;
         Assert.Equal(UITheme.ButtonHover, b.FillColor);
-        Assert.NotNull(b.Label.OutlineFor(faint, UITheme.ButtonDisabled));
+        Assert.NotEqual(faint, b.Label.ColorOn(faint, UITheme.ButtonDisabled));
     }
 }
