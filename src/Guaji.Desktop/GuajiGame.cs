@@ -335,11 +335,10 @@ public sealed class GuajiGame : Game
         Exit();
     }
 
-    // A hand over a button that can be pressed (not over the dimmed mask behind a screen), the arrow elsewhere.
+    // A hand over a button or toggle that can be pressed (not over the dimmed mask behind a screen), the arrow elsewhere.
     private void ShowCursor()
     {
-        var b = Canvas.Hovered;
-        bool hand = b != null && b.Interactable && b is not UIMask;
+        bool hand = Canvas.PointsAtPressable;
         if (hand != _handCursor)
         {
             _handCursor = hand;

@@ -118,7 +118,7 @@ public sealed class InputRouter
                 Escape();
                 return;
         }
-        _canvas.KeyDown(key, CtrlHeld);
+        _canvas.KeyDown(key, CtrlHeld, ShiftHeld);
         if (Repeats(key))
         {
             _repeatKey = key;
@@ -135,13 +135,15 @@ public sealed class InputRouter
         double now = _now();
         if (now >= _repeatAt)
         {
-            _canvas.KeyDown(_repeatKey, CtrlHeld);
+            _canvas.KeyDown(_repeatKey, CtrlHeld, ShiftHeld);
             _repeatAt = now + RepeatInterval;
         }
     }
 
     private bool CtrlHeld => _held.Contains(Key.LeftControl) || _held.Contains(Key.RightControl);
 
+    private bool ShiftHeld => _held.Contains(Key.LeftShift) || _held.Contains(Key.RightShift);
+
     /// <summary>Editing and scrolling keys that repeat while held.</summary>
-    public static bool Repeats(Key k) => k is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown;
+    public static bool Repeats(Key k) => k is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Tab;
 }

@@ -36,6 +36,9 @@ internal static class SdlKeyMap
     public static Key Map(int code, int scancode) => code switch
     {
         >= 'a' and <= 'z' => Key.A + (code - 'a'),
+        >= '0' and <= '9' => Key.D0 + (code - '0'),
+        '-' => Key.Minus,
+        '=' => Key.Equals,
         < ScancodeMask when code > Delete && scancode is >= ScancodeA and <= ScancodeZ => Key.A + (scancode - ScancodeA),
         Return or KeypadEnter => Key.Enter,
         Escape => Key.Escape,

@@ -33,12 +33,18 @@ public sealed class UIRenderer : IDisposable
     private readonly FontSystem? _fonts;
     private readonly FontStashMetrics? _metrics;
     private readonly Dictionary<LayoutKey, TextLayout> _layouts = new();
+
+    // A long text that changes often (the fight log's page of lines) keeps only its latest layout, apart from the
+    // shared cache: two thousand stale pages of the log would hold tens of megabytes.
+    private const int LongText = 1000;
+    private readonly Dictionary<UIText, (LayoutKey Key, TextLayout Layout)> _longLayouts = new();
     private readonly Stopwatch _blink = Stopwatch.StartNew();
     private readonly List<UINode> _veils = new();
     private readonly List<float> _dimAfterVeil = new();
     private readonly VisibleSignature _visible = new();
     private Func<UIText, RectF, RectF>? _textInk;
     private int _nextVeil;
+    private UINode? _keyFocus;
     private float _dim = 1f;
     private float _scale = 1f;
 
@@ -100,6 +106,7 @@ public sealed class UIRenderer : IDisposable
         UseMetrics(canvas);
         canvas.Layout();
         _scale = canvas.Scale;
+        _keyFocus = canvas.KeyFocus;
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
@@ -231,6 +238,14 @@ public sealed class UIRenderer : IDisposable
         {
             DrawBox(px, fill, n.CornerRadius * _scale, n.BorderColor, n.BorderWidth * _scale);
         }
+        if (n == _keyFocus)
+        {
+            // The ring sits just outside a button, so its label and colours stay as they are; a toggle fills its row of
+            // a list, whose clip would cut a ring outside it, so its ring is the row's edge.
+            float ring = MathF.Max(2f, MathF.Round(2f * _scale));
+            var around = n is UIToggle ? px : new RectF(px.X - ring - 1, px.Y - ring - 1, px.W + 2 * (ring + 1), px.H + 2 * (ring + 1));
+            DrawBox(around, null, 0f, UITheme.FocusRing, ring);
+        }
         switch (n)
         {
             case UIText t:
@@ -271,7 +286,41 @@ public sealed class UIRenderer : IDisposable
             }
             DrawNode(c, r, childClip, backdrop);
         }
+        if (n is UIScrollList list && list.Scrolls)
+        {
+            DrawScrollCues(list, px, backdrop);
+        }
         _sprites.Clip = clip;
+    }
+
+    // Height of the fade at an edge where rows are cut, and its steps (a few bands, no texture of its own).
+    private const float FadeHeight = 14f;
+    private const int FadeSteps = 7;
+
+    /// <summary>A list that scrolls: its rows fade out at an edge that cuts them, and a thin bar shows where the view is.</summary>
+    private void DrawScrollCues(UIScrollList list, RectF px, Rgba backdrop)
+    {
+        float fade = MathF.Round(FadeHeight * _scale);
+        float band = MathF.Max(1f, MathF.Round(fade / FadeSteps));
+        bool cutTop = list.ScrollOffset > 0.5f;
+        bool cutBottom = list.ScrollOffset < list.MaxScroll - 0.5f;
+        for (int i = 0; i < FadeSteps; i++)
+        {
+            // The outermost band is the most opaque.
+            var c = C(backdrop.WithAlpha((byte)(220 * (FadeSteps - i) / FadeSteps)));
+            if (cutTop)
+            {
+                FillRect(new RectF(px.X, px.Y + i * band, px.W, band), c);
+            }
+            if (cutBottom)
+            {
+                FillRect(new RectF(px.X, px.Bottom - (i + 1) * band, px.W, band), c);
+            }
+        }
+        var track = Snap(list.BarTrack.Scale(_scale));
+        var thumb = Snap(list.Thumb.Scale(_scale));
+        FillRounded(track, track.W / 2f, C(UITheme.ScrollTrack));
+        FillRounded(thumb, thumb.W / 2f, C(UITheme.ScrollThumb));
     }
 
     // ---- boxes ----
@@ -382,6 +431,20 @@ public sealed class UIRenderer : IDisposable
     {
         int wrap = wrapWidthPx > 0 ? (int)Math.Floor(wrapWidthPx) : 0;
         var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, wrap, t.LineSpacing);
+        if (t.Text.Length > LongText)
+        {
+            if (_longLayouts.TryGetValue(t, out var kept) && kept.Key == key)
+            {
+                return kept.Layout;
+            }
+            if (_longLayouts.Count >= MaxCachedLayouts)
+            {
+                _longLayouts.Clear();
+            }
+            var fresh = TextLayout.Build(t, wrap, _metrics!);
+            _longLayouts[t] = (key, fresh);
+            return fresh;
+        }
         if (_layouts.TryGetValue(key, out var cached))
         {
             return cached;
@@ -414,9 +477,20 @@ public sealed class UIRenderer : IDisposable
             VerticalAlign.Bottom => px.Bottom - height,
             _ => px.Y,
         };
+        var clip = _sprites.Clip;
         for (int i = first; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
+            // A long text in a list (the fight log's older lines): only the lines in view are drawn.
+            if (y + line.Height < clip.Y)
+            {
+                y += line.Height;
+                continue;
+            }
+            if (y > clip.Bottom)
+            {
+                break;
+            }
             float x = t.HAlign switch
             {
                 TextAlign.Center => px.X + (px.W - line.Width) / 2f,

@@ -5,14 +5,21 @@ using System.Text;
 namespace Guaji;
 
 /// <summary>
-/// What the fight has to say: the last <see cref="MaxLines"/> lines, oldest first, and a signal for each
-/// line written. The fight writes it; the fight panel (or a test, or the simulator) reads it.
+/// What the fight has to say: the last <see cref="MaxLines"/> lines, oldest first (the record), the last
+/// <see cref="ViewLines"/> for the panel to scroll back through, and a signal for each line written. The fight
+/// writes it; the fight panel (or a test, or the simulator) reads it.
 /// </summary>
 public sealed class FightLog
 {
     public const int MaxLines = 12;
 
+    /// <summary>How many of the last lines the panel keeps: more than fill the largest panel, so the wheel can go back.</summary>
+    public const int ViewLines = 100;
+
     public readonly List<string> mFightStr = new();
+
+    /// <summary>The panel's lines: the record's and the older ones before them, oldest first.</summary>
+    public readonly List<string> mViewLines = new();
 
     private readonly StringBuilder _textBuilder = new();
 
@@ -28,12 +35,18 @@ public sealed class FightLog
         if (isRemoveLast && mFightStr.Count > 0)
         {
             mFightStr.RemoveAt(mFightStr.Count - 1);
+            mViewLines.RemoveAt(mViewLines.Count - 1);
         }
         if (mFightStr.Count >= MaxLines)
         {
             mFightStr.RemoveAt(0);
         }
+        if (mViewLines.Count >= ViewLines)
+        {
+            mViewLines.RemoveAt(0);
+        }
         mFightStr.Add(text);
+        mViewLines.Add(text);
         Version++;
         LineWritten?.Invoke(text);
     }
@@ -41,20 +54,23 @@ public sealed class FightLog
     public void Clear()
     {
         mFightStr.Clear();
+        mViewLines.Clear();
         Version++;
     }
 
-    /// <summary>The log as the panel shows it: every line after a line break, oldest first.</summary>
-    public string Text
+    /// <summary>The record: every line after a line break, oldest first.</summary>
+    public string Text => Joined(mFightStr);
+
+    /// <summary>What the panel shows and scrolls through: the view's lines, as <see cref="Text"/> writes the record's.</summary>
+    public string ViewText => Joined(mViewLines);
+
+    private string Joined(List<string> lines)
     {
-        get
+        StringBuilder sb = _textBuilder.Clear();
+        foreach (string line in lines)
         {
-            StringBuilder sb = _textBuilder.Clear();
-            foreach (string line in mFightStr)
-            {
-                sb.Append('\n').Append(line);
-            }
-            return sb.ToString();
+            sb.Append('\n').Append(line);
         }
+        return sb.ToString();
     }
 }

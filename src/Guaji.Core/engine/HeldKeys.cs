@@ -8,6 +8,7 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab, Space,
     LeftShift, RightShift, LeftControl, RightControl, F11, PageUp, PageDown,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9, Minus, Equals,
 }
 
 /// <summary>Keys held down this frame, filled by the host before each tick.</summary>

@@ -80,7 +80,7 @@ public sealed class EquipLayer : ScreenLayer
         }
 
         var header = new UIStack("Header", column, StackAxis.Horizontal) { Size = new Vec2(0, UITheme.RowHeight), CrossAlign = StackAlign.Center };
-        mStoreName = Theme.MakeText("mStoreName", header, string.Empty, UITheme.TitleSize - 4f);
+        mStoreName = Theme.MakeText("mStoreName", header, string.Empty, UITheme.BodySize);
         mStoreName.Size = new Vec2(UITheme.RowButtonWidth, UITheme.RowHeight);
         mStoreName.Color = UITheme.TitleText;
         mStoreName.VAlign = VerticalAlign.Middle;

@@ -51,12 +51,13 @@ public sealed partial class AttAdd : UIStack
         var reset = Line("ResetLine", Language.mAttResetCost, out mResetCost);
         mResetButton = Theme.MakeButton("mResetButton", reset, Language.mAttReset);
         mResetButton.Size = new Vec2(UITheme.ButtonWidth, LineHeight - 8f);
+        mResetButton.Label.FontSize = UITheme.SmallSize;
         mResetButton.Click += ClickReset;
     }
 
     private UIStack Line(string name, string caption, out UIText value)
     {
-        value = Theme.MakeField(name, this, caption, CaptionWidth, LineHeight);
+        value = Theme.MakeField(name, this, caption, CaptionWidth, LineHeight, UITheme.SmallSize);
         return (UIStack)value.Parent!;
     }
 

@@ -49,6 +49,9 @@ public static class Hero
 
     /// <summary>Numbers in Chinese units with three figures (12.3万) instead of the game's own W and E.</summary>
     public static bool mChineseNumbers;
+
+    /// <summary>Writes each menu button's key (1–9, 0, -, =) in its corner.</summary>
+    public static bool mKeyHints;
     public static List<Equip> mEquips = new();
     public static List<Equip> mHouseEquips = new();
     public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];

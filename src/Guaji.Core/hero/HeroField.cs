@@ -31,6 +31,7 @@ public enum HeroField
     AutoFrontier,
     BagOrder,
     ChineseNumbers,
+    KeyHints,
     Equips,
     HouseEquips,
     WearEquips,

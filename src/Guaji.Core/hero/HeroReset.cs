@@ -79,6 +79,7 @@ public static class HeroReset
             case HeroField.AutoFrontier: Hero.mAutoFrontier = true; break;
             case HeroField.BagOrder: Hero.mBagOrder = Guaji.BagOrder.Stored; break;
             case HeroField.ChineseNumbers: Hero.mChineseNumbers = false; break;
+            case HeroField.KeyHints: Hero.mKeyHints = false; break;
             case HeroField.Equips: Hero.mEquips = Empty(Hero.mEquips); break;
             case HeroField.HouseEquips: Hero.mHouseEquips = Empty(Hero.mHouseEquips); break;
             case HeroField.WearEquips: Hero.mWearEquips = Empty(Hero.mWearEquips, ZelConst.MaxWearEquip); break;

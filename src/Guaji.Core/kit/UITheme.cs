@@ -39,6 +39,16 @@ public static class UITheme
     public const float SmallSize = 16f;
     public const float TitleSize = 26f;
     public const float LogSize = 18f;
+
+    /// <summary>The key written in a menu button's corner.</summary>
+    public const float HintSize = 12f;
+
+    /// <summary>The ring around the button the keyboard's Tab is on: reads on parchment, on the dark log and on the buttons.</summary>
+    public static readonly Rgba FocusRing = Rgba.FromHex("#1F6FEB");
+
+    /// <summary>The thin bar of a list that scrolls: a faint track and a thumb that reads on parchment and on the log.</summary>
+    public static readonly Rgba ScrollTrack = new(0x8A, 0x6A, 0x3B, 60);
+    public static readonly Rgba ScrollThumb = new(0x8A, 0x6A, 0x3B, 200);
     public const float ButtonRadius = 8f;
     public const float PanelRadius = 10f;
 

@@ -49,6 +49,8 @@ public sealed class OffLineLayer : ScreenLayer
         mSummary.Wrap = true;
         mSummary.FitHeight = true;
         list.AddRow(mSummary);
+        // A notice to read and close, like a box: Enter closes it.
+        mRoot.DefaultButton = mCloseButton;
     }
 
     /// <summary>Starts the reward for an absence of <paramref name="time"/> seconds.</summary>

@@ -67,6 +67,8 @@ internal static class SaveDocument
         Int("BagSort", () => (int)Hero.mBagOrder, v => Hero.mBagOrder = (BagOrder)SaveReader.Clamp(v, 0, (int)BagOrder.Newest, "BagSort")),
         // Ours: the notation of numbers (the game's own in a save written before it).
         new("ChineseNumbers", w => w.WriteBooleanValue(Hero.mChineseNumbers), v => Hero.mChineseNumbers = SaveReader.Bool(v, "ChineseNumbers")),
+        // Ours: the menu keys written on the menu buttons (off in a save written before it).
+        new("KeyHints", w => w.WriteBooleanValue(Hero.mKeyHints), v => Hero.mKeyHints = SaveReader.Bool(v, "KeyHints")),
         new("WearEquips", WriteWorn, ReadWorn),
         new("Task", WriteTasks, ReadTasks),
         Items("ShopEquips", () => Hero.mShopEquips, ZelConst.MaxShopEquip, (item, i) => Hero.mShopEquips[i] = item),

@@ -40,6 +40,8 @@ public static partial class Language
 
     public const string mNumberStyleCaption = "数字显示";
 
+    public const string mKeyHintsLabel = "在菜单按钮上显示快捷键";
+
     /// <summary>The two notations, each named by an example: the game's own, and Chinese units with three figures.</summary>
     public static readonly string[] mNumberStyles = { "简写：123W", "中文单位：1.23万" };
 
@@ -108,5 +110,7 @@ public static partial class Language
         "转生：通关游戏后开启（最多5次），重新从1级开始并获得额外属性点。神器：用神器点数升级神器。无尽：通关第10张地图后开启的试炼。军衔：通关第7张地图后开启，先选择阵营。成就：查看各项成就的进度。",
         "<color=#4A3216>按键</color>",
         "Esc：关闭最上面的界面，或回答打开的对话框。F11：切换全屏。商店里按住 F 连续刷新商品，按住 J 连续高级刷新，出现值得注意的商品时自动停下。列表可以用鼠标滚轮、拖动、方向键和 Page Up/Page Down 滚动。",
+        "主界面上按数字键 1–9、0、-、= 依次打开菜单里的十二个按钮（属性、装备、商店、技能、训练、转生、神器、无尽、军衔、保存、成就、设置）；在设置里勾选“在菜单按钮上显示快捷键”，按钮角上会写出对应的键。",
+        "Tab 和 Shift+Tab 在最上面的界面或对话框的按钮之间移动焦点（焦点按钮带蓝色外框），空格或 Enter 按下它；没有焦点时，Enter 按下对话框的默认按钮：“确定”，会失去东西的对话框（删除、转生、导入等）则是“取消”。方向键、Page Up/Page Down、Home/End 滚动焦点所在的列表，没有焦点时滚动鼠标下的列表或当前界面的列表。",
     };
 }

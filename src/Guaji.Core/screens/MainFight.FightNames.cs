@@ -34,7 +34,8 @@ public sealed partial class MainFight
 
     public List<string> mFightStr => mFight.mLog.mFightStr;
 
-    public string FightText => mFight.mLog.Text;
+    /// <summary>What the panel shows: the view's lines.</summary>
+    public string FightText => mFight.mLog.ViewText;
 
     public long StepCount => mFight.StepCount;
 

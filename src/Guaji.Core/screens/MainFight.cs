@@ -12,6 +12,9 @@ public sealed partial class MainFight : Component
     public const int MaxLines = FightLog.MaxLines;
 
     public UIText mFightText = null!;
+
+    /// <summary>The log's list: the newest lines show at its foot until the wheel takes it back.</summary>
+    public UIScrollList mFightList = null!;
     public UIButton mSlowButton = null!;
     public UIText mSlowText = null!;
     public UINode mRoot = null!;
@@ -47,16 +50,23 @@ public sealed partial class MainFight : Component
         mSlowText.FontSize = UITheme.SmallSize;
         mSlowButton.Click += SlowButton;
 
-        mFightText = new UIText("mFightText", frame)
+        // As many of the last lines as the panel holds; the wheel, a drag or the keys go back through the older ones.
+        mFightList = new UIScrollList("mFightList", frame)
         {
             Anchor = Anchor.Stretch,
-            Insets = new Insets(18, 40, 18, 12),
+            Insets = new Insets(18, 40, 8, 12),
+            WheelStep = 3 * UITheme.LogSize,
+            StickToEnd = true,
+        };
+        mFightText = new UIText("mFightText")
+        {
             FontSize = UITheme.LogSize,
             Color = UITheme.LogText,
             Wrap = true,
             LineSpacing = 1.05f,
-            KeepLastLines = true,
+            FitHeight = true,
         };
+        mFightList.AddRow(mFightText);
         mSlowText.Text = Language.mSlowOn;
     }
 
@@ -75,8 +85,13 @@ public sealed partial class MainFight : Component
         {
             return;
         }
+        // Scrolled back, the lines being read hold still; the new ones come when the list is back at its foot.
+        if (!mFightList.AtEnd && log.mViewLines.Count > 0)
+        {
+            return;
+        }
         _shownVersion = log.Version;
-        mFightText.Text = log.Text;
+        mFightText.Text = log.ViewText;
     }
 
     /// <summary>The label names the mode a press switches to.</summary>

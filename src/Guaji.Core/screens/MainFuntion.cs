@@ -64,6 +64,10 @@ public sealed class MainFuntion : Component
         mSaveButton = Button("mSaveButton", Language.mMenuSave, ClickSave);
         mAchievementButton = Button("mAchievementButton", Language.mMenuAchievement, static () => Boot.GetInstance().OpenAchievementLayer());
         mAboutButton = Button("mAboutButton", Language.mMenuAbout, static () => Boot.GetInstance().OpenSettingLayer());
+        for (int i = 0; i < MenuKeys.Length; i++)
+        {
+            Buttons[i].Shortcut = MenuKeys[i];
+        }
 
         mVersion = new UIText("mVersion", mRoot)
         {
@@ -130,6 +134,25 @@ public sealed class MainFuntion : Component
         }
         // A save that did not reach the disk is never called a success.
         SaveLoad.SaveGame(written => Tips.Show(written ? Language.mSave : SaveProblem.TipOfFailure(SaveLoad.LastWriteError)));
+    }
+
+    /// <summary>The keys of the twelve menu buttons, in their order along the row: the top row of the keyboard.</summary>
+    public static readonly Key[] MenuKeys =
+    {
+        Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9, Key.D0, Key.Minus, Key.Equals,
+    };
+
+    /// <summary>The menu's buttons along the row.</summary>
+    public UIButton[] Buttons =>
+        new[] { mAttButton, mEquipButton, mShopButton, mSkillButton, mTrainButton, mRebrithButton, mArtifactButton, mEndlessButton, mRankButton, mSaveButton, mAchievementButton, mAboutButton };
+
+    /// <summary>Shows or hides each button's key in its corner (the player's setting).</summary>
+    public void ShowShortcuts(bool show)
+    {
+        foreach (var b in Buttons)
+        {
+            b.ShowsShortcut = show;
+        }
     }
 
     private UIButton Button(string name, string label, Action click)

@@ -54,7 +54,7 @@ public sealed class MainHero : Component
         // The map line keeps a little more room under the rule than the line above it.
         var where = new UIStack("Where", lines) { Gap = 4f, Padding = new Insets(0, 1, 0, 0), FitContent = true };
         mMap = Field(where, "mMap", Language.mMainMapCaption);
-        mMap.FontSize = 22f;
+        mMap.FontSize = UITheme.BodySize;
         mMap.Color = UITheme.TitleText;
         mProgress = Field(where, "mProgress", Language.mMainProgressCaption);
 
@@ -104,7 +104,7 @@ public sealed class MainHero : Component
     private UIButton Button(string name, string label)
     {
         var button = Theme.MakeButton(name, mMoves, label);
-        button.Label.FontSize = 18f;
+        button.Label.FontSize = UITheme.BodySize;
         return button;
     }
 

@@ -13,7 +13,7 @@ public sealed class MainInfo : Component
     public const float HeroBarHeight = 24f;
     public const float CaptionWidth = 44f;
     public const float MonsterRowHeight = 34f;
-    public const float MonsterBarHeight = 20f;
+    public const float MonsterBarHeight = 22f;
     public const float MonsterNameWidth = 176f;
     public const float PetBarHeight = 14f;
 
@@ -60,7 +60,7 @@ public sealed class MainInfo : Component
         mRoot = new UINode("MainInfoBody", frame) { Anchor = Anchor.Stretch, Insets = new Insets(14, 10, 14, 12), BlocksPointer = false };
         var column = new UIStack("Column", mRoot) { Anchor = Anchor.Stretch, Gap = LineGap };
 
-        mTextHeroName = Theme.MakeText("mTextHeroName", column, string.Empty, 22f);
+        mTextHeroName = Theme.MakeText("mTextHeroName", column, string.Empty, UITheme.BodySize);
         mTextHeroName.Size = new Vec2(0, NameHeight);
         mTextHeroName.Color = UITheme.TitleText;
         mTextHeroName.VAlign = VerticalAlign.Middle;
@@ -131,12 +131,12 @@ public sealed class MainInfo : Component
                 Active = false,
             };
             mObjectMonsters[i] = row;
-            mTextMonstersName[i] = Theme.MakeText("mTextMonstersName", row, string.Empty, 17f);
+            mTextMonstersName[i] = Theme.MakeText("mTextMonstersName", row, string.Empty, UITheme.SmallSize);
             mTextMonstersName[i].Size = new Vec2(MonsterNameWidth - 8, MonsterRowHeight - 4);
             mTextMonstersName[i].Color = UITheme.LogText;
             mTextMonstersName[i].VAlign = VerticalAlign.Middle;
             mTextMonstersName[i].Wrap = false;
-            var bar = new UIBar("MonsterHP", row, new Vec2(Width - MonsterNameWidth - 6f, MonsterBarHeight), UITheme.MonsterLifeFill, 15f);
+            var bar = new UIBar("MonsterHP", row, new Vec2(Width - MonsterNameWidth - 6f, MonsterBarHeight), UITheme.MonsterLifeFill, UITheme.SmallSize);
             (mImageMonstersHP[i], mTextMonstersHP[i]) = (bar.Fill, bar.Figures);
         }
     }

@@ -131,6 +131,7 @@ public sealed class MainLayer : Component
         mMainInfo.ChangeHeroName();
         mMainHero.Refresh();
         mMainFuntion.RefreshMarks();
+        mMainFuntion.ShowShortcuts(Hero.mKeyHints);
     }
 
     public void StartFight(FightType type) => mMainFight.StartFight(type);

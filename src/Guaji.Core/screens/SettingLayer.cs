@@ -26,6 +26,9 @@ public sealed class SettingLayer : ScreenLayer
     /// <summary>Skips the boxes of rebirth, import, selling the whole bag and the artifact reset.</summary>
     public UIToggle mSkipConfirmToggle = null!;
 
+    /// <summary>Writes the menu buttons' keys on them.</summary>
+    public UIToggle mKeyHintsToggle = null!;
+
     public UIButton mAboutButton = null!;
     public UIButton mBackupButton = null!;
     public UIButton mExportButton = null!;
@@ -88,6 +91,11 @@ public sealed class SettingLayer : ScreenLayer
             MainRefresh.Request();
         });
         mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
+        mKeyHintsToggle = Switch("mKeyHintsToggle", Language.mKeyHintsLabel, () => Hero.mKeyHints, on =>
+        {
+            Hero.mKeyHints = on;
+            MainRefresh.Request();
+        });
         mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
@@ -217,7 +225,7 @@ public sealed class SettingLayer : ScreenLayer
 
     // ---- the save ----
 
-    public void ClickDel() => Popup.Show(Language.mDel, PopupType.Two, YesDel, null);
+    public void ClickDel() => Popup.Show(Language.mDel, PopupType.Two, YesDel, null, yesLoses: true);
 
     /// <summary>Starts the game over (<see cref="HeroReset.DeleteGame"/>) and the fight with it.</summary>
     public void YesDel()

@@ -13,6 +13,6 @@ public static class Confirm
             onYes();
             return;
         }
-        Popup.Show(text, PopupType.Two, onYes, null);
+        Popup.Show(text, PopupType.Two, onYes, null, yesLoses: true);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Popup : Component
     public static string mPopText = string.Empty;
     public static PopupType mPopupType;
 
+    /// <summary>The box's "确定" gives something up (a delete, an import over the save): Enter answers "取消" instead.</summary>
+    public static bool mYesLoses;
+
     /// <summary>The labels and answers of a three-answer box, left to right.</summary>
     public static string[] mThreeLabels = new string[3];
     public static PopupCB?[] mThreeCBs = new PopupCB?[3];
@@ -47,8 +50,9 @@ public sealed class Popup : Component
 
     public bool IsShown => mRoot.Active;
 
-    public static void Show(string text, PopupType type, PopupCB? yesCB, PopupCB? noCB)
+    public static void Show(string text, PopupType type, PopupCB? yesCB, PopupCB? noCB, bool yesLoses = false)
     {
+        mYesLoses = yesLoses;
         mPopupYesCB = yesCB;
         mPopupNoCB = noCB;
         mPopText = text;
@@ -94,6 +98,7 @@ public sealed class Popup : Component
         mPopupNoCB = null;
         mPopText = string.Empty;
         mPopupType = PopupType.One;
+        mYesLoses = false;
         mThreeLabels = new string[3];
         mThreeCBs = new PopupCB?[3];
         mIsCreatePop = false;
@@ -103,7 +108,7 @@ public sealed class Popup : Component
 
     public void Build(UINode parent)
     {
-        mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask };
+        mRoot = new UINode("Popup", parent) { Anchor = Anchor.Stretch, Background = UITheme.Mask, IsModal = true };
         var box = mBox = Theme.MakePanel("PopupBox", mRoot);
         box.Anchor = Anchor.Center;
         box.Size = BoxSize;
@@ -171,6 +176,8 @@ public sealed class Popup : Component
         mTwoButtonGO.Active = two;
         mOneButtonGO.Active = !two && !three;
         mThreeButtonGO.Active = three;
+        // Enter answers with the button that loses nothing (of three answers, the first, as Esc does).
+        mRoot.DefaultButton = three ? mThreeButtons[0] : !two ? mOneButton : mYesLoses ? mTwoNoButton : mTwoYesButton;
         // Three answers and the longer text that explains them need a wider box.
         mBox.Size = three ? ThreeBoxSize : BoxSize;
         for (int i = 0; i < mThreeButtons.Length; i++)

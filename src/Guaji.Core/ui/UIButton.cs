@@ -1,4 +1,5 @@
 using System;
+using Guaji.Engine;
 
 namespace Guaji.UI;
 
@@ -30,6 +31,56 @@ public class UIButton : UINode
     }
 
     public UIText Label { get; }
+
+    private Key _shortcut;
+    private UIText? _hint;
+    private bool _showsShortcut;
+
+    /// <summary>A key that presses the button from the main screen (the menu's 1–9, 0, -, =); None for none.</summary>
+    public Key Shortcut
+    {
+        get => _shortcut;
+        set
+        {
+            _shortcut = value;
+            _hint ??= new UIText("ShortcutHint", this)
+            {
+                Anchor = Anchor.TopLeft,
+                Offset = new Vec2(5, 2),
+                Size = new Vec2(16, 14),
+                FontSize = UITheme.HintSize,
+                Color = UITheme.ButtonText,
+                Wrap = false,
+                Active = false,
+            };
+            _hint.Text = KeyName(value);
+            _hint.Active = _showsShortcut && value != Key.None;
+        }
+    }
+
+    /// <summary>Shows the <see cref="Shortcut"/>'s key in the button's corner.</summary>
+    public bool ShowsShortcut
+    {
+        get => _showsShortcut;
+        set
+        {
+            Set(ref _showsShortcut, value);
+            if (_hint != null)
+            {
+                _hint.Active = value && _shortcut != Key.None;
+            }
+        }
+    }
+
+    /// <summary>How a key is written on a key cap: "1", "-", "=".</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        Key.Minus => "-",
+        Key.Equals => "=",
+        >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),
+        _ => string.Empty,
+    };
 
     public event Action? Click;
 
@@ -166,6 +217,8 @@ public class UIToggle : UINode
 {
     private bool _interactable = true;
     private bool _isOn;
+    private bool _isHovered;
+    private bool _isPressed;
 
     public UIToggle(string name, UINode? parent = null, string label = "")
         : base(name, parent)
@@ -203,7 +256,49 @@ public class UIToggle : UINode
     public bool Interactable
     {
         get => _interactable;
-        set => Set(ref _interactable, value);
+        set
+        {
+            if (Set(ref _interactable, value))
+            {
+                ShowState();
+            }
+        }
+    }
+
+    /// <summary>Under the pointer: the box lights up as a button does.</summary>
+    public bool IsHovered
+    {
+        get => _isHovered;
+        internal set
+        {
+            if (Set(ref _isHovered, value))
+            {
+                ShowState();
+            }
+        }
+    }
+
+    /// <summary>Held down: the box darkens as a button does.</summary>
+    public bool IsPressed
+    {
+        get => _isPressed;
+        internal set
+        {
+            if (Set(ref _isPressed, value))
+            {
+                ShowState();
+            }
+        }
+    }
+
+    // The buttons' looks on the box and its row: lighter under the pointer, darker held, grey when it cannot be used.
+    private void ShowState()
+    {
+        bool live = _interactable;
+        Box.Color = !live ? UITheme.ButtonDisabled.Lerp(Rgba.White, 0.6f) : _isPressed ? UITheme.ParchmentDark : Rgba.White;
+        Box.BorderColor = !live ? UITheme.ButtonDisabled : _isPressed ? UITheme.ButtonPressed : _isHovered ? UITheme.ButtonHover : UITheme.PanelBorder;
+        Background = live && (_isHovered || _isPressed) ? UITheme.ButtonHover.WithAlpha(_isPressed ? (byte)56 : (byte)32) : null;
+        CornerRadius = 6f;
     }
 
     public event Action<bool>? ValueChanged;

@@ -44,12 +44,17 @@ public sealed class UICanvas : UINode
 
     private UINode? _pressed;
     private UIScrollList? _dragList;
+    private UIScrollList? _barList;
+    private float _barGrab;
     private bool _dragging;
     private Vec2 _downPoint;
     private Vec2 _lastPoint;
     private Vec2 _pointer = new(-1, -1);
-    private UIButton? _hovered;
+    private UINode? _hovered;
     private UIInputField? _focused;
+    private UINode? _keyFocus;
+    private UINode? _keyFocusLayer;
+    private readonly System.Collections.Generic.List<UINode> _focusables = new();
 
     public UICanvas(string name = "Canvas")
         : base(name)
@@ -153,6 +158,12 @@ public sealed class UICanvas : UINode
     {
         var p = ScreenToCanvas(screen);
         _pointer = p;
+        if (_barList != null && IsLive(_barList))
+        {
+            _barList.DragThumbTo(p.Y - _barGrab);
+            _lastPoint = p;
+            return;
+        }
         if (_pressed != null && _dragList != null && IsLive(_dragList))
         {
             if (!_dragging && Math.Abs(p.Y - _downPoint.Y) > DragThreshold)
@@ -166,10 +177,15 @@ public sealed class UICanvas : UINode
         }
         _lastPoint = p;
         var hit = HitTest(p);
-        SetHovered(hit as UIButton);
-        if (_pressed is UIButton b)
+        SetHovered(hit);
+        switch (_pressed)
         {
-            b.IsPressed = !_dragging && hit == b;
+            case UIButton b:
+                b.IsPressed = !_dragging && hit == b;
+                break;
+            case UIToggle t:
+                t.IsPressed = !_dragging && hit == t;
+                break;
         }
     }
 
@@ -180,6 +196,21 @@ public sealed class UICanvas : UINode
         _downPoint = p;
         _lastPoint = p;
         _dragging = false;
+        // A press on a list's bar takes the thumb (a press on the track beside it first brings the thumb there).
+        if (ListUnder(p) is UIScrollList barred && barred.OnBar(p))
+        {
+            var thumb = barred.Thumb;
+            if (p.Y < thumb.Y || p.Y > thumb.Bottom)
+            {
+                barred.DragThumbTo(p.Y - thumb.H / 2f);
+                thumb = barred.Thumb;
+            }
+            _barList = barred;
+            _barGrab = p.Y - thumb.Y;
+            _pressed = null;
+            SetKeyFocus(null);
+            return;
+        }
         var hit = HitTest(p);
         _pressed = hit;
         _dragList = null;
@@ -192,9 +223,16 @@ public sealed class UICanvas : UINode
             }
         }
         Focus(hit is UIInputField { Interactable: true } field ? field : null);
-        if (hit is UIButton b)
+        // The pointer takes over from the keyboard: the ring goes until Tab is pressed again.
+        SetKeyFocus(null);
+        switch (hit)
         {
-            b.IsPressed = true;
+            case UIButton b:
+                b.IsPressed = true;
+                break;
+            case UIToggle t:
+                t.IsPressed = true;
+                break;
         }
     }
 
@@ -203,17 +241,28 @@ public sealed class UICanvas : UINode
     {
         var p = ScreenToCanvas(screen);
         _pointer = p;
+        if (_barList != null)
+        {
+            _barList = null;
+            SetHovered(HitTest(p));
+            return;
+        }
         var pressed = _pressed;
         bool dragged = _dragging;
         _pressed = null;
         _dragList = null;
         _dragging = false;
-        if (pressed is UIButton pb)
+        switch (pressed)
         {
-            pb.IsPressed = false;
+            case UIButton pb:
+                pb.IsPressed = false;
+                break;
+            case UIToggle pt:
+                pt.IsPressed = false;
+                break;
         }
         var hit = HitTest(p);
-        SetHovered(hit as UIButton);
+        SetHovered(hit);
         if (dragged || pressed == null || hit != pressed)
         {
             return;
@@ -245,20 +294,32 @@ public sealed class UICanvas : UINode
     }
 
     /// <summary>
-    /// A key pressed (or repeated). Esc closes the top screen; editing keys go to the focused field;
-    /// the scrolling keys (arrows, Page Up/Down, Home/End) go to the list under the pointer unless the
-    /// field takes them.
+    /// A key pressed (or repeated). Esc closes the top screen; editing keys go to the focused field; Tab and
+    /// Shift+Tab move the keyboard's focus over the buttons of the top box or screen, and Space or Enter press it
+    /// (Enter with no focus presses the box's default button); the scrolling keys (arrows, Page Up/Down,
+    /// Home/End) go to the list with the focus, else the one under the pointer, else the top screen's; a
+    /// button's <see cref="UIButton.Shortcut"/> presses it while no box or screen is open.
     /// </summary>
-    public bool KeyDown(Key key, bool ctrl = false)
+    public bool KeyDown(Key key, bool ctrl = false, bool shift = false)
     {
         if (key == Key.Escape)
         {
             return CloseTop();
         }
         var f = Focused;
-        if (f == null || !f.Interactable || key is Key.Up or Key.Down or Key.PageUp or Key.PageDown)
+        if (f == null || !f.Interactable || key is Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Tab)
         {
-            return ScrollKey(key);
+            if (f != null && key == Key.Tab)
+            {
+                Focus(null);
+            }
+            return key switch
+            {
+                Key.Tab => MoveKeyFocus(shift ? -1 : 1),
+                Key.Space => PressKeyFocus(),
+                Key.Enter => PressKeyFocus() || PressDefault(),
+                _ => ScrollKey(key) || PressShortcut(key),
+            };
         }
         if (f.CompositionText.Length > 0)
         {
@@ -296,10 +357,14 @@ public sealed class UICanvas : UINode
         }
     }
 
-    /// <summary>Scrolls the list under the pointer: a wheel step for an arrow, its height less a step for a page, or to an end.</summary>
+    /// <summary>Scrolls the list with the focus (else under the pointer, else the top screen's): a wheel step for an arrow, its height less a step for a page, or to an end.</summary>
     private bool ScrollKey(Key key)
     {
-        UIScrollList? list = ListUnder(_pointer);
+        if (key is not (Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End))
+        {
+            return false;
+        }
+        UIScrollList? list = KeyList();
         if (list == null)
         {
             return false;
@@ -328,6 +393,245 @@ public sealed class UICanvas : UINode
             default:
                 return false;
         }
+    }
+
+    // ---- the keyboard's focus ----
+
+    /// <summary>Where the keyboard works: the topmost open box, Esc-closed panel or screen, or the whole canvas.</summary>
+    public UINode KeyLayer
+    {
+        get
+        {
+            Layout();
+            return TopLayer(this) ?? this;
+        }
+    }
+
+    /// <summary>The button or toggle Tab is on (the renderer rings it), or null; a focus left in a layer that is no longer on top is none.</summary>
+    public UINode? KeyFocus
+    {
+        get
+        {
+            if (_keyFocus == null)
+            {
+                return null;
+            }
+            if (!IsLive(_keyFocus) || !IsFocusable(_keyFocus) || _keyFocusLayer != KeyLayer)
+            {
+                SetKeyFocus(null);
+            }
+            return _keyFocus;
+        }
+    }
+
+    private void SetKeyFocus(UINode? node)
+    {
+        if (_keyFocus == node)
+        {
+            return;
+        }
+        // The ring is drawn with the node: both the node that loses it and the one that gets it change.
+        _keyFocus?.Touch();
+        _keyFocus = node;
+        _keyFocusLayer = node == null ? null : KeyLayer;
+        node?.Touch();
+        MarkChanged();
+    }
+
+    private bool MoveKeyFocus(int step)
+    {
+        var layer = KeyLayer;
+        _focusables.Clear();
+        CollectFocusables(layer, _focusables);
+        if (_focusables.Count == 0)
+        {
+            return false;
+        }
+        int at = KeyFocus is UINode current ? _focusables.IndexOf(current) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : _focusables.Count - 1) : ((at + step) % _focusables.Count + _focusables.Count) % _focusables.Count;
+        var target = _focusables[next];
+        _focusables.Clear();
+        SetKeyFocus(target);
+        ScrollIntoView(target);
+        return true;
+    }
+
+    private static bool IsFocusable(UINode n) => n is UIButton { Interactable: true } and not UIMask || n is UIToggle { Interactable: true };
+
+    private static void CollectFocusables(UINode n, System.Collections.Generic.List<UINode> into)
+    {
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.Active)
+            {
+                continue;
+            }
+            if (IsFocusable(c))
+            {
+                into.Add(c);
+                continue;
+            }
+            CollectFocusables(c, into);
+        }
+    }
+
+    // A row out of its list's view scrolls in when the focus reaches it.
+    private static void ScrollIntoView(UINode n)
+    {
+        var list = ListOf(n);
+        if (list == null)
+        {
+            return;
+        }
+        var view = list.Rect;
+        var r = n.Rect;
+        if (r.Y < view.Y)
+        {
+            list.ScrollBy(r.Y - view.Y);
+        }
+        else if (r.Bottom > view.Bottom)
+        {
+            list.ScrollBy(Math.Min(r.Bottom - view.Bottom, r.Y - view.Y));
+        }
+    }
+
+    private static UIScrollList? ListOf(UINode n)
+    {
+        for (var p = n.Parent; p != null; p = p.Parent)
+        {
+            if (p is UIScrollList list)
+            {
+                return list;
+            }
+        }
+        return null;
+    }
+
+    private bool PressKeyFocus() => KeyFocus switch
+    {
+        UIButton b => b.PerformClick(),
+        UIToggle t => t.PerformClick(),
+        _ => false,
+    };
+
+    private bool PressDefault() => KeyLayer.DefaultButton is { } b && IsLive(b) && b.PerformClick();
+
+    // The menu's keys work on the bare main screen only: over a screen or a box a digit must not open another.
+    private bool PressShortcut(Key key)
+    {
+        if (key == Key.None || KeyLayer != this)
+        {
+            return false;
+        }
+        var b = FindShortcut(this, key);
+        return b != null && b.PerformClick();
+    }
+
+    private static UIButton? FindShortcut(UINode n, Key key)
+    {
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.Active)
+            {
+                continue;
+            }
+            if (c is UIButton { Interactable: true } b && b.Shortcut == key)
+            {
+                return b;
+            }
+            var inner = FindShortcut(c, key);
+            if (inner != null)
+            {
+                return inner;
+            }
+        }
+        return null;
+    }
+
+    // The list the scrolling keys move: the focused button's, else the one under the pointer, else the top layer's first that scrolls.
+    private UIScrollList? KeyList()
+    {
+        if (KeyFocus is UINode focus && ListOf(focus) is UIScrollList own && own.MaxScroll > 0f)
+        {
+            return own;
+        }
+        var layer = KeyLayer;
+        if (ListUnder(_pointer) is UIScrollList under && IsWithin(under, layer))
+        {
+            return under;
+        }
+        return FirstScrolling(layer);
+    }
+
+    private static bool IsWithin(UINode n, UINode layer)
+    {
+        for (UINode? p = n; p != null; p = p.Parent)
+        {
+            if (p == layer)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static UIScrollList? FirstScrolling(UINode n)
+    {
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.Active)
+            {
+                continue;
+            }
+            if (c is UIScrollList list && list.MaxScroll > 0f)
+            {
+                return list;
+            }
+            var inner = FirstScrolling(c);
+            if (inner != null)
+            {
+                return inner;
+            }
+        }
+        return null;
+    }
+
+    // The topmost open layer, searching from the last drawn: a modal box, an Esc-closed panel, or a screen (its mask's parent).
+    private static UINode? TopLayer(UINode n)
+    {
+        var children = n.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var c = children[i];
+            if (!c.Active)
+            {
+                continue;
+            }
+            if (c.IsModal)
+            {
+                return c;
+            }
+            var inner = TopLayer(c);
+            if (inner != null)
+            {
+                return inner;
+            }
+            if (c is UIMask)
+            {
+                return c.Parent;
+            }
+            if (c.ClosesOnEscape)
+            {
+                return c;
+            }
+        }
+        return null;
     }
 
     private UIScrollList? ListUnder(Vec2 point)
@@ -427,23 +731,37 @@ public sealed class UICanvas : UINode
 
     private bool IsLive(UINode n) => n.Root == this && n.ActiveInHierarchy;
 
-    /// <summary>The button under the pointer (the host shows a hand over it), or null.</summary>
-    public UIButton? Hovered => _hovered;
+    /// <summary>The button or toggle under the pointer (the host shows a hand over one that can be pressed), or null.</summary>
+    public UINode? Hovered => _hovered;
 
-    private void SetHovered(UIButton? b)
+    /// <summary>Whether the pointer is over something a click presses: the hand cursor's rule.</summary>
+    public bool PointsAtPressable => _hovered is UIButton { Interactable: true } and not UIMask or UIToggle { Interactable: true };
+
+    private void SetHovered(UINode? hit)
     {
-        if (_hovered == b)
+        var n = hit is UIButton or UIToggle ? hit : null;
+        if (_hovered == n)
         {
             return;
         }
-        if (_hovered != null)
+        switch (_hovered)
         {
-            _hovered.IsHovered = false;
+            case UIButton old:
+                old.IsHovered = false;
+                break;
+            case UIToggle old:
+                old.IsHovered = false;
+                break;
         }
-        _hovered = b;
-        if (b != null)
+        _hovered = n;
+        switch (n)
         {
-            b.IsHovered = true;
+            case UIButton b:
+                b.IsHovered = true;
+                break;
+            case UIToggle t:
+                t.IsHovered = true;
+                break;
         }
     }
 

@@ -165,6 +165,9 @@ public class UINode
         return true;
     }
 
+    /// <summary>Counts a visible change drawn from outside the node's own properties (the keyboard's focus ring).</summary>
+    internal void Touch() => MarkChanged();
+
     /// <summary>Counts a visible change of this node (for state that is not a plain property).</summary>
     protected void MarkChanged()
     {
@@ -210,6 +213,12 @@ public class UINode
     /// node a panel that Esc answers when it is the topmost.
     /// </summary>
     public event Action? EscapePressed;
+
+    /// <summary>A layer that keeps the keyboard while it shows (a message box): Tab, Enter and the menu keys stay in it.</summary>
+    public bool IsModal { get; set; }
+
+    /// <summary>The button Enter presses in this layer when no button has the keyboard's focus.</summary>
+    public UIButton? DefaultButton { get; set; }
 
     /// <summary>Esc answers this node (see <see cref="EscapePressed"/>).</summary>
     public bool ClosesOnEscape => EscapePressed != null;

@@ -20,6 +20,8 @@ public class UIScrollList : UINode
     private float _maxShare = 1f;
     private long _shiftedAt;
     private bool _shifted;
+    private bool _stickToEnd;
+    private bool _atEnd = true;
 
     public UIScrollList(string name, UINode? parent = null)
         : base(name, parent)
@@ -60,6 +62,16 @@ public class UIScrollList : UINode
         get => _fitContent;
         set => Set(ref _fitContent, value);
     }
+
+    /// <summary>A log: while the view is at the foot, rows that grow keep it there (the newest stay in view).</summary>
+    public bool StickToEnd
+    {
+        get => _stickToEnd;
+        set => Set(ref _stickToEnd, value);
+    }
+
+    /// <summary>The view shows the last of the rows (always true while they fit).</summary>
+    public bool AtEnd => _atEnd;
 
     /// <summary>With <see cref="FitContent"/>: the largest share of its stack's height the list takes.</summary>
     public float MaxShare
@@ -102,12 +114,76 @@ public class UIScrollList : UINode
         set
         {
             float v = float.IsFinite(value) ? value : 0f;
-            _scrollOffset = Math.Clamp(v, 0f, MaxScroll);
+            float max = MaxScroll;
+            _scrollOffset = Math.Clamp(v, 0f, max);
+            _atEnd = _scrollOffset >= max - 0.5f;
             LayoutRows();
         }
     }
 
     public void ScrollBy(float delta) => ScrollOffset = _scrollOffset + delta;
+
+    /// <summary>Width of the bar along the right edge that shows a list scrolls (canvas units).</summary>
+    public const float BarWidth = 6f;
+
+    /// <summary>How far from the right edge a press takes the bar rather than the row under it.</summary>
+    public const float BarGrabWidth = 12f;
+
+    /// <summary>The smallest thumb, so a long list's thumb can still be taken.</summary>
+    public const float MinThumb = 24f;
+
+    // Rows of a list that scrolls leave the bar its strip, so it never lies over their buttons.
+    private const float BarSpace = BarWidth + 4f;
+    private bool _barred;
+
+    private float BarRoom => MaxScroll > 0f ? BarSpace : 0f;
+
+    /// <summary>True when the rows are higher than the view: the bar and the cues at the cut edges show.</summary>
+    public bool Scrolls => MaxScroll > 0f;
+
+    /// <summary>The bar's track along the right edge, in canvas units.</summary>
+    public RectF BarTrack
+    {
+        get
+        {
+            var r = Rect;
+            return new RectF(r.Right - BarWidth - 2f, r.Y + 2f, BarWidth, Math.Max(0f, r.H - 4f));
+        }
+    }
+
+    /// <summary>The thumb: as high as the view's share of the rows, where the view is among them.</summary>
+    public RectF Thumb
+    {
+        get
+        {
+            var track = BarTrack;
+            float content = ContentHeight;
+            float max = Math.Max(0f, content - Rect.H);
+            if (max <= 0f || content <= 0f)
+            {
+                return track;
+            }
+            float h = Math.Clamp(track.H * Rect.H / content, Math.Min(MinThumb, track.H), track.H);
+            float y = track.Y + (track.H - h) * Math.Clamp(_scrollOffset / max, 0f, 1f);
+            return new RectF(track.X, y, track.W, h);
+        }
+    }
+
+    /// <summary>Whether a press at this canvas point takes the bar (the strip along the right edge of a list that scrolls).</summary>
+    public bool OnBar(Vec2 p)
+    {
+        var r = Rect;
+        return Scrolls && p.X >= r.Right - BarGrabWidth && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
+    }
+
+    /// <summary>Scrolls so the thumb's top sits at <paramref name="thumbTop"/> (canvas units): the drag of the bar.</summary>
+    public void DragThumbTo(float thumbTop)
+    {
+        var track = BarTrack;
+        var thumb = Thumb;
+        float room = track.H - thumb.H;
+        ScrollOffset = room <= 0f ? 0f : (thumbTop - track.Y) / room * MaxScroll;
+    }
 
     public void ScrollToTop() => ScrollOffset = 0;
 
@@ -229,15 +305,31 @@ public class UIScrollList : UINode
     {
         // Rows may have changed height or the list its size since the last frame.
         FitRows();
-        float clamped = Math.Clamp(_scrollOffset, 0f, MaxScroll);
-        _scrollOffset = clamped;
+        float max = MaxScroll;
+        _scrollOffset = StickToEnd && _atEnd ? max : Math.Clamp(_scrollOffset, 0f, max);
+        _atEnd = _scrollOffset >= max - 0.5f;
         LayoutRows();
     }
 
     // Texts that follow their lines, and stacks and grids that fit their content, take their heights first.
     internal void FitRows()
     {
-        float width = Rect.W - Padding.Left - Padding.Right;
+        // Fitted at the width of the last layout first (its bar or none); when that flips whether the rows scroll,
+        // fitted once more at the other width, so a steady list fits once a frame at one width.
+        float full = Rect.W - Padding.Left - Padding.Right;
+        bool barred = _barred;
+        FitRowsAt(barred ? full - BarSpace : full);
+        bool scrolls = ContentHeight > Rect.H;
+        if (scrolls != barred)
+        {
+            FitRowsAt(scrolls ? full - BarSpace : full);
+            scrolls = ContentHeight > Rect.H;
+        }
+        _barred = scrolls;
+    }
+
+    private void FitRowsAt(float width)
+    {
         var rows = Content.Children;
         for (int i = 0; i < rows.Count; i++)
         {
@@ -279,7 +371,7 @@ public class UIScrollList : UINode
             }
             first = false;
             row.Anchor = Anchor.StretchTop;
-            row.Insets = new Insets(Padding.Left, 0, Padding.Right, 0);
+            row.Insets = new Insets(Padding.Left, 0, Padding.Right + BarRoom, 0);
             row.Offset = new Vec2(0, y);
             y += row.Size.Y;
         }

@@ -10,7 +10,7 @@ namespace Guaji.Tests.UI;
 public class RevisionTests
 {
     // Settable properties that do not change the picture.
-    private static readonly HashSet<string> NotDrawn = new() { "Name", "Tag", "BlocksPointer", "CharacterLimit", "WheelStep" };
+    private static readonly HashSet<string> NotDrawn = new() { "Name", "Tag", "BlocksPointer", "CharacterLimit", "WheelStep", "IsModal", "DefaultButton" };
 
     public static TheoryData<string, string> DrawnProperties()
     {

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Guaji.Tests.UI;
 
-/// <summary>The scrolling keys reach the list under the pointer.</summary>
+/// <summary>The scrolling keys reach the list under the pointer, else the top screen's.</summary>
 public class ScrollKeyTests
 {
     private readonly UICanvas _canvas = new();
@@ -43,12 +43,26 @@ public class ScrollKeyTests
     [Theory]
     [InlineData(Key.Down)]
     [InlineData(Key.End)]
-    public void ThePointerElsewhereLeavesTheListAlone(Key key)
+    public void ThePointerElsewhereScrollsTheTopScreensListAndLeavesTheOneUnderIt(Key key)
     {
+        // A screen over the list, with a list of its own that the pointer is not over either.
+        var screen = new UINode("screen", _canvas) { Anchor = Anchor.Stretch };
+        _ = new UIMask("mask", screen);
+        var own = new UIScrollList("own", screen) { Offset = new Vec2(700, 300), Size = new Vec2(300, 100) };
+        for (int i = 0; i < 10; i++)
+        {
+            own.AddRow(new UIButton("own" + i) { Size = new Vec2(0, 50) });
+        }
         _canvas.PointerMove(new Vec2(900, 600));
 
-        Assert.False(_canvas.KeyDown(key));
+        Assert.True(_canvas.KeyDown(key));
+        Assert.True(own.ScrollOffset > 0f);
         Assert.Equal(300f, _list.ScrollOffset);
+
+        // With the screen gone and nothing focused, the keys reach the list that is left.
+        screen.Active = false;
+        Assert.True(_canvas.KeyDown(key));
+        Assert.True(_list.ScrollOffset > 300f);
     }
 
     [Fact]

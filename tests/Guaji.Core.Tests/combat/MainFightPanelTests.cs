@@ -1,5 +1,6 @@
 using System;
 using Guaji.Engine;
+using Guaji.UI;
 using Xunit;
 
 namespace Guaji.Tests;
@@ -50,5 +51,69 @@ public sealed class MainFightPanelTests : IDisposable
         fight.mLog.Clear();
         HeadlessRunner.Run(1);
         Assert.Equal(string.Empty, _panel.mFightText.Text);
+    }
+
+    [Fact]
+    public void TheRecordKeepsTwelveLinesAndTheViewTheLastHundredAndAReplacingLineReplacesInBoth()
+    {
+        var log = new FightLog();
+        for (int i = 1; i <= 250; i++)
+        {
+            log.Write("行" + i, false);
+        }
+        log.Write("替", true);
+        Assert.Equal(FightLog.MaxLines, log.mFightStr.Count);
+        Assert.Equal(FightLog.ViewLines, log.mViewLines.Count);
+        Assert.Equal("行" + (251 - FightLog.ViewLines), log.mViewLines[0]);
+        Assert.Equal(log.mFightStr, log.mViewLines.GetRange(FightLog.ViewLines - FightLog.MaxLines, FightLog.MaxLines));
+        Assert.Equal("替", log.mViewLines[^1]);
+    }
+
+    [Fact]
+    public void ThePanelShowsTheNewestAtItsFootUntilTheWheelTakesItBackAndThenHoldsStill()
+    {
+        FightLoop fight = _panel.mFight;
+        Boot.GetInstance().mPopup.ClickYes(); // the welcome box
+        var canvas = GameUI.Canvas;
+        canvas.Resize(1280, 720);
+        for (int i = 1; i <= 60; i++)
+        {
+            fight.ChangeFightText("行" + i, false);
+        }
+        HeadlessRunner.Run(1);
+        canvas.Layout();
+        UIScrollList list = _panel.mFightList;
+        Assert.Contains("\n行1\n", _panel.mFightText.Text); // more than the record's twelve
+        Assert.True(list.Scrolls);
+        Assert.True(list.AtEnd);
+        Assert.Equal(list.MaxScroll, list.ScrollOffset);
+        // The panel of a 1280 × 720 window holds far more than twelve lines.
+        Assert.True(list.Rect.H / (UITheme.LogSize * 1.05f) > 2 * FightLog.MaxLines, "lines the panel holds: " + list.Rect.H);
+
+        // New lines keep the foot in view.
+        fight.ChangeFightText("行61", false);
+        HeadlessRunner.Run(1);
+        canvas.Layout();
+        Assert.EndsWith("行61", _panel.mFightText.Text);
+        Assert.Equal(list.MaxScroll, list.ScrollOffset);
+
+        // The wheel over the log goes back; what is read there holds still while lines come.
+        var r = canvas.CanvasToScreen(list.Rect);
+        canvas.PointerMove(new Vec2(r.X + r.W / 2f, r.Y + r.H / 2f));
+        Assert.True(canvas.Wheel(2f));
+        float back = list.ScrollOffset;
+        Assert.True(back < list.MaxScroll);
+        fight.ChangeFightText("行62", false);
+        HeadlessRunner.Run(1);
+        canvas.Layout();
+        Assert.EndsWith("行61", _panel.mFightText.Text);
+        Assert.Equal(back, list.ScrollOffset);
+
+        // Back at the foot, the lines that came show.
+        Assert.True(canvas.KeyDown(Key.End));
+        HeadlessRunner.Run(1);
+        canvas.Layout();
+        Assert.EndsWith("行62", _panel.mFightText.Text);
+        Assert.Equal(list.MaxScroll, list.ScrollOffset);
     }
 }

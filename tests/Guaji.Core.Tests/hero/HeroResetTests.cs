@@ -39,6 +39,7 @@ public sealed class HeroResetTests : HeroTestBase
         Hero.mAutoFrontier = false;
         Hero.mBagOrder = BagOrder.Quality;
         Hero.mChineseNumbers = true;
+        Hero.mKeyHints = true;
         (Hero.mMap, Hero.mMapMax) = (2, 3);
         Dictionary<string, string> played = HeroRecords();
         string key = "Hero." + (field == HeroField.Exp ? nameof(Hero.mExp) : "m" + field);

@@ -111,7 +111,7 @@ public class SaveLoadTests : IDisposable
                 "Name", "Level", "LMBL", "Phyle", "PhyleT", "Rank", "RankCD", "Endless", "EndlessCD", "Rebrith", "Exp", "Money",
                 "ActifactPoint", "Reset", "Map", "MapLevel", "MapMax", "MapMaxLevel", "AllDone", "Str", "Agi", "Vit", "Int", "Point",
                 "Train", "Artifact", "SellSetting", "FightSetting", "ShopSetting", "LoseSetting", "ClearSetting", "SkipConfirm", "AutoFrontier", "BagSort",
-                "ChineseNumbers", "WearEquips", "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Stats", "Version",
+                "ChineseNumbers", "KeyHints", "WearEquips", "Task", "ShopEquips", "Equips", "HouseEquips", "MainSkill", "ViceSkill", "BackupMain", "BackupVice", "AllSkill", "Stats", "Version",
                 "SaveTime", "Digest",
             },
             root.EnumerateObject().Select(p => p.Name));
