@@ -433,6 +433,10 @@ public sealed class UIRenderer : IDisposable
         var key = new LayoutKey(t.Text, t.Color, t.FontSize, _scale, wrap, t.LineSpacing);
         if (t.Text.Length > LongText)
         {
+            if (t.FittedLayout(wrap, _scale, _metrics!) is TextLayout fitted)
+            {
+                return fitted;
+            }
             if (_longLayouts.TryGetValue(t, out var kept) && kept.Key == key)
             {
                 return kept.Layout;

@@ -14,7 +14,7 @@ public sealed class FightLog
     public const int MaxLines = 12;
 
     /// <summary>How many of the last lines the panel keeps: more than fill the largest panel, so the wheel can go back.</summary>
-    public const int ViewLines = 100;
+    public const int ViewLines = 50;
 
     public readonly List<string> mFightStr = new();
 

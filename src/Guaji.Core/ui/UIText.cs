@@ -19,7 +19,8 @@ public class UIText : UINode
     private string? _plain;
     private string? _plainOf;
     private bool _fitHeight;
-    private (string Text, float Size, float Spacing, float Wrap, float Scale, IGlyphMetrics Metrics)? _fitted;
+    private (string Text, Rgba Color, float Size, float Spacing, float Wrap, float Scale, IGlyphMetrics Metrics)? _fitted;
+    private TextLayout? _fittedLayout;
 
     public UIText(string name, UINode? parent = null, string text = "")
         : base(name, parent)
@@ -113,15 +114,25 @@ public class UIText : UINode
         }
         float scale = canvas.Scale;
         float wrap = Wrap ? MathF.Floor(width * scale) : 0f;
-        var key = (Text, FontSize, LineSpacing, wrap, scale, canvas.Metrics);
+        var key = (Text, Color, FontSize, LineSpacing, wrap, scale, canvas.Metrics);
         if (_fitted == key)
         {
             return;
         }
         _fitted = key;
-        var layout = TextLayout.Build(this, wrap, canvas.Metrics);
+        var layout = _fittedLayout = TextLayout.Build(this, wrap, canvas.Metrics);
         Size = new Vec2(Size.X, MathF.Ceiling(layout.Height) / scale);
     }
+
+    /// <summary>
+    /// The layout <see cref="FitTo"/> measured, when it is of the text as it is now at this wrap width, scale and
+    /// font: the renderer draws it instead of laying the same lines out again (a long log, once per line it takes).
+    /// </summary>
+    public TextLayout? FittedLayout(float wrap, float scale, IGlyphMetrics metrics) =>
+        _fitted is { } f && _fittedLayout != null && ReferenceEquals(f.Text, Text) && f.Color == Color && f.Size == FontSize
+        && f.Spacing == LineSpacing && f.Wrap == wrap && f.Scale == scale && ReferenceEquals(f.Metrics, metrics)
+            ? _fittedLayout
+            : null;
 
     /// <summary>A text never takes the pointer: clicks reach the button or panel under it.</summary>
     public override bool BlocksPointer

@@ -76,7 +76,7 @@ public sealed class MainFightPanelTests : IDisposable
         Boot.GetInstance().mPopup.ClickYes(); // the welcome box
         var canvas = GameUI.Canvas;
         canvas.Resize(1280, 720);
-        for (int i = 1; i <= 60; i++)
+        for (int i = 1; i <= 40; i++)
         {
             fight.ChangeFightText("行" + i, false);
         }
@@ -91,10 +91,10 @@ public sealed class MainFightPanelTests : IDisposable
         Assert.True(list.Rect.H / (UITheme.LogSize * 1.05f) > 2 * FightLog.MaxLines, "lines the panel holds: " + list.Rect.H);
 
         // New lines keep the foot in view.
-        fight.ChangeFightText("行61", false);
+        fight.ChangeFightText("行41", false);
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行61", _panel.mFightText.Text);
+        Assert.EndsWith("行41", _panel.mFightText.Text);
         Assert.Equal(list.MaxScroll, list.ScrollOffset);
 
         // The wheel over the log goes back; what is read there holds still while lines come.
@@ -103,17 +103,17 @@ public sealed class MainFightPanelTests : IDisposable
         Assert.True(canvas.Wheel(2f));
         float back = list.ScrollOffset;
         Assert.True(back < list.MaxScroll);
-        fight.ChangeFightText("行62", false);
+        fight.ChangeFightText("行42", false);
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行61", _panel.mFightText.Text);
+        Assert.EndsWith("行41", _panel.mFightText.Text);
         Assert.Equal(back, list.ScrollOffset);
 
         // Back at the foot, the lines that came show.
         Assert.True(canvas.KeyDown(Key.End));
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行62", _panel.mFightText.Text);
+        Assert.EndsWith("行42", _panel.mFightText.Text);
         Assert.Equal(list.MaxScroll, list.ScrollOffset);
     }
 }

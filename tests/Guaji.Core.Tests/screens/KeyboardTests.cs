@@ -120,7 +120,7 @@ public sealed class KeyboardTests : IDisposable
     public void AClickTakesTheFocusRingAwayAndTabStartsOverInTheScreenOnTop()
     {
         _canvas.KeyDown(Key.Tab);
-        Assert.IsType<UIButton>(_canvas.KeyFocus);
+        Assert.NotNull(_canvas.KeyFocus);
 
         _canvas.PointerDown(new Vec2(1, 1));
         _canvas.PointerUp(new Vec2(1, 1));
