@@ -43,6 +43,14 @@ public class ExitSignalTests
             Thread.Sleep(1500);
             long sent = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             Assert.Equal(0, Kill(game.Id, signal));
+            if (IgnoredOnEntry(game.Id, signal))
+            {
+                // Started with the signal ignored (a background job of a script, nohup): the game keeps it ignored,
+                // goes on playing, and the next signal that ends it still saves first.
+                Assert.False(game.WaitForExit(2_000), "a signal ignored on entry leaves the game running");
+                sent = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+                Assert.Equal(0, Kill(game.Id, 15));
+            }
             Assert.True(game.WaitForExit(15_000), "the game closed");
             Assert.Equal(0, game.ExitCode);
             string json = Guaji.CryptoHelper.Decrypt(File.ReadAllText(save)).TrimEnd('\0');
@@ -57,5 +65,19 @@ public class ExitSignalTests
                 game.WaitForExit();
             }
         }
+    }
+
+    /// <summary>Whether the process holds the signal ignored, as a shell without job control leaves SIGINT and SIGQUIT for its background jobs.</summary>
+    private static bool IgnoredOnEntry(int pid, int signal)
+    {
+        foreach (string line in File.ReadLines($"/proc/{pid}/status"))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            {
+                ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+                return (mask & (1UL << (signal - 1))) != 0;
+            }
+        }
+        return false;
     }
 }
