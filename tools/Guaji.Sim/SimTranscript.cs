@@ -28,6 +28,7 @@ public sealed class SimTranscript
         var t = new SimTranscript();
         using var game = new SimGame(seed, SimPolicy.Everything, frameStepping: frameStepping);
         Task.CacheDoneNum = !frameStepping;
+        Hero.CacheFigures = !frameStepping;
         FightLoop fight = FightLoop.GetInstance();
         Hero.mMapMax = EndlessTrial.OpenAfterMap + 1;
         Hero.mMapMaxLevel = 1;

@@ -7,7 +7,7 @@ namespace Guaji;
 
 /// <summary>
 /// One piece of equipment. Built once and never changed: every upgrade builds a new item
-/// and puts it in the old one's place.
+/// and puts it in the old one's place (only <see cref="SetEquip"/> rewrites one, and counts it).
 /// </summary>
 public sealed class Equip
 {
@@ -149,8 +149,20 @@ public sealed class Equip
         Finish(prefix, quality);
     }
 
+    /// <summary>
+    /// Moves on with every rewrite of an existing item's numbers (<see cref="SetEquip"/>), so figures kept from
+    /// the worn items, which are otherwise never changed in place, see it.
+    /// </summary>
+    public static long Revision { get; private set; }
+
     /// <summary>Fills every property from the three records and the level, drawing in a fixed order.</summary>
     public void SetEquip(EquipBase equip, EquipPrefixBase prefix, EquipQualityBase quality, int level)
+    {
+        Revision++;
+        Roll(equip, prefix, quality, level);
+    }
+
+    private void Roll(EquipBase equip, EquipPrefixBase prefix, EquipQualityBase quality, int level)
     {
         SetHead(equip, prefix, quality, level);
         int main = MainFactor(prefix, quality);
@@ -227,7 +239,7 @@ public sealed class Equip
             Value = 1;
             return;
         }
-        SetEquip(equip, prefix, quality, level);
+        Roll(equip, prefix, quality, level);
     }
 
     private void SetHead(EquipBase equip, EquipPrefixBase prefix, EquipQualityBase quality, int level)

@@ -5,11 +5,12 @@ using static Guaji.Rounding;
 namespace Guaji;
 
 /// <summary>
-/// The one hero: its persistent state and the statistics derived from it. Every statistic is
-/// recomputed from the state on each call; formulas run in single precision in the written order,
-/// because the numbers on screen depend on it.
+/// The one hero: its persistent state and the statistics derived from it. The five scaled statistics
+/// are kept between changes of what they read (see <see cref="KeptFigures"/>); the others cost less to
+/// compute than that check and are computed on each call. Formulas run in single precision in the
+/// written order, because the numbers on screen depend on it.
 /// </summary>
-public static class Hero
+public static partial class Hero
 {
     public const int MaxLevel = 1000;
     public const int TrainCount = 7;
@@ -79,6 +80,7 @@ public static class Hero
     {
         HeroReset.RestoreAll();
         Stats.Reset();
+        ForgetFigures();
         mHP = 0;
         HP = GetHPMax();
     }
@@ -243,6 +245,15 @@ public static class Hero
     /// </summary>
     public static long GetStat(PowerStat stat, StatParts? parts = null)
     {
+        if (parts == null && CacheFigures)
+        {
+            return KeptFigures().Stat(stat);
+        }
+        return FreshStat(stat, parts);
+    }
+
+    private static long FreshStat(PowerStat stat, StatParts? parts = null)
+    {
         parts?.Clear();
         switch (stat)
         {
@@ -250,7 +261,7 @@ public static class Hero
                 return Scaled(2, SumWorn(e => e.AtkMin), TrainingId.Attack, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, Race.Fierce, parts);
             case PowerStat.AtkMax:
                 long s = Scaled(5, SumWorn(e => e.AtkMax), TrainingId.Attack, mStr, SumWorn(e => e.Str), 0.1f, EffectType.AddAtk, true, Race.Fierce, parts);
-                long min = GetAtkMin();
+                long min = FreshStat(PowerStat.AtkMin);
                 if (s >= min)
                 {
                     return s;

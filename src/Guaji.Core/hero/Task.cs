@@ -120,5 +120,6 @@ public static class Task
         _doneTable = null;
         _doneTableVersion = 0;
         CacheDoneNum = true;
+        Hero.CacheFigures = true;
     }
 }

@@ -9,7 +9,12 @@ internal static class ChangeStamp
 
     public static long Next() => ++_last;
 
-    public static void Reset() => _last = 0;
+    public static void Reset()
+    {
+        _last = 0;
+        // Kept figures hold stamps of the old count; a repeated stamp must not match them.
+        Hero.ForgetFigures();
+    }
 }
 
 /// <summary>

@@ -1,0 +1,138 @@
+using System;
+
+namespace Guaji;
+
+/// <summary>The five scaled figures of the hero, as one value, so a kept set and a fresh one compare whole.</summary>
+public readonly record struct HeroFigures(long AtkMin, long AtkMax, long Magic, long HPMax, long Def)
+{
+    public long Stat(PowerStat stat) => stat switch
+    {
+        PowerStat.AtkMin => AtkMin,
+        PowerStat.AtkMax => AtkMax,
+        PowerStat.Magic => Magic,
+        PowerStat.HPMax => HPMax,
+        _ => Def,
+    };
+}
+
+public static partial class Hero
+{
+    /// <summary>Whether the figures are kept between changes of what they read (off, each read computes afresh); a switch of the process, not a record of the hero.</summary>
+    public static bool CacheFigures { get; set; } = true;
+
+    // The kept figures and everything they were computed from (no initialisers: the hero's own start-up reads them).
+    // The records are public fields written from many places, so nothing announces a change: every read compares
+    // this key with the records instead. Worn items count by identity (an upgrade, wash or recast builds a new item)
+    // plus the item revision for the one in-place rewrite; worn skills, their levels and the skill table (even a row
+    // edited in place) enter through the sums of the worn effects, walked at every read because that walk is cheap.
+    private static bool _kept;
+    private static HeroFigures _figures;
+    private static int _keyStr, _keyAgi, _keyVit, _keyInt, _keyEndless, _keyPhyle;
+    private static int[]? _keyTrainArray;
+    private static int[]? _keyTrain;
+    private static Equip?[]? _keyWornArray;
+    private static Equip?[]? _keyWorn;
+    private static long _keyItemRevision;
+    private static PassiveSums _keyPassives;
+    private static long _keyDone;
+
+    /// <summary>The figures, computed again only when something they read differs from when they were kept.</summary>
+    public static HeroFigures KeptFigures()
+    {
+        PassiveSums passives = PassiveSums.Worn();
+        long done = Task.GetDoneNum();
+        if (!_kept || !KeyMatches(passives, done))
+        {
+            _figures = FreshFigures();
+            StoreKey(passives, done);
+            _kept = true;
+        }
+        return _figures;
+    }
+
+    /// <summary>The figures computed afresh from the records, as each read did before they were kept.</summary>
+    public static HeroFigures FreshFigures() => new(FreshStat(PowerStat.AtkMin), FreshStat(PowerStat.AtkMax), FreshStat(PowerStat.Magic),
+        FreshStat(PowerStat.HPMax), FreshStat(PowerStat.Def));
+
+    /// <summary>Drops the kept figures (a new hero, or the change stamps starting over).</summary>
+    internal static void ForgetFigures()
+    {
+        _kept = false;
+        _keyTrainArray = null;
+        _keyTrain = null;
+        _keyWornArray = null;
+        _keyWorn = null;
+    }
+
+    private static bool KeyMatches(in PassiveSums passives, long done)
+    {
+        if (mStr != _keyStr || mAgi != _keyAgi || mVit != _keyVit || mInt != _keyInt || mEndless != _keyEndless || mPhyle != _keyPhyle
+            || done != _keyDone || Equip.Revision != _keyItemRevision || !passives.Equals(_keyPassives))
+        {
+            return false;
+        }
+        int[] train = mTrainLevels;
+        if (!ReferenceEquals(train, _keyTrainArray) || _keyTrain == null || !train.AsSpan().SequenceEqual(_keyTrain))
+        {
+            return false;
+        }
+        Equip?[] worn = mWearEquips;
+        if (!ReferenceEquals(worn, _keyWornArray) || _keyWorn == null || worn.Length != _keyWorn.Length)
+        {
+            return false;
+        }
+        for (int i = 0; i < worn.Length; i++)
+        {
+            if (!ReferenceEquals(worn[i], _keyWorn[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void StoreKey(in PassiveSums passives, long done)
+    {
+        _keyStr = mStr;
+        _keyAgi = mAgi;
+        _keyVit = mVit;
+        _keyInt = mInt;
+        _keyEndless = mEndless;
+        _keyPhyle = mPhyle;
+        _keyDone = done;
+        _keyItemRevision = Equip.Revision;
+        _keyPassives = passives;
+        _keyTrainArray = mTrainLevels;
+        _keyTrain = (int[])mTrainLevels.Clone();
+        _keyWornArray = mWearEquips;
+        _keyWorn = (Equip?[])mWearEquips.Clone();
+    }
+
+    /// <summary>The sums of the worn passive effects the figures read, in one walk.</summary>
+    private readonly record struct PassiveSums(int Atk, int Magic, int HPMax, int Def)
+    {
+        public static PassiveSums Worn()
+        {
+            int atk = 0, magic = 0, hp = 0, def = 0;
+            foreach (EffectBase effect in Skill.WornPassives())
+            {
+                switch (effect.mType)
+                {
+                    case EffectType.AddAtk:
+                        atk += effect.mX;
+                        break;
+                    case EffectType.AddMagic:
+                        magic += effect.mX;
+                        break;
+                    case EffectType.AddHPMax:
+                        hp += effect.mX;
+                        break;
+                    case EffectType.AddDef:
+                        def += effect.mX;
+                        break;
+                }
+            }
+            return new PassiveSums(atk, magic, hp, def);
+        }
+    }
+}

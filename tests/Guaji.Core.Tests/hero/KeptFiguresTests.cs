@@ -1,0 +1,220 @@
+using System;
+using System.Collections.Generic;
+using Xunit;
+
+namespace Guaji.Tests;
+
+/// <summary>The hero's figures are kept between changes, and every change of what they read is seen at the next read.</summary>
+public sealed class KeptFiguresTests : IDisposable
+{
+    public KeptFiguresTests()
+    {
+        TestGame.Fresh();
+        SaveFixture.Tables();
+        // Passive rows that move every figure a worn skill can move, by level.
+        foreach (int id in new[] { 1001, 1002 })
+        {
+            foreach (var (level, row) in SkillData.mSkills[id])
+            {
+                row.mEffect.Add(new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 });
+                row.mEffect.Add(new EffectBase { mType = EffectType.AddDef, mX = level });
+                row.mEffect.Add(new EffectBase { mType = EffectType.AddHPMax, mX = 2 * level });
+            }
+        }
+        SaveFixture.RichGame();
+    }
+
+    public void Dispose()
+    {
+        TestGame.Fresh();
+        GC.SuppressFinalize(this);
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "strength", "agility", "vitality", "intelligence", "race chosen", "endless floor", "trained", "training array replaced",
+        "item worn", "item taken off", "worn array replaced", "strengthened", "washed", "recast", "item rewritten in place",
+        "passive worn", "passive taken off", "passive levelled", "passive slots replaced", "passive slots cleared in place",
+        "passive row edited in place", "passive table reloaded", "achievement completed", "rebirth", "load", "import", "delete",
+        "new hero",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void EveryChangeOfWhatTheFiguresReadIsSeenAtTheNextRead(string change)
+    {
+        string other = OtherSave();
+        if (change == "trained")
+        {
+            // Room for one more level of the training.
+            Hero.mTrainLevels[TrainingId.Attack] = 10;
+        }
+        if (change == "recast")
+        {
+            // Below the level a recast rolls at.
+            Hero.mWearEquips[(int)EquipType.Weapon] = SaveFixture.Roll(EquipType.Weapon, 1);
+        }
+        HeroFigures before = Hero.FreshFigures();
+        Assert.Equal(before, Hero.KeptFigures());
+        Assert.Equal(before, ThroughTheGetters());
+
+        Change(change, other);
+
+        HeroFigures fresh = Hero.FreshFigures();
+        // A case that moves no figure could not catch a missed change.
+        Assert.NotEqual(before, fresh);
+        Assert.Equal(fresh, Hero.KeptFigures());
+        Assert.Equal(fresh, ThroughTheGetters());
+        var parts = new StatParts();
+        foreach (PowerStat stat in Enum.GetValues<PowerStat>())
+        {
+            Assert.Equal(Hero.GetStat(stat, parts), Hero.GetStat(stat));
+        }
+    }
+
+    [Fact]
+    public void WithTheSwitchOffEveryReadComputesAfresh()
+    {
+        Hero.KeptFigures();
+        Hero.CacheFigures = false;
+        // Past the key on purpose: a change no rule announces, seen only by a fresh computation.
+        HeroFigures before = Hero.FreshFigures();
+        Hero.mStr += 9;
+        Assert.NotEqual(before, ThroughTheGetters());
+        Assert.Equal(Hero.FreshFigures(), ThroughTheGetters());
+    }
+
+    private static void Change(string change, string other)
+    {
+        const int weapon = (int)EquipType.Weapon;
+        Equip worn = Hero.mWearEquips[weapon]!;
+        switch (change)
+        {
+            case "strength":
+                Hero.mStr += 7;
+                break;
+            case "agility":
+                Hero.mAgi += 7;
+                break;
+            case "vitality":
+                Hero.mVit += 7;
+                break;
+            case "intelligence":
+                Hero.mInt += 7;
+                break;
+            case "race chosen":
+                Hero.mPhyleTimes = 1;
+                Assert.True(RaceChoice.Choose(Race.Balanced));
+                break;
+            case "endless floor":
+                Hero.mEndless += 1;
+                break;
+            case "trained":
+                Assert.True(Training.Train(TrainingId.Attack));
+                break;
+            case "training array replaced":
+                Hero.mTrainLevels = new int[Hero.TrainCount];
+                break;
+            case "item worn":
+                Hero.mWearEquips[weapon] = SaveFixture.Roll(EquipType.Weapon, 80);
+                break;
+            case "item taken off":
+                Hero.mWearEquips[weapon] = null;
+                break;
+            case "worn array replaced":
+                Hero.mWearEquips = new Equip?[ZelConst.MaxWearEquip];
+                break;
+            case "strengthened":
+                Hero.mWearEquips[weapon] = UntilDifferent(() => EquipUpgrade.Do(UpgradeKind.Strengthen, worn, out _));
+                break;
+            case "washed":
+                Hero.mWearEquips[weapon] = UntilDifferent(() => EquipUpgrade.Do(UpgradeKind.Clear, worn, out _));
+                break;
+            case "recast":
+                Hero.mWearEquips[weapon] = UntilDifferent(() => EquipUpgrade.Do(UpgradeKind.Recast, worn, out _));
+                break;
+            case "item rewritten in place":
+                worn.SetEquip(EquipData.GetEquipByID(worn.ID)!, EquipPrefixData.GetPrefixByID(worn.PrefixID)!,
+                    EquipQualityData.GetQualityByID(worn.QualityID)!, worn.Level + 40);
+                break;
+            case "passive worn":
+                Skill.mVice[1] = 1002;
+                break;
+            case "passive taken off":
+                Skill.mVice[0] = 0;
+                break;
+            case "passive levelled":
+                for (int i = 0; i < 20; i++)
+                {
+                    Skill.AddSkill(1001);
+                }
+                Assert.Equal(3, Skill.GetLevel(1001));
+                break;
+            case "passive slots replaced":
+                Skill.mVice = new[] { 1002, 0, 0, 0 };
+                break;
+            case "passive slots cleared in place":
+                Array.Clear(Skill.mVice);
+                break;
+            case "passive row edited in place":
+                Skill.GetSkill(1001)!.mEffect[0].mX += 5;
+                break;
+            case "passive table reloaded":
+                SkillData.mSkills[1001] = new Dictionary<int, SkillBase> { [2] = new SkillBase { mID = 1001, mLevel = 2 } };
+                break;
+            case "achievement completed":
+                Task.SetTask(3, 100);
+                break;
+            case "rebirth":
+                Hero.mLevel = 300;
+                Assert.True(Rebirth.Rebrith());
+                break;
+            case "load":
+                Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(other));
+                break;
+            case "import":
+                Assert.True(SaveImport.Apply(other));
+                break;
+            case "delete":
+                HeroReset.DeleteGame();
+                break;
+            default:
+                Hero.Reset();
+                break;
+        }
+    }
+
+    /// <summary>A save of the same game with other points, another weapon and another passive, the rich game back in place.</summary>
+    private static string OtherSave()
+    {
+        Hero.mStr += 3;
+        Hero.mWearEquips[(int)EquipType.Weapon] = SaveFixture.Roll(EquipType.Weapon, 70);
+        Skill.mVice[0] = 1002;
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        SaveFixture.RichGame();
+        return text;
+    }
+
+    /// <summary>An upgrade whose roll moves some figure (a roll may repeat the old one exactly).</summary>
+    private static Equip UntilDifferent(Func<Equip?> upgrade)
+    {
+        HeroFigures before = Hero.FreshFigures();
+        Equip?[] worn = Hero.mWearEquips;
+        Equip old = worn[(int)EquipType.Weapon]!;
+        for (int i = 0; i < 50; i++)
+        {
+            Equip next = upgrade() ?? throw new InvalidOperationException("the upgrade was refused");
+            worn[(int)EquipType.Weapon] = next;
+            if (Hero.FreshFigures() != before)
+            {
+                worn[(int)EquipType.Weapon] = old;
+                return next;
+            }
+            worn[(int)EquipType.Weapon] = old;
+        }
+        throw new InvalidOperationException("no upgrade moved a figure");
+    }
+
+    private static HeroFigures ThroughTheGetters() => new(Hero.GetAtkMin(), Hero.GetAtkMax(), Hero.GetMagic(), Hero.GetHPMax(),
+        Hero.GetDef());
+}
