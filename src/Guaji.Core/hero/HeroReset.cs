@@ -107,6 +107,7 @@ public static class HeroReset
     /// </summary>
     public static void DeleteGame()
     {
+        OwedAbsence.SettleBeforeReplace();
         SaveBackups.KeepBeforeDelete();
         Restore(DeleteFields);
         Hero.StockShop(Hero.NewGameShopLuck);
@@ -120,6 +121,7 @@ public static class HeroReset
         Skill.mSkills.Clear();
         KeptRecords.Forget();
         Hero.HP = Hero.GetHPMax();
+        OwedAbsence.Replaced();
     }
 
     private static T[] Empty<T>(T[] array, int length)

@@ -78,6 +78,7 @@ public sealed class OffLineLayer : ScreenLayer
             time = MaxSeconds;
         }
         _run = new OffLineRun(time, away);
+        OwedAbsence.Paying = _run;
         ShowProgress(_run);
         StopRoutine(_routine);
         _routine = StartRoutine(Reward(_run));
@@ -106,6 +107,18 @@ public sealed class OffLineLayer : ScreenLayer
         }
         ShowResult(_run);
         SetCanClose(true);
+    }
+
+    /// <summary>The game this reward was for has been replaced (it was paid in full first): the summary of it closes.</summary>
+    public void Forget()
+    {
+        StopRoutine(_routine);
+        _routine = null;
+        SetCanClose(true);
+        if (IsShown)
+        {
+            Close();
+        }
     }
 
     private void SetCanClose(bool canClose)

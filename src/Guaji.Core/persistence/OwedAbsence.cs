@@ -9,6 +9,7 @@ namespace Guaji;
 public static class OwedAbsence
 {
     private static long _since;
+    private static bool _replaced;
 
     /// <summary>When the absence began, in UTC milliseconds since 1970; 0 when nothing is owed.</summary>
     public static long Since => _since;
@@ -27,8 +28,48 @@ public static class OwedAbsence
         }
     }
 
+    /// <summary>The reward under way, fought in batches and not yet finished; null when none is.</summary>
+    public static OffLineRun? Paying { get; set; }
+
     /// <summary>The reward is paid (or no longer owed): the next save stamps the current time.</summary>
-    public static void Paid() => _since = 0;
+    public static void Paid()
+    {
+        _since = 0;
+        Paying = null;
+    }
+
+    /// <summary>
+    /// The game in memory is about to be replaced as a whole (a new game, a kept copy, an import): a reward
+    /// under way is fought to its end and paid now, into the game it was for, so the copy kept of that game
+    /// holds all of it and the next game none.
+    /// </summary>
+    public static void SettleBeforeReplace()
+    {
+        OffLineRun? run = Paying;
+        if (run == null)
+        {
+            return;
+        }
+        while (run.FightOnce())
+        {
+        }
+        run.Finish();
+    }
+
+    /// <summary>The game was replaced: nothing is owed for the new one, and a summary on screen speaks of a game that is gone.</summary>
+    public static void Replaced()
+    {
+        Paid();
+        _replaced = true;
+    }
+
+    /// <summary>Takes the news that the game was replaced: true once per replacement.</summary>
+    public static bool TakeReplaced()
+    {
+        bool replaced = _replaced;
+        _replaced = false;
+        return replaced;
+    }
 
     /// <summary>The time a save written now carries: the start of an absence still owed, else now.</summary>
     public static long SaveStamp() => _since > 0 ? _since : SaveLoad.UnixMilliseconds(Clock.UtcTicks);

@@ -255,12 +255,13 @@ public static class SaveBackups
     /// <summary>The player chose a new game over the restored backup: the backup stays as a copy, and the new game is saved.</summary>
     public static void StartOverInstead()
     {
+        OwedAbsence.SettleBeforeReplace();
         Write(Restored, CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
         Skill.Reset();
         Task.Clear();
         Hero.NewGame();
         SaveLoad.mLoadedSaveTime = 0;
-        OwedAbsence.Paid();
+        OwedAbsence.Replaced();
         SaveLoad.SaveGame();
         FightRestart.Request();
         MainRefresh.Request();

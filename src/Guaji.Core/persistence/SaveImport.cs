@@ -174,6 +174,8 @@ public static class SaveImport
             Tips.Show(Refusal(check));
             return false;
         }
+        // Whatever is still owed to this game goes into it, and so into the copy kept of it.
+        OwedAbsence.SettleBeforeReplace();
         if (keep() == null)
         {
             Tips.Show(Language.mImportKeepFailed);
@@ -181,7 +183,7 @@ public static class SaveImport
         }
         SaveLoad.TryLoad(text!.Trim());
         SaveLoad.mLoadedSaveTime = 0;
-        OwedAbsence.Paid();
+        OwedAbsence.Replaced();
         SaveLoad.SaveGame();
         FightRestart.Request();
         MainRefresh.Request();

@@ -450,6 +450,7 @@ public static partial class SaveLoad
         LastOutcome = LoadOutcome.None;
         mLoadedSaveTime = 0;
         OwedAbsence.Paid();
+        OwedAbsence.TakeReplaced();
         SaveReader.Begin();
         _failureShown = false;
         _lastSaveWorked = false;

@@ -131,6 +131,10 @@ public sealed partial class Boot : MonoSingleton<Boot>
             }
             return;
         }
+        if (OwedAbsence.TakeReplaced())
+        {
+            Built<OffLineLayer>()?.Forget();
+        }
         PayASleep();
         if (SaveBackups.TakeListRequest())
         {
