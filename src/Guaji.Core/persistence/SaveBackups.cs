@@ -38,7 +38,13 @@ public static class SaveBackups
     public static string? KeepBeforeDelete() => KeepDated(BeforeDelete);
 
     /// <summary>Keeps the game as it is now before a kept copy replaces it; the key of the copy, or null.</summary>
-    public static string? KeepBeforeRestore() => Write(BeforeRestore, CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
+    public static string? KeepBeforeRestore()
+    {
+        // Saved as well, in the same words: the previous save the restore leaves behind is then this very copy, listed once.
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        SaveLoad.SaveText(text);
+        return Write(BeforeRestore, text);
+    }
 
     /// <summary>Keeps the stored save text as it is before an import replaces it; the key of the copy, or null.</summary>
     public static string? KeepBeforeImport()
@@ -206,7 +212,7 @@ public static class SaveBackups
         {
             KeptKind kind = KindOf(keys[i]);
             bool missing = texts[i] == null && kind == KeptKind.Previous;
-            if (missing || (kind == KeptKind.Damaged && checks[i] != ImportCheck.Good))
+            if (missing || (kind == KeptKind.Damaged && checks[i] != ImportCheck.Good) || ListedElsewhere(i, texts, summaries, keys))
             {
                 continue;
             }
@@ -218,6 +224,33 @@ public static class SaveBackups
         sorted.AddRange(System.Linq.Enumerable.OrderByDescending(list, c => c.When ?? DateTime.MinValue));
         return sorted;
     }
+
+    /// <summary>
+    /// The copy at <paramref name="i"/> holds the same game as another listed one (the same text, or the same save
+    /// time): only one row shows it, the one whose kind says more than "the previous save" (else the first). The
+    /// files all stay.
+    /// </summary>
+    private static bool ListedElsewhere(int i, List<string?> texts, SaveSummary?[] summaries, List<string> keys)
+    {
+        for (int j = 0; j < keys.Count; j++)
+        {
+            if (j == i || !Same(i, j, texts, summaries))
+            {
+                continue;
+            }
+            bool iPrevious = KindOf(keys[i]) == KeptKind.Previous;
+            bool jPrevious = KindOf(keys[j]) == KeptKind.Previous;
+            if (iPrevious != jPrevious ? iPrevious : j < i)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Only copies that read are compared: two unreadable files are not known to be one game.
+    private static bool Same(int i, int j, List<string?> texts, SaveSummary?[] summaries) =>
+        summaries[i] is { } a && summaries[j] is { } b && (texts[i] == texts[j] || a.When is { } t && t == b.When);
 
     /// <summary>
     /// Replaces the game with a kept copy through the import's checks; the game of this moment is kept

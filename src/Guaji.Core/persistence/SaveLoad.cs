@@ -94,7 +94,17 @@ public static partial class SaveLoad
             Log.Warning("Not saving: " + LockReason);
             return;
         }
-        string text = CryptoHelper.Encrypt(BuildDocument());
+        SaveText(CryptoHelper.Encrypt(BuildDocument()), ended);
+    }
+
+    /// <summary>Saves a text made from the game of this moment (one that is also kept as a copy); as <see cref="SaveGame"/>.</summary>
+    internal static void SaveText(string text, Action<bool>? ended = null)
+    {
+        if (IsLocked)
+        {
+            Log.Warning("Not saving: " + LockReason);
+            return;
+        }
         IPrefsStore store = Prefs.Store;
         store.SetLater(SaveKey, text, (written, error) =>
         {

@@ -268,11 +268,13 @@ public sealed class SaveBackupsTests : IDisposable
 
         var list = SaveBackups.List();
 
+        // The previous save is the very text kept before the import: one row, under the kind that says more.
         Assert.Equal(
-            new[] { KeptKind.Damaged, KeptKind.BeforeDelete, KeptKind.BeforeImport, KeptKind.BeforeRebirth, KeptKind.Previous },
+            new[] { KeptKind.Damaged, KeptKind.BeforeDelete, KeptKind.BeforeImport, KeptKind.BeforeRebirth },
             list.Select(c => c.Kind));
-        Assert.Equal(new int?[] { 13, null, 10, 11, 10 }, list.Select(c => c.Summary?.Level));
-        Assert.Equal(new[] { true, false, true, true, true }, list.Select(c => c.CanRestore));
+        Assert.Equal(new int?[] { 13, null, 10, 11 }, list.Select(c => c.Summary?.Level));
+        Assert.Equal(new[] { true, false, true, true }, list.Select(c => c.CanRestore));
+        Assert.True(File.Exists(_store!.BackupPathOf(SaveLoad.SaveKey)));
         Assert.Equal(15, Hero.mLevel);
 
         Boot boot = TestGame.Start(() => Store());
@@ -283,6 +285,36 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Contains(Language.mBackupUnreadable, unreadable.mText.Text);
         Assert.All(rows.Where(r => r != unreadable), r => Assert.True(r.mRestoreButton.Active));
         Assert.Contains(Language.KeptKindName(KeptKind.BeforeRebirth), rows.Single(r => r.Item.Kind == KeptKind.BeforeRebirth).mText.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterARestoreOrAnImportTheGameItReplacedIsListedOnceThoughTwoFilesHoldIt(bool import)
+    {
+        ManualClock clock = StoreGame(20);
+        clock.AdvanceSeconds(60);
+        string older = SaveBackups.KeepBeforeRebirth()!;
+        clock.AdvanceSeconds(60);
+        Hero.mLevel = 25;
+        SaveLoad.SaveGame(); // the previous save is now the level-20 one, a game no other copy holds
+        SaveLoad.WaitForSaves();
+        Assert.Contains(SaveBackups.List(), c => c.Kind == KeptKind.Previous && c.Summary!.Level == 20);
+        clock.AdvanceSeconds(60);
+        Hero.mLevel = 26;
+
+        Assert.True(import ? SaveImport.Apply(SaveBackups.ReadCopy(older)) : SaveBackups.Restore(older));
+        SaveLoad.WaitForSaves();
+
+        KeptKind before = import ? KeptKind.BeforeImport : KeptKind.BeforeRestore;
+        var list = SaveBackups.List();
+        Assert.DoesNotContain(list, c => c.Kind == KeptKind.Previous);
+        KeptCopy kept = Assert.Single(list, c => c.Kind == before);
+        // An import keeps the stored save (25), a restore the game of that moment (26); either way the file
+        // the store kept as the previous save holds the same text, and stays.
+        Assert.Equal(import ? 25 : 26, kept.Summary!.Level);
+        Assert.Equal(File.ReadAllText(_store!.BackupPathOf(SaveLoad.SaveKey)), File.ReadAllText(Path.Combine(_dir, kept.Key)));
+        Assert.Single(list, c => c.Kind == KeptKind.BeforeRebirth);
     }
 
     [Fact]
