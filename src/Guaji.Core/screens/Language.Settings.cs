@@ -34,7 +34,9 @@ public static partial class Language
         "战败后留在当前关卡",
     };
 
-    public const string SkipConfirmLabel = "跳过确认";
+    /// <summary>The heading of the one switch for the questions other than the upgrades' (those have their own group above it).</summary>
+    public const string mSkipConfirmCaption = "其他操作免确认";
+    public const string SkipConfirmLabel = "转生、导入存档、全部出售、重置神器时不再确认";
 
     public const string AutoFrontierLabel = "自动返回前线";
 
@@ -59,6 +61,9 @@ public static partial class Language
     public const string mTextLarger = "放大";
 
     public const string mDelButton = "删除存档";
+
+    /// <summary>Under the delete question: what a delete really keeps.</summary>
+    public const string mDelKeptNote = "删除前会先另存一份现在的存档，之后可以在“存档备份”里恢复。";
     public const string mAboutButton = "关于";
     public const string mExportButton = "导出存档";
     public const string mImportButton = "导入存档";

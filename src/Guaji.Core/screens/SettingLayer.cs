@@ -90,13 +90,15 @@ public sealed class SettingLayer : ScreenLayer
             Hero.mAutoFrontier = on;
             MainRefresh.Request();
         });
-        mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
         mKeyHintsToggle = Switch("mKeyHintsToggle", Language.mKeyHintsLabel, () => Hero.mKeyHints, on =>
         {
             Hero.mKeyHints = on;
             MainRefresh.Request();
         });
         mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
+        // Beside the upgrades' own skip, under a heading of its own: it skips every other question that asks before a step.
+        Heading("mSkipConfirmCaption", Language.mSkipConfirmCaption);
+        mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
         mImportButton = AddFooterButton("mImportButton", Language.mImportButton, ClickImport);
@@ -129,9 +131,7 @@ public sealed class SettingLayer : ScreenLayer
     /// </summary>
     private UIToggle[] Group(string caption, string[] labels, string name, Func<bool[]> settings)
     {
-        var head = Caption(new UINode(name + "Caption") { Size = new Vec2(0, ToggleHeight) }, caption);
-        head.Anchor = Anchor.Stretch;
-        mList.AddRow(head.Parent!);
+        Heading(name + "Caption", caption);
         var toggles = new UIToggle[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
@@ -139,6 +139,13 @@ public sealed class SettingLayer : ScreenLayer
             toggles[i] = Switch(name + i, labels[i], () => index < settings().Length && settings()[index], on => settings()[index] = on);
         }
         return toggles;
+    }
+
+    private void Heading(string name, string caption)
+    {
+        var head = Caption(new UINode(name) { Size = new Vec2(0, ToggleHeight) }, caption);
+        head.Anchor = Anchor.Stretch;
+        mList.AddRow(head.Parent!);
     }
 
     // Every toggle of the screen, for the refresh.
@@ -225,7 +232,7 @@ public sealed class SettingLayer : ScreenLayer
 
     // ---- the save ----
 
-    public void ClickDel() => Popup.Show(Language.mDel, PopupType.Two, YesDel, null, yesLoses: true);
+    public void ClickDel() => Popup.Show(Language.mDel + "\n" + Language.mDelKeptNote, PopupType.Two, YesDel, null, yesLoses: true);
 
     /// <summary>Starts the game over (<see cref="HeroReset.DeleteGame"/>) and the fight with it.</summary>
     public void YesDel()

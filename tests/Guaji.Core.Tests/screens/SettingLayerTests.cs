@@ -110,7 +110,9 @@ public sealed class SettingLayerTests : IDisposable
 
         _settings.mDelButton.PerformClick();
         HeadlessRunner.Run(1);
-        Assert.Equal(Language.mDel, _boot.mPopup.mText.Text);
+        // The game's question, then where the copy kept first can be brought back from.
+        Assert.StartsWith(Language.mDel + "\n", _boot.mPopup.mText.Text);
+        Assert.Contains(Language.mBackupButton, _boot.mPopup.mText.Text);
         _boot.mPopup.ClickYes();
 
         Assert.Equal(1, Hero.mLevel);

@@ -1,6 +1,8 @@
 using System;
+using System.Linq;
 using System.Text.Json.Nodes;
 using Guaji.Engine;
+using Guaji.UI;
 using Xunit;
 
 namespace Guaji.Tests.Shell;
@@ -52,6 +54,10 @@ public sealed class ConfirmTests : IDisposable
         SettingLayer settings = _boot.mSettingLayer;
         settings.Show();
         Assert.Equal(Language.SkipConfirmLabel, settings.mSkipConfirmToggle.Label.Text);
+        // It sits under a heading that says what it is for, not in a group of other switches.
+        var rows = settings.mList.Rows.ToList();
+        UINode heading = rows.Take(rows.IndexOf(settings.mSkipConfirmToggle)).Last(r => r is not UIToggle);
+        Assert.Equal(Language.mSkipConfirmCaption, heading.Children.OfType<UIText>().Single().Text);
         Assert.False(settings.mSkipConfirmToggle.IsOn);
         Assert.True(settings.mSkipConfirmToggle.PerformClick());
         Assert.True(Hero.mSkipConfirm);
