@@ -16,8 +16,8 @@ public static partial class Language
     /// <summary>{0} in all, {1} in the window, {2} away.</summary>
     public const string mStatsTime = "总游戏时间：{0}\n在窗口里：{1}    离线：{2}";
 
-    /// <summary>{0} won, {1} lost, {2} monsters killed, {3} revivals, {4} deaths.</summary>
-    public const string mStatsFights = "战斗胜利：{0}    战斗失败：{1}\n击杀怪物：{2}\n复活：{3}    倒下：{4}";
+    /// <summary>{0} won in all, {1} of them paid by an absence, {2} lost, {3} monsters killed in the window, {4} revivals, {5} deaths.</summary>
+    public const string mStatsFights = "战斗胜利：{0}（其中离线{1}场）    战斗失败：{2}\n在窗口里击杀怪物：{3}\n复活：{4}    倒下：{5}";
 
     /// <summary>{0} gold earned, {1} experience earned, {2} shop, {3} training, {4} upgrades, {5} other.</summary>
     public const string mStatsGold = "获得金钱：{0}    获得经验：{1}\n花在商店：{2}    花在训练：{3}\n花在装备升级：{4}    其他（重置属性）：{5}";

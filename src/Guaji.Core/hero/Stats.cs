@@ -24,6 +24,9 @@ public static class Stats
     public static long mAwaySeconds;
 
     public static long mWins;
+
+    /// <summary>The fights an offline reward paid for (each one won); apart from <see cref="mWins"/>, which counts the window's.</summary>
+    public static long mAwayWins;
     public static long mLosses;
     public static long mKills;
     public static long mRevivals;
@@ -62,7 +65,7 @@ public static class Stats
     {
         mSince = 0;
         mWindowSeconds = mAwaySeconds = 0;
-        mWins = mLosses = mKills = mRevivals = mDeaths = 0;
+        mWins = mAwayWins = mLosses = mKills = mRevivals = mDeaths = 0;
         mGoldEarned = mGoldShop = mGoldTraining = mGoldUpgrades = mGoldOther = mExpEarned = 0;
         mFound = new long[9];
         mSold = mRefreshes = mHighRefreshes = 0;
@@ -85,6 +88,9 @@ public static class Stats
     // ---- where the events happen ----
 
     public static void Away(long seconds) => mAwaySeconds = Saturating.Add(mAwaySeconds, Math.Max(0, seconds));
+
+    /// <summary>An offline reward was paid for <paramref name="fights"/> fights.</summary>
+    public static void WonAway(long fights) => mAwayWins = Saturating.Add(mAwayWins, Math.Max(0, fights));
 
     public static void Won(int monsters)
     {
@@ -215,6 +221,7 @@ public static class Stats
         w.WriteNumber("Window", WindowSeconds());
         w.WriteNumber("Away", mAwaySeconds);
         w.WriteNumber("Won", mWins);
+        w.WriteNumber("AwayWon", mAwayWins);
         w.WriteNumber("Lost", mLosses);
         w.WriteNumber("Kills", mKills);
         w.WriteNumber("Revived", mRevivals);
@@ -276,6 +283,7 @@ public static class Stats
         mWindowSeconds = Long(v, "Window");
         mAwaySeconds = Long(v, "Away");
         mWins = Long(v, "Won");
+        mAwayWins = Long(v, "AwayWon");
         mLosses = Long(v, "Lost");
         mKills = Long(v, "Kills");
         mRevivals = Long(v, "Revived");

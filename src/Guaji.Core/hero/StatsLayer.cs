@@ -83,7 +83,8 @@ public sealed class StatsLayer : ScreenLayer
         return new[]
         {
             string.Format(c, Language.mStatsTime, Duration(Stats.PlayedSeconds()), Duration(Stats.WindowSeconds()), Duration(Stats.mAwaySeconds)),
-            string.Format(c, Language.mStatsFights, N(Stats.mWins), N(Stats.mLosses), N(Stats.mKills), N(Stats.mRevivals), N(Stats.mDeaths)),
+            string.Format(c, Language.mStatsFights, N(Saturating.Add(Stats.mWins, Stats.mAwayWins)), N(Stats.mAwayWins), N(Stats.mLosses), N(Stats.mKills),
+                N(Stats.mRevivals), N(Stats.mDeaths)),
             string.Format(c, Language.mStatsGold, N(Stats.mGoldEarned), N(Stats.mExpEarned), N(Stats.mGoldShop), N(Stats.mGoldTraining),
                 N(Stats.mGoldUpgrades), N(Stats.mGoldOther)),
             string.Format(c, Language.mStatsItems, N(all), N(Stats.mSold), N(Stats.mRefreshes), N(Stats.mHighRefreshes))

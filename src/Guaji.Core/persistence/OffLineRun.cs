@@ -96,6 +96,7 @@ public sealed class OffLineRun
             Hero.Exp = Saturating.Add(Hero.Exp, Exp);
             Hero.mMoney = Saturating.Add(Hero.mMoney, Money);
             Stats.Earned(Exp, Money);
+            Stats.WonAway(LastIndex + 1);
             Task.CheckTask(TaskType.Money, Money, true);
             LevelAfter = Hero.mLevel;
             // Paid: the next save stamps the current time.

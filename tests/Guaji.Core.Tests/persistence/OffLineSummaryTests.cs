@@ -90,6 +90,26 @@ public sealed class OffLineSummaryTests : IDisposable
     }
 
     [Fact]
+    public void TheAbsencesFightsCountAsWonApartFromTheWindowsAndSurviveTheSave()
+    {
+        TestGame.StopFight(_boot); // only the absence fights here
+        ArtifactData.mArtifacts[ArtifactType.Quality][0].mParm = 1; // next to no drops: a quick run
+        (Stats.mWins, Stats.mKills) = (5, 9);
+        Pay(7_325);
+        OffLineRun run = _layer.Run!;
+        Assert.Equal(3_663, run.Times);
+        Assert.Equal((5L, 9L, (long)run.Times), (Stats.mWins, Stats.mKills, Stats.mAwayWins));
+        string fights = StatsLayer.Texts()[Array.IndexOf(Language.mStatsSections, "战斗")];
+        Assert.StartsWith("战斗胜利：" + ZelConst.ShowNum(5 + run.Times) + "（其中离线" + ZelConst.ShowNum(run.Times) + "场）", fights);
+
+        Prefs.Store = new MemoryPrefsStore();
+        SaveLoad.SaveGame();
+        Stats.Reset();
+        Assert.Equal(0, SaveLoad.LoadGame());
+        Assert.Equal((5L, (long)run.Times), (Stats.mWins, Stats.mAwayWins));
+    }
+
+    [Fact]
     public void AMachineThatSleptGetsTheSameSummary()
     {
         TestGame.StopFight(_boot); // only the absence pays experience here
