@@ -409,7 +409,11 @@ public sealed class SimPlayer
     private void Rebirth()
     {
         _boot.OpenRebrithLayer();
+        // As with the sale: the rebirth's question would only wait for its "是".
+        bool skip = Hero.mSkipConfirm;
+        Hero.mSkipConfirm = true;
         _boot.mRebrithLayer.mRebrithButton.PerformClick();
+        Hero.mSkipConfirm = skip;
         if (_boot.mRebrithLayer.IsShown)
         {
             _boot.mRebrithLayer.Close();
