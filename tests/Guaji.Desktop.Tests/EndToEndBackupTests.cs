@@ -49,8 +49,11 @@ public class EndToEndBackupTests
             d = game.WaitFor(x => !x.Has("mTwoYesButton") && LevelShown(x).StartsWith("80", System.StringComparison.Ordinal), "the restored level on the main screen");
             // The game it replaced was kept first, and the list shows it at the top.
             Assert.Single(Directory.GetFiles(data, "save.before-restore-*"));
-            d = game.WaitFor(x => x.Title == Language.mBackupTitle && x.Find("mRestoreButton").Count == 4, "the list with the copy kept before the restore and the previous save");
+            // The previous save now holds that same game: it is listed once, as the copy kept before the restore, and its file stays.
+            d = game.WaitFor(x => x.Title == Language.mBackupTitle && x.Find("mRestoreButton").Count == 3, "the list with the copy kept before the restore, once");
             Assert.Contains(Language.KeptKindName(KeptKind.BeforeRestore), d.Find("mText").First(n => n.Text!.Contains("级", System.StringComparison.Ordinal)).Text);
+            Assert.DoesNotContain(d.Find("mText"), n => n.Text!.Contains(Language.KeptKindName(KeptKind.Previous), System.StringComparison.Ordinal));
+            Assert.True(File.Exists(Path.Combine(data, "save.bak")));
             Assert.Empty(game.Screenshot("restored"));
 
             game.RequestClose();

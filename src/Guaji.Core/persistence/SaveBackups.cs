@@ -38,12 +38,14 @@ public static class SaveBackups
     public static string? KeepBeforeDelete() => KeepDated(BeforeDelete);
 
     /// <summary>Keeps the game as it is now before a kept copy replaces it; the key of the copy, or null.</summary>
-    public static string? KeepBeforeRestore()
+    public static string? KeepBeforeRestore() => KeepNow(BeforeRestore);
+
+    // Saved as well, in the same words: the previous save the replacement leaves behind is then this very copy, listed once.
+    private static string? KeepNow(string kind)
     {
-        // Saved as well, in the same words: the previous save the restore leaves behind is then this very copy, listed once.
         string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
         SaveLoad.SaveText(text);
-        return Write(BeforeRestore, text);
+        return Write(kind, text);
     }
 
     /// <summary>Keeps the stored save text as it is before an import replaces it; the key of the copy, or null.</summary>
@@ -289,7 +291,7 @@ public static class SaveBackups
     public static void StartOverInstead()
     {
         OwedAbsence.SettleBeforeReplace();
-        Write(Restored, CryptoHelper.Encrypt(SaveLoad.BuildDocument()));
+        KeepNow(Restored);
         Skill.Reset();
         Task.Clear();
         Hero.NewGame();

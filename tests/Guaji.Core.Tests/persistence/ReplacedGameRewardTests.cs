@@ -107,6 +107,10 @@ public sealed class ReplacedGameRewardTests : IDisposable
         Assert.Equal(1, Hero.mLevel);
         Assert.Empty(Hero.mEquips);
         Assert.True(Hero.mMoney < run.Money);
+        // The previous save the new game left behind is the turned-down copy itself: one row in the list.
+        SaveLoad.WaitForSaves();
+        Assert.Single(SaveBackups.List(), c => c.Kind == KeptKind.Restored);
+        Assert.DoesNotContain(SaveBackups.List(), c => c.Kind == KeptKind.Previous);
         AssertPaidOnceInto(Path.GetFileName(Directory.GetFiles(_dir, "save." + SaveBackups.Restored + "-*").Single()), run);
     }
 
