@@ -54,7 +54,7 @@ public static partial class Hero
     public static HeroFigures FreshFigures() => new(FreshStat(PowerStat.AtkMin), FreshStat(PowerStat.AtkMax), FreshStat(PowerStat.Magic),
         FreshStat(PowerStat.HPMax), FreshStat(PowerStat.Def));
 
-    /// <summary>Drops the kept figures (a new hero, or the change stamps starting over).</summary>
+    /// <summary>Drops the kept figures (a new hero).</summary>
     internal static void ForgetFigures()
     {
         _kept = false;

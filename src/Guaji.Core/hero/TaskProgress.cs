@@ -9,12 +9,7 @@ internal static class ChangeStamp
 
     public static long Next() => ++_last;
 
-    public static void Reset()
-    {
-        _last = 0;
-        // Kept figures hold stamps of the old count; a repeated stamp must not match them.
-        Hero.ForgetFigures();
-    }
+    public static void Reset() => _last = 0;
 }
 
 /// <summary>
