@@ -68,7 +68,7 @@ public class EndToEndMenuTests
             game.Escape("设置");
             game.Key("Escape");
             // The pointer is a hand over a button and the arrow elsewhere (the fight log is no button).
-            var log = game.Read().Find("mFightText").Single();
+            var log = game.Read().Find("mFightList").Single();
             game.MoveTo(log.X + log.W / 2, log.Y + log.H / 2);
             long arrow = game.SettledCursor();
             var save = game.Read().Find("mSaveButton").Single();

@@ -29,6 +29,9 @@ public sealed class FightLog
     /// <summary>Changes whenever the lines do, so that a view redraws only after a change.</summary>
     public long Version { get; private set; }
 
+    /// <summary>How many lines have left the view from its top since the log began: a view that keeps one row per line moves only the rows that went.</summary>
+    public long ViewStart { get; private set; }
+
     /// <summary>Adds a line; a replacing line takes the place of the last one (countdowns).</summary>
     public void Write(string text, bool isRemoveLast)
     {
@@ -44,6 +47,7 @@ public sealed class FightLog
         if (mViewLines.Count >= ViewLines)
         {
             mViewLines.RemoveAt(0);
+            ViewStart++;
         }
         mFightStr.Add(text);
         mViewLines.Add(text);
@@ -54,6 +58,7 @@ public sealed class FightLog
     public void Clear()
     {
         mFightStr.Clear();
+        ViewStart += mViewLines.Count;
         mViewLines.Clear();
         Version++;
     }

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Text;
 using Guaji.Engine;
 using Guaji.UI;
 
@@ -11,7 +14,11 @@ public sealed partial class MainFight : Component
 {
     public const int MaxLines = FightLog.MaxLines;
 
+    /// <summary>The blank line above the log's first line, styled as every line.</summary>
     public UIText mFightText = null!;
+
+    /// <summary>One row per line of the log's view, oldest first: a new line lays out only its own row.</summary>
+    public readonly List<UIText> mFightRows = new();
 
     /// <summary>The log's list: the newest lines show at its foot until the wheel takes it back.</summary>
     public UIScrollList mFightList = null!;
@@ -24,6 +31,7 @@ public sealed partial class MainFight : Component
 
     // Version 0 is a log nobody has written to: the widget starts empty.
     private long _shownVersion;
+    private long _shownStart;
 
     public void Build(UINode frame)
     {
@@ -58,15 +66,8 @@ public sealed partial class MainFight : Component
             WheelStep = 3 * UITheme.LogSize,
             StickToEnd = true,
         };
-        mFightText = new UIText("mFightText")
-        {
-            FontSize = UITheme.LogSize,
-            Color = UITheme.LogText,
-            Wrap = true,
-            LineSpacing = 1.05f,
-            FitHeight = true,
-        };
-        mFightList.AddRow(mFightText);
+        mFightText = mFightList.AddRow(LogRow("mFightText"));
+        mFightText.Active = false;
         mSlowText.Text = Language.mSlowOn;
     }
 
@@ -91,8 +92,58 @@ public sealed partial class MainFight : Component
             return;
         }
         _shownVersion = log.Version;
-        mFightText.Text = log.ViewText;
+        List<string> lines = log.mViewLines;
+        // The rows of the lines that left the top go round to the foot for the new ones; the others keep their text.
+        int gone = (int)Math.Min(log.ViewStart - _shownStart, mFightRows.Count);
+        _shownStart = log.ViewStart;
+        for (int i = 0; i < gone; i++)
+        {
+            UIText row = mFightRows[0];
+            mFightRows.RemoveAt(0);
+            mFightRows.Add(row);
+            row.SetSiblingIndex(mFightRows.Count);
+        }
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (i == mFightRows.Count)
+            {
+                mFightRows.Add(mFightList.AddRow(LogRow("mFightLine")));
+            }
+            mFightRows[i].Text = lines[i];
+            mFightRows[i].Active = true;
+        }
+        for (int i = lines.Count; i < mFightRows.Count; i++)
+        {
+            mFightRows[i].Active = false;
+        }
+        mFightText.Active = lines.Count > 0;
     }
+
+    /// <summary>What the rows show, as the log's <see cref="FightLog.ViewText"/> writes it.</summary>
+    public string ShownText
+    {
+        get
+        {
+            var sb = new StringBuilder();
+            foreach (UIText row in mFightRows)
+            {
+                if (row.Active)
+                {
+                    sb.Append('\n').Append(row.Text);
+                }
+            }
+            return sb.ToString();
+        }
+    }
+
+    private static UIText LogRow(string name) => new(name)
+    {
+        FontSize = UITheme.LogSize,
+        Color = UITheme.LogText,
+        Wrap = true,
+        LineSpacing = 1.05f,
+        FitHeight = true,
+    };
 
     /// <summary>The label names the mode a press switches to.</summary>
     public void SlowButton()

@@ -55,6 +55,6 @@ public sealed class HeadlessPlayTests : IDisposable
         Assert.NotEmpty(Hero.mEquips);
         Assert.True(Hero.mMoney > 0);
         Assert.InRange(mostLines, 1, MainFight.MaxLines);
-        Assert.True(fight.mFightText.Text.StartsWith('\n'));
+        Assert.True(fight.ShownText.StartsWith('\n'));
     }
 }

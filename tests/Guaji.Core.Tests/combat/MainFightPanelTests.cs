@@ -42,15 +42,15 @@ public sealed class MainFightPanelTests : IDisposable
         fight.ChangeFightText("甲", false);
         fight.ChangeFightText("乙", false);
         fight.ChangeFightText("丙", true);
-        Assert.NotEqual(fight.mLog.Text, _panel.mFightText.Text);
+        Assert.NotEqual(fight.mLog.Text, _panel.ShownText);
 
         HeadlessRunner.Run(1);
-        Assert.Equal("\n甲\n丙", _panel.mFightText.Text);
+        Assert.Equal("\n甲\n丙", _panel.ShownText);
 
         // A cleared log empties the view too.
         fight.mLog.Clear();
         HeadlessRunner.Run(1);
-        Assert.Equal(string.Empty, _panel.mFightText.Text);
+        Assert.Equal(string.Empty, _panel.ShownText);
     }
 
     [Fact]
@@ -70,6 +70,46 @@ public sealed class MainFightPanelTests : IDisposable
     }
 
     [Fact]
+    public void ANewLineTakesTheRowOfTheLineThatLeftAndTheOthersKeepTheirRows()
+    {
+        FightLoop fight = _panel.mFight;
+        for (int i = 1; i <= FightLog.ViewLines + 5; i++)
+        {
+            fight.ChangeFightText("行" + i, false);
+        }
+        HeadlessRunner.Run(1);
+        var before = new System.Collections.Generic.Dictionary<string, UIText>();
+        foreach (UIText row in _panel.mFightRows)
+        {
+            before[row.Text] = row;
+        }
+        UIText oldest = before["行6"];
+
+        // One new line, one replacing the last, and the log cleared and written again: rows are reused, never re-filled
+        // with a neighbour's text (which would lay every line out again).
+        fight.ChangeFightText("新", false);
+        fight.ChangeFightText("替", true);
+        HeadlessRunner.Run(1);
+        Assert.Equal(fight.mLog.ViewText, _panel.ShownText);
+        Assert.Equal(FightLog.ViewLines, _panel.mFightRows.Count);
+        foreach (UIText row in _panel.mFightRows)
+        {
+            if (row.Text != "替")
+            {
+                Assert.Same(before[row.Text], row);
+            }
+        }
+        Assert.Same(oldest, _panel.mFightRows[^1]);
+        Assert.Same(_panel.mFightRows[^1], _panel.mFightList.Rows[^1]);
+
+        fight.mLog.Clear();
+        fight.ChangeFightText("甲", false);
+        HeadlessRunner.Run(1);
+        Assert.Equal("\n甲", _panel.ShownText);
+        Assert.Equal(fight.mLog.ViewText, _panel.ShownText);
+    }
+
+    [Fact]
     public void ThePanelShowsTheNewestAtItsFootUntilTheWheelTakesItBackAndThenHoldsStill()
     {
         FightLoop fight = _panel.mFight;
@@ -83,7 +123,7 @@ public sealed class MainFightPanelTests : IDisposable
         HeadlessRunner.Run(1);
         canvas.Layout();
         UIScrollList list = _panel.mFightList;
-        Assert.Contains("\n行1\n", _panel.mFightText.Text); // more than the record's twelve
+        Assert.Contains("\n行1\n", _panel.ShownText); // more than the record's twelve
         Assert.True(list.Scrolls);
         Assert.True(list.AtEnd);
         Assert.Equal(list.MaxScroll, list.ScrollOffset);
@@ -94,7 +134,7 @@ public sealed class MainFightPanelTests : IDisposable
         fight.ChangeFightText("行41", false);
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行41", _panel.mFightText.Text);
+        Assert.EndsWith("行41", _panel.ShownText);
         Assert.Equal(list.MaxScroll, list.ScrollOffset);
 
         // The wheel over the log goes back; what is read there holds still while lines come.
@@ -106,14 +146,14 @@ public sealed class MainFightPanelTests : IDisposable
         fight.ChangeFightText("行42", false);
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行41", _panel.mFightText.Text);
+        Assert.EndsWith("行41", _panel.ShownText);
         Assert.Equal(back, list.ScrollOffset);
 
         // Back at the foot, the lines that came show.
         Assert.True(canvas.KeyDown(Key.End));
         HeadlessRunner.Run(1);
         canvas.Layout();
-        Assert.EndsWith("行42", _panel.mFightText.Text);
+        Assert.EndsWith("行42", _panel.ShownText);
         Assert.Equal(list.MaxScroll, list.ScrollOffset);
     }
 }

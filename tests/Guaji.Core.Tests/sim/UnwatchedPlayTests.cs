@@ -32,13 +32,13 @@ public sealed class UnwatchedPlayTests : IDisposable
         using var game = new SimGame(3, SimPolicy.Everything, watched: false);
         game.Play(60);
         MainFight fight = game.Boot.mMainLayer.mMainFight;
-        Assert.NotEqual(fight.FightText, fight.mFightText.Text);
+        Assert.NotEqual(fight.FightText, fight.ShownText);
 
         // A watched frame puts the log into its widget first, before the fight's step writes the next line.
         string log = fight.FightText;
         Guaji.Engine.Engine.Unwatched = false;
         Guaji.Engine.HeadlessRunner.Run(1);
-        Assert.Equal(log, fight.mFightText.Text);
+        Assert.Equal(log, fight.ShownText);
     }
 
     private static (string Record, string Hero) PlayTwentyMinutes(bool watched)
