@@ -42,6 +42,7 @@ public static partial class Language
 
     public const string mNumberStyleCaption = "数字显示";
 
+    public const string mKeyHintsCaption = "键盘";
     public const string mKeyHintsLabel = "在菜单按钮上显示快捷键";
 
     /// <summary>The two notations, each named by an example: the game's own, and Chinese units with three figures.</summary>

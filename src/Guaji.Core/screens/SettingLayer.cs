@@ -90,15 +90,16 @@ public sealed class SettingLayer : ScreenLayer
             Hero.mAutoFrontier = on;
             MainRefresh.Request();
         });
+        mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
+        // Beside the upgrades' own skip, under a heading of its own: it skips every other question that asks before a step.
+        Heading("mSkipConfirmCaption", Language.mSkipConfirmCaption);
+        mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
+        Heading("mKeyHintsCaption", Language.mKeyHintsCaption);
         mKeyHintsToggle = Switch("mKeyHintsToggle", Language.mKeyHintsLabel, () => Hero.mKeyHints, on =>
         {
             Hero.mKeyHints = on;
             MainRefresh.Request();
         });
-        mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
-        // Beside the upgrades' own skip, under a heading of its own: it skips every other question that asks before a step.
-        Heading("mSkipConfirmCaption", Language.mSkipConfirmCaption);
-        mSkipConfirmToggle = Switch("mSkipConfirmToggle", Language.SkipConfirmLabel, () => Hero.mSkipConfirm, on => Hero.mSkipConfirm = on);
 
         mExportButton = AddFooterButton("mExportButton", Language.mExportButton, ClickExport);
         mImportButton = AddFooterButton("mImportButton", Language.mImportButton, ClickImport);

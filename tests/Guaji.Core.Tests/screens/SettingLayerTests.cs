@@ -41,6 +41,19 @@ public sealed class SettingLayerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("mAutoFrontierToggle", Language.mLoseCaption)]
+    [InlineData("mSkipConfirmToggle", Language.mSkipConfirmCaption)]
+    [InlineData("mKeyHintsToggle", Language.mKeyHintsCaption)]
+    public void EachSingleSwitchSitsUnderAHeadingThatFitsIt(string toggle, string caption)
+    {
+        _settings.Show();
+        var rows = _settings.mList.Rows.ToList();
+        UINode row = rows.Single(r => r.Name == toggle);
+        UINode heading = rows.Take(rows.IndexOf(row)).Last(r => r is not UIToggle);
+        Assert.Equal(caption, heading.Children.OfType<UIText>().Single().Text);
+    }
+
     [Fact]
     public void FourteenTogglesInFiveGroupsWithTheirOwnLabels()
     {
