@@ -232,21 +232,11 @@ public static class Stats
         w.WriteNumber("GoldUpgrade", mGoldUpgrades);
         w.WriteNumber("GoldOther", mGoldOther);
         w.WriteNumber("ExpIn", mExpEarned);
-        w.WriteStartArray("Found");
-        foreach (long n in mFound)
-        {
-            w.WriteNumberValue(n);
-        }
-        w.WriteEndArray();
+        WriteLongs(w, "Found", mFound);
         w.WriteNumber("Sold", mSold);
         w.WriteNumber("Refresh", mRefreshes);
         w.WriteNumber("HighRefresh", mHighRefreshes);
-        w.WriteStartArray("Lives");
-        foreach (long s in mLives)
-        {
-            w.WriteNumberValue(s);
-        }
-        w.WriteEndArray();
+        WriteLongs(w, "Lives", mLives);
         w.WriteNumber("LifeStart", mLifeStart);
         w.WriteNumber("BestEndless", mBestEndless);
         w.WriteNumber("BestEndlessAt", mBestEndlessAt);
@@ -328,6 +318,16 @@ public static class Stats
                 }
             }
         }
+    }
+
+    private static void WriteLongs(Utf8JsonWriter w, string key, IEnumerable<long> values)
+    {
+        w.WriteStartArray(key);
+        foreach (long n in values)
+        {
+            w.WriteNumberValue(n);
+        }
+        w.WriteEndArray();
     }
 
     private static long Long(JsonElement obj, string key) => obj.TryGetProperty(key, out JsonElement n) ? Value(n) : 0;

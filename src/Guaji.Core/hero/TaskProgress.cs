@@ -13,18 +13,18 @@ internal static class ChangeStamp
 }
 
 /// <summary>
-/// The achievements' progress: a dictionary that counts its changes, so that the completed count read on every
-/// blow is walked again only after one. Every write goes through these members (the field has this type).
+/// A table in insertion order that counts its changes, so that a figure read on every blow is counted again
+/// only after one. Every write goes through these members (the fields have the derived types).
 /// </summary>
-public sealed class TaskProgress : Dictionary<int, long>
+public abstract class StampedTable<TValue> : OrderedDictionary<int, TValue>
 {
-    /// <summary>A stamp no earlier state had: it moves on with every change of the progress.</summary>
+    /// <summary>A stamp no earlier state had: it moves on with every change of the table.</summary>
     public long Version { get; private set; }
 
     /// <summary>Back to the stamp of a new process (with the stamps themselves, in the one reset).</summary>
     internal void ResetVersion() => Version = 0;
 
-    public new long this[int id]
+    public new TValue this[int id]
     {
         get => base[id];
         set
@@ -34,9 +34,9 @@ public sealed class TaskProgress : Dictionary<int, long>
         }
     }
 
-    public new bool TryAdd(int id, long num)
+    public new bool TryAdd(int id, TValue value)
     {
-        bool added = base.TryAdd(id, num);
+        bool added = base.TryAdd(id, value);
         if (added)
         {
             Version = ChangeStamp.Next();
@@ -44,9 +44,9 @@ public sealed class TaskProgress : Dictionary<int, long>
         return added;
     }
 
-    public new void Add(int id, long num)
+    public new void Add(int id, TValue value)
     {
-        base.Add(id, num);
+        base.Add(id, value);
         Version = ChangeStamp.Next();
     }
 
@@ -63,48 +63,8 @@ public sealed class TaskProgress : Dictionary<int, long>
     }
 }
 
-/// <summary>The achievement table in file order, counting its changes like <see cref="TaskProgress"/>.</summary>
-public sealed class AchievementTable : OrderedDictionary<int, AchievementBase>
-{
-    public long Version { get; private set; }
+/// <summary>The achievements' progress, by achievement id.</summary>
+public sealed class TaskProgress : StampedTable<long>;
 
-    internal void ResetVersion() => Version = 0;
-
-    public new AchievementBase this[int id]
-    {
-        get => base[id];
-        set
-        {
-            base[id] = value;
-            Version = ChangeStamp.Next();
-        }
-    }
-
-    public new bool TryAdd(int id, AchievementBase row)
-    {
-        bool added = base.TryAdd(id, row);
-        if (added)
-        {
-            Version = ChangeStamp.Next();
-        }
-        return added;
-    }
-
-    public new void Add(int id, AchievementBase row)
-    {
-        base.Add(id, row);
-        Version = ChangeStamp.Next();
-    }
-
-    public new bool Remove(int id)
-    {
-        Version = ChangeStamp.Next();
-        return base.Remove(id);
-    }
-
-    public new void Clear()
-    {
-        base.Clear();
-        Version = ChangeStamp.Next();
-    }
-}
+/// <summary>The achievement table in file order.</summary>
+public sealed class AchievementTable : StampedTable<AchievementBase>;
