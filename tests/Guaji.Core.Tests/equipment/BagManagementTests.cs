@@ -19,9 +19,7 @@ public sealed class BagManagementTests : IDisposable
 
     public BagManagementTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
         Hero.Reset();
         EquipFixture.Tables();
         Hero.mMapMax = 26;

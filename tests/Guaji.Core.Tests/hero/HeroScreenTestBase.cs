@@ -10,9 +10,7 @@ public abstract class HeroScreenTestBase : IDisposable
 
     protected HeroScreenTestBase()
     {
-        Boot = TestGame.Start();
-        TestGame.StopFight(Boot);
-        Boot.mPopup.ClickYes(); // the welcome box
+        Boot = TestGame.StartAnswered();
         ClearTables();
         Hero.Reset();
         Skill.Reset();

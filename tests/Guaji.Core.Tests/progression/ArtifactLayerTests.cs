@@ -12,9 +12,7 @@ public sealed class ArtifactLayerTests : IDisposable
 
     public ArtifactLayerTests()
     {
-        Boot boot = _boot = TestGame.Start();
-        TestGame.StopFight(boot);
-        boot.mPopup.ClickYes(); // the welcome box
+        Boot boot = _boot = TestGame.StartAnswered();
         ArtifactData.mArtifacts.Clear();
         foreach (ArtifactType type in Enum.GetValues<ArtifactType>())
         {

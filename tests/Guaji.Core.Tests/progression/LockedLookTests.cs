@@ -12,9 +12,7 @@ public sealed class LockedLookTests : IDisposable
 
     public LockedLookTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
         Hero.Reset();
         EquipFixture.Tables();
         Tips.ResetMailbox();

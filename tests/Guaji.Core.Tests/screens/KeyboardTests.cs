@@ -14,9 +14,7 @@ public sealed class KeyboardTests : IDisposable
 
     public KeyboardTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
         _canvas = GameUI.Canvas;
         _canvas.Resize(1280, 720);
     }

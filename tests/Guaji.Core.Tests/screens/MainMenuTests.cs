@@ -12,13 +12,7 @@ public sealed class MainMenuTests : IDisposable
 {
     public void Dispose() => TestGame.Fresh();
 
-    private static Boot Start()
-    {
-        var boot = TestGame.Start();
-        TestGame.StopFight(boot);
-        boot.mPopup.ClickYes(); // the welcome box
-        return boot;
-    }
+    private static Boot Start() => TestGame.StartAnswered();
 
     private static readonly string[] Order =
     {

@@ -14,9 +14,7 @@ public sealed class SettingLayerTests : IDisposable
 
     public SettingLayerTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
         _settings = _boot.mSettingLayer;
     }
 

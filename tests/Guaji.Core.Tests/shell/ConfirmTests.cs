@@ -14,9 +14,7 @@ public sealed class ConfirmTests : IDisposable
 
     public ConfirmTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
     }
 
     public void Dispose() => TestGame.Fresh();

@@ -11,9 +11,7 @@ public class MessageTests : IDisposable
 
     public MessageTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot); // the fight's own tips would interleave with the ones under test
-        _boot.mPopup.ClickYes(); // the welcome box of the new game
+        _boot = TestGame.StartAnswered(); // the fight's own tips would interleave with the ones under test
     }
 
     public void Dispose() => TestGame.Fresh();

@@ -12,9 +12,7 @@ public sealed class ScreenLayerTests : IDisposable
 
     public ScreenLayerTests()
     {
-        _boot = TestGame.Start();
-        TestGame.StopFight(_boot);
-        _boot.mPopup.ClickYes(); // the welcome box
+        _boot = TestGame.StartAnswered();
     }
 
     public void Dispose() => TestGame.Fresh();

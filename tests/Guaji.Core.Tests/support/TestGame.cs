@@ -35,4 +35,13 @@ public static class TestGame
         HeadlessRunner.Run(1);
         return boot;
     }
+
+    /// <summary>A fresh game with start-up's fight stopped and its welcome box answered, as most screen tests need.</summary>
+    public static Boot StartAnswered()
+    {
+        var boot = Start();
+        StopFight(boot);
+        boot.mPopup.ClickYes(); // the welcome box
+        return boot;
+    }
 }
