@@ -525,11 +525,12 @@ public sealed class UICanvas : UINode
         {
             return false;
         }
-        var b = FindShortcut(this, key);
+        var b = FirstActive<UIButton>(this, button => button.Interactable && button.Shortcut == key);
         return b != null && b.PerformClick();
     }
 
-    private static UIButton? FindShortcut(UINode n, Key key)
+    // The first active node, depth first in drawing order, that matches; the search does not go inside a match.
+    private static T? FirstActive<T>(UINode n, Func<T, bool> match) where T : UINode
     {
         var children = n.Children;
         for (int i = 0; i < children.Count; i++)
@@ -539,11 +540,11 @@ public sealed class UICanvas : UINode
             {
                 continue;
             }
-            if (c is UIButton { Interactable: true } b && b.Shortcut == key)
+            if (c is T t && match(t))
             {
-                return b;
+                return t;
             }
-            var inner = FindShortcut(c, key);
+            var inner = FirstActive(c, match);
             if (inner != null)
             {
                 return inner;
@@ -564,7 +565,7 @@ public sealed class UICanvas : UINode
         {
             return under;
         }
-        return FirstScrolling(layer);
+        return FirstActive<UIScrollList>(layer, list => list.MaxScroll > 0f);
     }
 
     private static bool IsWithin(UINode n, UINode layer)
@@ -577,29 +578,6 @@ public sealed class UICanvas : UINode
             }
         }
         return false;
-    }
-
-    private static UIScrollList? FirstScrolling(UINode n)
-    {
-        var children = n.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var c = children[i];
-            if (!c.Active)
-            {
-                continue;
-            }
-            if (c is UIScrollList list && list.MaxScroll > 0f)
-            {
-                return list;
-            }
-            var inner = FirstScrolling(c);
-            if (inner != null)
-            {
-                return inner;
-            }
-        }
-        return null;
     }
 
     // The topmost open layer, searching from the last drawn: a modal box, an Esc-closed panel, or a screen (its mask's parent).
