@@ -1,7 +1,5 @@
 using System;
-using System.Diagnostics;
 using System.IO;
-using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using System.Threading;
 using Xunit;
@@ -11,9 +9,6 @@ namespace Guaji.Desktop.Tests;
 /// <summary>A signal that would end the game (the terminal it runs in closed, a kill from a script) saves it first.</summary>
 public class ExitSignalTests
 {
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
-
     [SkippableTheory]
     [InlineData(1)] // SIGHUP: the terminal closed
     [InlineData(2)] // SIGINT: Ctrl+C
@@ -27,14 +22,7 @@ public class ExitSignalTests
         Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
         Skip.If(!OperatingSystem.IsLinux(), "signal numbers of Linux");
         string data = Path.Combine(TestSupport.TempDir("signal"), "data");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { TestSupport.GameDll, "--data-dir", data })
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using var game = Process.Start(psi)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
+        using var game = TestSupport.StartGame(data);
         try
         {
             string save = Path.Combine(data, "save");
@@ -42,14 +30,14 @@ public class ExitSignalTests
             Assert.True(SpinWait.SpinUntil(() => File.Exists(save), TimeSpan.FromSeconds(30)), "start-up saved");
             Thread.Sleep(1500);
             long sent = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-            Assert.Equal(0, Kill(game.Id, signal));
+            Assert.Equal(0, TestSupport.Signal(game.Id, signal));
             if (IgnoredOnEntry(game.Id, signal))
             {
                 // Started with the signal ignored (a background job of a script, nohup): the game keeps it ignored,
                 // goes on playing, and the next signal that ends it still saves first.
                 Assert.False(game.WaitForExit(2_000), "a signal ignored on entry leaves the game running");
                 sent = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-                Assert.Equal(0, Kill(game.Id, 15));
+                Assert.Equal(0, TestSupport.Signal(game.Id, 15));
             }
             Assert.True(game.WaitForExit(15_000), "the game closed");
             Assert.Equal(0, game.ExitCode);

@@ -1,7 +1,5 @@
 using System;
-using System.Diagnostics;
 using System.IO;
-using System.Runtime.InteropServices;
 using System.Threading;
 using Xunit;
 
@@ -10,22 +8,7 @@ namespace Guaji.Desktop.Tests;
 /// <summary>A close whose save fails waits for the player to read why; one that saves closes at once.</summary>
 public class FailedQuitSaveTests
 {
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
-
     private const int SigTerm = 15;
-
-    private static Process StartGame(string data)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(TestSupport.GameDll);
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(data);
-        var game = Process.Start(psi)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
-        return game;
-    }
 
     [SkippableTheory]
     [InlineData(true)]
@@ -42,13 +25,13 @@ public class FailedQuitSaveTests
             File.WriteAllText(Path.Combine(dir, "file"), "x");
             data = Path.Combine(dir, "file", "data");
         }
-        using var game = StartGame(data);
+        using var game = TestSupport.StartGame(data);
         try
         {
             // Long enough for the window and start-up.
             Thread.Sleep(4000);
             Assert.False(game.HasExited, "the game runs");
-            Assert.Equal(0, Kill(game.Id, SigTerm)); // closes as the window's close button does
+            Assert.Equal(0, TestSupport.Signal(game.Id, SigTerm)); // closes as the window's close button does
             bool exited = game.WaitForExit(5000);
             Assert.Equal(!unwritable, exited);
         }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Guaji.Desktop.Tests;
@@ -46,6 +47,23 @@ internal static class TestSupport
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>Starts the built game on <paramref name="dataDir"/> with nothing else asked of it; its output is drained.</summary>
+    public static Process StartGame(string dataDir)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameDll);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        var game = Process.Start(psi)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        return game;
+    }
+
+    /// <summary>Sends a signal to a process, as kill(2) does; 0 when sent.</summary>
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    public static extern int Signal(int pid, int signal);
 
     /// <summary>Runs the built game as a child process; returns exit code and the output lines.</summary>
     public static (int Code, List<string> Lines) RunGame(IDictionary<string, string?>? env, params string[] args)

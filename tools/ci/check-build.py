@@ -94,9 +94,12 @@ def archive(path, reference):
                                 "openal.dll", "coreclr.dll", "hostfxr.dll", "hostpolicy.dll", "README.txt"], "Content/"
         executable = None  # a zip keeps no Unix mode to check; Windows starts any .exe
     else:
+        top = path.rsplit("/", 1)[-1][:-len(".tar.gz")] + "/"
+        # One pass through the compressed archive: the listing and the Info.plist.
         with tarfile.open(path) as t:
             members = {m.name: m for m in t.getmembers()}
-        top = path.rsplit("/", 1)[-1][:-len(".tar.gz")] + "/"
+            plist = members.get(top + "Guaji.app/Contents/Info.plist")
+            text = t.extractfile(plist).read().decode("utf-8") if plist is not None else ""
         files = {n[len(top):] for n, m in members.items() if n.startswith(top) and m.isfile()}
         mac = "Guaji.app/Contents/MacOS/"
         program = ["README.txt", "Guaji.app/Contents/Info.plist"] + [mac + f for f in [
@@ -105,10 +108,7 @@ def archive(path, reference):
         content_dir = "Guaji.app/Contents/Resources/Content/"
         m = members.get(top + mac + "Guaji")
         executable = m is not None and m.mode & 0o111 != 0
-        plist = members.get(top + "Guaji.app/Contents/Info.plist")
         version = top.split("-")[1]
-        with tarfile.open(path) as t:
-            text = t.extractfile(plist).read().decode("utf-8") if plist is not None else ""
         check("<key>CFBundleExecutable</key>\n    <string>Guaji</string>" in text
               and f"<key>CFBundleVersion</key>\n    <string>{version}</string>" in text,
               f"{path.rsplit('/', 1)[-1]}: Info.plist starts Guaji and carries version {version}")
