@@ -11,30 +11,23 @@ namespace Guaji.Tests.Persistence;
 /// instead of a restored backup, another kept copy), the reward is paid once, into the replaced game's
 /// kept copy, never into the next game, and its summary closes.
 /// </summary>
-public sealed class ReplacedGameRewardTests : IDisposable
+public sealed class ReplacedGameRewardTests : SaveFolderTestBase
 {
     private const int StoredLevel = 42;
     private const int OlderLevel = 30;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "guaji-replaced-" + Guid.NewGuid().ToString("N"));
-    private FilePrefsStore? _store;
     private long _storedMoney;
     private int _storedBag;
     private long _storedAt;
 
-    public void Dispose()
+    public ReplacedGameRewardTests()
+        : base("guaji-replaced-")
     {
-        TestGame.Fresh();
-        _store?.Dispose();
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
     }
 
     private void Open()
     {
-        _store = new FilePrefsStore(_dir);
-        Prefs.Store = _store;
+        Opened = new FilePrefsStore(Dir);
+        Prefs.Store = Opened;
     }
 
     /// <summary>
@@ -59,8 +52,8 @@ public sealed class ReplacedGameRewardTests : IDisposable
         _storedMoney = Hero.mMoney;
         _storedBag = Hero.mEquips.Count;
         _storedAt = SaveLoad.UnixMilliseconds(Clock.UtcTicks);
-        File.WriteAllText(_store!.PathOf(SaveLoad.SaveKey), "这不是存档!!");
-        _store.Dispose();
+        File.WriteAllText(Opened!.PathOf(SaveLoad.SaveKey), "这不是存档!!");
+        Opened.Dispose();
 
         Boot boot = TestGame.Start(Open);
         Assert.Equal(StoredLevel, Hero.mLevel);
@@ -74,7 +67,7 @@ public sealed class ReplacedGameRewardTests : IDisposable
     {
         Assert.True(run.IsFinished);
         Assert.Equal(run.Times - 1, run.LastIndex);
-        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(_dir, copyFile))));
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(Dir, copyFile))));
         Assert.Equal(StoredLevel, run.LevelBefore);
         Assert.Equal(Saturating.Add(_storedMoney, run.Money), Hero.mMoney);
         Assert.Equal(_storedBag + run.EquipNum, Hero.mEquips.Count);
@@ -111,7 +104,7 @@ public sealed class ReplacedGameRewardTests : IDisposable
         SaveLoad.WaitForSaves();
         Assert.Single(SaveBackups.List(), c => c.Kind == KeptKind.Restored);
         Assert.DoesNotContain(SaveBackups.List(), c => c.Kind == KeptKind.Previous);
-        AssertPaidOnceInto(Path.GetFileName(Directory.GetFiles(_dir, "save." + SaveBackups.Restored + "-*").Single()), run);
+        AssertPaidOnceInto(Path.GetFileName(Directory.GetFiles(Dir, "save." + SaveBackups.Restored + "-*").Single()), run);
     }
 
     [Fact]
@@ -133,6 +126,6 @@ public sealed class ReplacedGameRewardTests : IDisposable
         Assert.Equal(bag, Hero.mEquips.Count);
         Assert.Equal(_storedMoney, Hero.mMoney);
         SaveLoad.WaitForSaves();
-        AssertPaidOnceInto(Path.GetFileName(Directory.GetFiles(_dir, "save." + SaveBackups.BeforeRestore + "-*").Single()), run);
+        AssertPaidOnceInto(Path.GetFileName(Directory.GetFiles(Dir, "save." + SaveBackups.BeforeRestore + "-*").Single()), run);
     }
 }

@@ -7,31 +7,23 @@ using Xunit;
 namespace Guaji.Tests.Persistence;
 
 /// <summary>Dated copies before a rebirth and a delete, and the box that offers a backup after a damaged save.</summary>
-public sealed class SaveBackupsTests : IDisposable
+public sealed class SaveBackupsTests : SaveFolderTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "guaji-backups-" + Guid.NewGuid().ToString("N"));
-    private FilePrefsStore? _store;
-
-    public void Dispose()
+    public SaveBackupsTests()
+        : base("guaji-backups-")
     {
-        TestGame.Fresh();
-        _store?.Dispose();
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
     }
 
     private FilePrefsStore Store()
     {
-        _store ??= new FilePrefsStore(_dir);
-        Prefs.Store = _store;
-        return _store;
+        Opened ??= new FilePrefsStore(Dir);
+        Prefs.Store = Opened;
+        return Opened;
     }
 
     private static void Damage(string path) => File.WriteAllText(path, "这不是存档!!");
 
-    private string[] Kept(string kind) => Directory.GetFiles(_dir, "save." + kind + "-*").Select(Path.GetFileName).Order().ToArray()!;
+    private string[] Kept(string kind) => Directory.GetFiles(Dir, "save." + kind + "-*").Select(Path.GetFileName).Order().ToArray()!;
 
     [Fact]
     public void TheNewestFiveCopiesBeforeRebirthsAndDeletesAreKept()
@@ -53,7 +45,7 @@ public sealed class SaveBackupsTests : IDisposable
         string[] kept = Kept(SaveBackups.BeforeRebirth).Concat(Kept(SaveBackups.BeforeDelete)).OrderBy(SaveBackups.TimeOf).ToArray();
         Assert.Equal(written.Skip(2), kept);
         // Each is the game of its moment, readable as a save.
-        Assert.Equal(0, SaveLoad.TryLoad(_store!.Get(written[6])!) == SaveLoad.Attempt.Loaded ? 0 : 1);
+        Assert.Equal(0, SaveLoad.TryLoad(Opened!.Get(written[6])!) == SaveLoad.Attempt.Loaded ? 0 : 1);
         Assert.Equal(1006, Hero.mMoney);
         // Two copies in the same millisecond do not overwrite each other.
         Assert.NotEqual(SaveBackups.KeepBeforeDelete(), SaveBackups.KeepBeforeDelete());
@@ -69,7 +61,7 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.True(Rebirth.Rebrith());
 
         string copy = Assert.Single(Kept(SaveBackups.BeforeRebirth));
-        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(_dir, copy))));
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(Dir, copy))));
         Assert.Equal(300, Hero.mLevel);
         Assert.Equal(0, Hero.mRebrith);
     }
@@ -84,15 +76,15 @@ public sealed class SaveBackupsTests : IDisposable
         Hero.mMoney = 5555;
         Stats.mWins = 9;
         SaveLoad.SaveGame();
-        string old = File.ReadAllText(_store!.PathOf(SaveLoad.SaveKey));
+        string old = File.ReadAllText(Opened!.PathOf(SaveLoad.SaveKey));
 
         boot.mSettingLayer.Show();
         boot.mSettingLayer.YesDel();
         Assert.Equal(0, Stats.mWins); // the new game's figures start over
         Assert.True(GameHost.Shutdown());
 
-        Assert.Equal(old, File.ReadAllText(_store.BackupPathOf(SaveLoad.SaveKey)));
-        Assert.Equal(old, File.ReadAllText(Path.Combine(_dir, Assert.Single(Kept(SaveBackups.BeforeDelete)))));
+        Assert.Equal(old, File.ReadAllText(Opened.BackupPathOf(SaveLoad.SaveKey)));
+        Assert.Equal(old, File.ReadAllText(Path.Combine(Dir, Assert.Single(Kept(SaveBackups.BeforeDelete)))));
         Hero.Reset();
         Assert.Equal(0, SaveLoad.LoadGame());
         Assert.Equal((1, 0L), (Hero.mLevel, Hero.mMoney));
@@ -128,8 +120,8 @@ public sealed class SaveBackupsTests : IDisposable
     public void ADamagedSaveWithAGoodBackupIsRestoredAndOnlyTheExplicitButtonStartsANewGame(Answer answer, int level)
     {
         StoreGame(42);
-        Damage(_store!.PathOf(SaveLoad.SaveKey));
-        _store.Dispose();
+        Damage(Opened!.PathOf(SaveLoad.SaveKey));
+        Opened.Dispose();
 
         Boot boot = TestGame.Start(() => Store());
         Assert.Equal(SaveLoad.LoadOutcome.RestoredFromBackup, SaveLoad.LastOutcome);
@@ -162,7 +154,7 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal(0, SaveLoad.LoadGame());
         Assert.Equal(level, Hero.mLevel);
         // The damaged save is never deleted; a refused backup stays as a copy.
-        Assert.Single(Directory.GetFiles(_dir, "save.damaged-*"));
+        Assert.Single(Directory.GetFiles(Dir, "save.damaged-*"));
         Assert.Equal(answer == Answer.NewGame ? 1 : 0, Kept(SaveBackups.Restored).Length);
     }
 
@@ -176,9 +168,9 @@ public sealed class SaveBackupsTests : IDisposable
         string imported = SaveBackups.KeepBeforeDelete()!;
         clock.AdvanceSeconds(60);
         SaveLoad.SaveGame(); // at 102 too; then both are damaged
-        Damage(_store!.PathOf(SaveLoad.SaveKey));
-        Damage(_store.BackupPathOf(SaveLoad.SaveKey));
-        _store.Dispose();
+        Damage(Opened!.PathOf(SaveLoad.SaveKey));
+        Damage(Opened.BackupPathOf(SaveLoad.SaveKey));
+        Opened.Dispose();
 
         Boot boot = TestGame.Start(() => Store());
         Assert.Equal(102, Hero.mLevel);
@@ -206,7 +198,7 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal(96, Hero.mLevel);
         // The game it replaced is kept first, and the list shows it at the top.
         string before = Assert.Single(Kept(SaveBackups.BeforeRestore));
-        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(_dir, before))));
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(File.ReadAllText(Path.Combine(Dir, before))));
         Assert.Equal(102, Hero.mLevel);
         SaveLoad.WaitForSaves();
         Hero.Reset();
@@ -225,10 +217,10 @@ public sealed class SaveBackupsTests : IDisposable
         string newest = SaveBackups.KeepBeforeRebirth()!;
         clock.AdvanceSeconds(60);
         // A newer copy that is damaged is passed over.
-        File.WriteAllText(Path.Combine(_dir, "save.before-delete-" + SaveBackups.Stamp()), "坏了");
-        Damage(_store!.PathOf(SaveLoad.SaveKey));
-        Damage(_store.BackupPathOf(SaveLoad.SaveKey));
-        _store.Dispose();
+        File.WriteAllText(Path.Combine(Dir, "save.before-delete-" + SaveBackups.Stamp()), "坏了");
+        Damage(Opened!.PathOf(SaveLoad.SaveKey));
+        Damage(Opened.BackupPathOf(SaveLoad.SaveKey));
+        Opened.Dispose();
 
         Boot boot = TestGame.Start(() => Store());
 
@@ -237,9 +229,9 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal(PopupType.Three, Popup.mPopupType);
         Assert.Contains(Language.KeptKindName(KeptKind.BeforeRebirth), boot.mPopup.mText.Text);
         boot.mPopup.ClickThree(0);
-        Assert.True(File.Exists(Path.Combine(_dir, newest)));
-        Assert.Single(Directory.GetFiles(_dir, "save.damaged-*"));
-        Assert.Single(Directory.GetFiles(_dir, "save.bak.damaged-*"));
+        Assert.True(File.Exists(Path.Combine(Dir, newest)));
+        Assert.Single(Directory.GetFiles(Dir, "save.damaged-*"));
+        Assert.Single(Directory.GetFiles(Dir, "save.bak.damaged-*"));
     }
 
     [Fact]
@@ -255,7 +247,7 @@ public sealed class SaveBackupsTests : IDisposable
         string Raw(string kind, string text)
         {
             string key = "save." + kind + "-" + SaveBackups.Stamp();
-            File.WriteAllText(Path.Combine(_dir, key), text);
+            File.WriteAllText(Path.Combine(Dir, key), text);
             return key;
         }
         At(11, () => SaveBackups.KeepBeforeRebirth());
@@ -274,7 +266,7 @@ public sealed class SaveBackupsTests : IDisposable
             list.Select(c => c.Kind));
         Assert.Equal(new int?[] { 13, null, 10, 11 }, list.Select(c => c.Summary?.Level));
         Assert.Equal(new[] { true, false, true, true }, list.Select(c => c.CanRestore));
-        Assert.True(File.Exists(_store!.BackupPathOf(SaveLoad.SaveKey)));
+        Assert.True(File.Exists(Opened!.BackupPathOf(SaveLoad.SaveKey)));
         Assert.Equal(15, Hero.mLevel);
 
         Boot boot = TestGame.Start(() => Store());
@@ -313,7 +305,7 @@ public sealed class SaveBackupsTests : IDisposable
         // An import keeps the stored save (25), a restore the game of that moment (26); either way the file
         // the store kept as the previous save holds the same text, and stays.
         Assert.Equal(import ? 25 : 26, kept.Summary!.Level);
-        Assert.Equal(File.ReadAllText(_store!.BackupPathOf(SaveLoad.SaveKey)), File.ReadAllText(Path.Combine(_dir, kept.Key)));
+        Assert.Equal(File.ReadAllText(Opened!.BackupPathOf(SaveLoad.SaveKey)), File.ReadAllText(Path.Combine(Dir, kept.Key)));
         Assert.Single(list, c => c.Kind == KeptKind.BeforeRebirth);
     }
 
@@ -322,7 +314,7 @@ public sealed class SaveBackupsTests : IDisposable
     {
         StoreGame(33);
         SaveBackups.KeepBeforeDelete();
-        _store!.Dispose();
+        Opened!.Dispose();
 
         Boot boot = TestGame.Start(() => Store());
 
