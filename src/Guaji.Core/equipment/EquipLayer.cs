@@ -228,12 +228,13 @@ public sealed class EquipLayer : ScreenLayer
 
     public void ShowWearInfo(Equip equip, EquipCB clearCB) => mEquipWearInfo.SetData(equip, clearCB);
 
-    /// <summary>Asks once with the count and the total (an empty bag does nothing), then sells the items it asked about.</summary>
+    /// <summary>Asks once with the count and the total (an empty bag only says so), then sells the items it asked about.</summary>
     public void AllSell()
     {
         (int count, long total) = EquipStore.BagValue();
         if (count == 0)
         {
+            Tips.Show(Language.mAllSellEmpty);
             return;
         }
         Equip[] asked = Hero.mEquips.ToArray();

@@ -59,6 +59,7 @@ public static partial class Language
 
     /// <summary>{0} how many items, {1} what they sell for in all.</summary>
     public const string mAllSellAsk = "出售{0}件装备，获得{1}G？";
+    public const string mAllSellEmpty = "背包里没有可以出售的装备";
     public const string mBagFullHint = "背包满了，新掉落的装备会直接卖掉；可在设置-自动出售里挑选要卖的";
     public const string mBagLegend = "名字后两个符号是换上后伤害、坚韧的变化（+ 升高，- 降低，= 不变），括号里是综合评分，100%表示不变";
     public const string mCardNow = "当前";

@@ -305,13 +305,17 @@ public sealed class EquipLayerTests : IDisposable
     }
 
     [Fact]
-    public void SellingAnEmptyBagDoesNothingAtAll()
+    public void SellingAnEmptyBagSellsNothingAndSaysTheBagIsEmpty()
     {
+        Hero.mHouseEquips.Add(EquipFixture.Item(price: 99));
         Open();
 
         _layer.mAllSellButton.PerformClick();
 
-        Assert.Null(ShownTip());
+        Assert.Equal(Language.mAllSellEmpty, ShownTip());
+        Assert.False(_boot.mPopup.IsShown);
+        Assert.Single(Hero.mHouseEquips);
+        Assert.Equal(0, Hero.mMoney);
         Assert.False(_layer.IsBuilding);
         Assert.Empty(_reports);
     }
