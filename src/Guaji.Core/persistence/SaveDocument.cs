@@ -143,6 +143,9 @@ internal static class SaveDocument
 
     private const int NameIndex = 4;
 
+    // An item's value out of its range is named apart from the hero's own (an item's "Str" is not the hero's).
+    private static readonly string[] ItemRangeKeys = Array.ConvertAll(ItemKeys, k => "item " + k);
+
     private static readonly Func<Equip, long>[] ItemValues =
     {
         e => e.ID, e => e.QualityID, e => e.PrefixID, e => e.Level, _ => 0, e => (int)e.Type, e => e.AtkSpace, e => e.AtkMin, e => e.AtkMax,
@@ -216,11 +219,11 @@ internal static class SaveDocument
         {
             if (ItemKeys[i] == "P")
             {
-                price = SaveReader.Clamp(SaveReader.Long(SaveReader.Get(node, "P"), "P"), 0, long.MaxValue, "P");
+                price = SaveReader.Clamp(SaveReader.Long(SaveReader.Get(node, "P"), "P"), 0, long.MaxValue, ItemRangeKeys[i]);
             }
             else if (i != NameIndex)
             {
-                v[i] = SaveReader.Clamp(SaveReader.Int(SaveReader.Get(node, ItemKeys[i]), ItemKeys[i]), 0, int.MaxValue, ItemKeys[i]);
+                v[i] = SaveReader.Clamp(SaveReader.Int(SaveReader.Get(node, ItemKeys[i]), ItemKeys[i]), 0, int.MaxValue, ItemRangeKeys[i]);
             }
         }
         string name = SaveReader.Str(SaveReader.Get(node, ItemKeys[NameIndex]), "N") ?? string.Empty;

@@ -123,7 +123,7 @@ public static class SaveImport
             {
                 break;
             }
-            shown.Add(string.Format(CultureInfo.InvariantCulture, Language.mImportCorrection, c.Key, c.Stored, c.Loaded));
+            shown.Add(string.Format(CultureInfo.InvariantCulture, Language.mImportCorrection, Language.SaveValueName(c.Key), c.Stored, c.Loaded));
         }
         string list = string.Join(Language.mImportCorrectionSeparator, shown);
         if (LastCorrections.Length > MaxCorrectionsShown)

@@ -86,6 +86,62 @@ public static partial class Language
     public const string mImportCorrection = "{0} {1} → {2}";
     public const string mImportCorrectionSeparator = "，";
     public const string mImportCorrectionsMore = " 等共 {0} 项";
+
+    /// <summary>The player's word for a number of the save, by the key its correction names; the key itself when there is none.</summary>
+    public static string SaveValueName(string key) => SaveValueNames.TryGetValue(key, out string? word) ? word : key;
+
+    private static readonly System.Collections.Generic.Dictionary<string, string> SaveValueNames = new(System.StringComparer.Ordinal)
+    {
+        ["Level"] = "等级",
+        ["Phyle"] = "种族",
+        ["PhyleT"] = "剩余更换种族次数",
+        ["Rank"] = "军衔",
+        ["Endless"] = "无尽层数",
+        ["Rebrith"] = "转生次数",
+        ["Exp"] = "经验",
+        ["Money"] = "金钱",
+        ["ActifactPoint"] = "神器升级点数",
+        ["Reset"] = "神器剩余重置次数",
+        ["Str"] = "力量",
+        ["Agi"] = "敏捷",
+        ["Vit"] = "体质",
+        ["Int"] = "智力",
+        ["Point"] = "属性点",
+        ["MapMax"] = "最远地图",
+        ["MapMaxLevel"] = "最远关卡",
+        ["Map"] = "当前地图",
+        ["MapLevel"] = "当前关卡",
+        ["BagSort"] = "背包排序",
+        ["Train"] = "训练等级",
+        ["Artifact"] = "神器等级",
+        ["Task"] = "成就进度",
+        ["item type"] = "装备部位",
+        ["item quality"] = "装备品质",
+        ["item ID"] = "装备种类",
+        ["item QID"] = "装备品质",
+        ["item PID"] = "装备前缀",
+        ["item L"] = "装备的物品等级",
+        ["item T"] = "装备部位",
+        ["item ASe"] = "装备的攻击间隔",
+        ["item AMin"] = "装备的最低攻击",
+        ["item AMax"] = "装备的最高攻击",
+        ["item ASd"] = "装备的攻速",
+        ["item C"] = "装备的暴击",
+        ["item M"] = "装备的法术伤害",
+        ["item D"] = "装备的防御",
+        ["item HP"] = "装备的生命值",
+        ["item AC"] = "装备的暴击",
+        ["item CV"] = "装备的暴击伤害",
+        ["item H"] = "装备的命中",
+        ["item De"] = "装备的闪避",
+        ["item Py"] = "装备的减少被暴击概率",
+        ["item Str"] = "装备的力量",
+        ["item Agi"] = "装备的敏捷",
+        ["item Int"] = "装备的智力",
+        ["item Vit"] = "装备的体质",
+        ["item P"] = "装备售价",
+        ["item V"] = "装备成色",
+    };
     public const string mImportLocked = "现在不能导入存档：";
     public const string mImportKeepFailed = "导入取消：当前存档没能另存一份（存档文件夹写不进去）";
 

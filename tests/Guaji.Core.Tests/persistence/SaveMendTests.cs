@@ -81,8 +81,8 @@ public class SaveMendTests : IDisposable
         ("a level beyond its map", "MapLevel", d => d["MapLevel"] = 999, () => Hero.mMapLevel, 30),
         ("a frontier level below 1", "MapMaxLevel", d => d["MapMaxLevel"] = -1, () => Hero.mMapMaxLevel, 1),
         ("an achievement count below 0", "Task", d => d["Task"]![0]!["num"] = -1, () => Task.GetNum(1), 0L),
-        ("an item's attack below 0", "AMin", d => d["Equips"]![0]!["AMin"] = -23622320, () => Hero.mEquips[0].AtkMin, 0),
-        ("an item's price below 0", "P", d => d["Equips"]![0]!["P"] = -1, () => Hero.mEquips[0].Price, 0L),
+        ("an item's attack below 0", "item AMin", d => d["Equips"]![0]!["AMin"] = -23622320, () => Hero.mEquips[0].AtkMin, 0),
+        ("an item's price below 0", "item P", d => d["Equips"]![0]!["P"] = -1, () => Hero.mEquips[0].Price, 0L),
     }.Select(c => new object[] { c.Name, c.Key, c.Edit, c.Read, c.Expected });
 
     [Theory]
@@ -135,12 +135,32 @@ public class SaveMendTests : IDisposable
         Hero.mRebrith = 1;
 
         Assert.Equal(ImportCheck.Good, SaveImport.Check(text));
-        Assert.Equal("\n" + Language.mImportCorrected + "Rebrith -2 → 0，Map 97 → 2", SaveImport.CorrectionsNote());
+        Assert.Equal("\n" + Language.mImportCorrected + "转生次数 -2 → 0，当前地图 97 → 2", SaveImport.CorrectionsNote());
         // Checking changed nothing of the game.
         Assert.Equal(1, Hero.mRebrith);
         // A sound text asks the plain question.
         Assert.Equal(ImportCheck.Good, SaveImport.Check(CryptoHelper.Encrypt(SaveLoad.BuildDocument())));
         Assert.Empty(SaveImport.CorrectionsNote());
+    }
+
+    public static IEnumerable<object[]> StoredNumbers() =>
+        SaveDocument.Ranges.Select(r => new object[] { r.Key, false })
+            .Concat(SaveDocument.ItemKeys.Where(k => k != "N").Select(k => new object[] { k, true }));
+
+    [Theory]
+    [MemberData(nameof(StoredNumbers))]
+    public void AnImportsQuestionNamesEachValueItCorrectsInThePlayersWordsNotByItsSaveKey(string key, bool ofItem)
+    {
+        SaveFixture.RichGame(worn: 3);
+        var doc = SaveFixture.Document();
+        (ofItem ? doc["Equips"]![0]!.AsObject() : doc)[key] = -1;
+        string text = CryptoHelper.Encrypt(doc.ToJsonString());
+
+        Assert.Equal(ImportCheck.Good, SaveImport.Check(text));
+        string note = SaveImport.CorrectionsNote();
+        Assert.StartsWith("\n" + Language.mImportCorrected, note, StringComparison.Ordinal);
+        Assert.Contains("-1 → ", note, StringComparison.Ordinal);
+        Assert.DoesNotMatch("[A-Za-z]", note);
     }
 
     [Fact]
