@@ -6,7 +6,7 @@ public enum BagOrder
     /// <summary>As stored: oldest first, new items at the end.</summary>
     Stored = 0,
 
-    /// <summary>Best first by the score of wearing it instead of the worn item.</summary>
+    /// <summary>Best first by the score of wearing it instead of the worn item, as its row shows it; then highest level, then highest quality.</summary>
     Score = 1,
 
     /// <summary>Highest quality first, then highest level.</summary>

@@ -5,7 +5,9 @@ namespace Guaji;
 
 /// <summary>
 /// The order of the items on the bag and warehouse lists. Sorting never moves an item in its store: the
-/// bulk sells and the save see the stored order. Items that tie keep their stored order.
+/// bulk sells and the save see the stored order. The score order goes by the score a row shows (many good items
+/// read the same capped score), then by item level and quality as the other orders; items that still tie keep
+/// their stored order.
 /// </summary>
 public static class EquipOrder
 {
@@ -22,11 +24,11 @@ public static class EquipOrder
         {
             return items;
         }
-        var keys = new (Equip Item, int Index, float Score)[items.Count];
+        var keys = new (Equip Item, int Index, int Score)[items.Count];
         (long d0, long t0) = Hero0();
         for (int i = 0; i < keys.Length; i++)
         {
-            keys[i] = (items[i], i, order == BagOrder.Score ? WornSwap.Measure(items[i], d0, t0).Ratio : 0f);
+            keys[i] = (items[i], i, order == BagOrder.Score ? WornSwap.Measure(items[i], d0, t0).Score : 0);
         }
         Array.Sort(keys, (a, b) =>
         {
@@ -54,10 +56,10 @@ public static class EquipOrder
                 return 0;
         }
         (long d0, long t0) = Hero0();
-        float score = order == BagOrder.Score ? WornSwap.Measure(item, d0, t0).Ratio : 0f;
+        int score = order == BagOrder.Score ? WornSwap.Measure(item, d0, t0).Score : 0;
         for (int i = 0; i < shown.Count; i++)
         {
-            float other = order == BagOrder.Score ? WornSwap.Measure(shown[i], d0, t0).Ratio : 0f;
+            int other = order == BagOrder.Score ? WornSwap.Measure(shown[i], d0, t0).Score : 0;
             if (Compare(order, item, score, shown[i], other) < 0)
             {
                 return i;
@@ -67,9 +69,9 @@ public static class EquipOrder
     }
 
     // Negative when a goes first.
-    private static int Compare(BagOrder order, Equip a, float scoreA, Equip b, float scoreB) => order switch
+    private static int Compare(BagOrder order, Equip a, int scoreA, Equip b, int scoreB) => order switch
     {
-        BagOrder.Score => scoreB.CompareTo(scoreA),
+        BagOrder.Score => scoreB != scoreA ? scoreB.CompareTo(scoreA) : Compare(BagOrder.Level, a, 0, b, 0),
         BagOrder.Quality => b.QualityID != a.QualityID ? b.QualityID.CompareTo(a.QualityID) : b.Level.CompareTo(a.Level),
         BagOrder.Level => b.Level != a.Level ? b.Level.CompareTo(a.Level) : b.QualityID.CompareTo(a.QualityID),
         _ => 0,

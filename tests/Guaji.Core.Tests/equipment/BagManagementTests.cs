@@ -272,6 +272,32 @@ public sealed class BagManagementTests : IDisposable
     }
 
     [Fact]
+    public void ItemsThatShowTheSameCappedScoreComeByLevelThenQualityAndANewOneJoinsThemThere()
+    {
+        // Nothing worn: every piece of armour this strong reads the capped score.
+        Equip Strong(int i, int quality, int level) => EquipFixture.Item(quality: quality, level: level, def: 100_000, price: 10 + i);
+        Equip low = Strong(0, quality: 2, level: 5);
+        Equip best = Strong(1, quality: 5, level: 9);
+        Equip weak = Numbered(2, quality: 9, level: 30);
+        Equip rare = Strong(3, quality: 8, level: 5);
+        Equip plain = Strong(4, quality: 1, level: 9);
+        Equip twin = Strong(5, quality: 5, level: 9);
+        Hero.mEquips.AddRange(new[] { low, best, weak, rare, plain, twin });
+        Assert.All(Hero.mEquips.Where(e => e != weak), e => Assert.Equal(WornSwap.MaxScore, WornSwap.Measure(e).Score));
+        Assert.True(WornSwap.Measure(weak).Score < WornSwap.MaxScore);
+        Hero.mBagOrder = BagOrder.Score;
+        Open();
+
+        Assert.Equal(new[] { best, twin, plain, rare, low, weak }, _layer.ShownItems());
+
+        Equip drop = Strong(6, quality: 3, level: 9);
+        Hero.mEquips.Add(drop);
+        Frames();
+        Assert.Equal(new[] { best, twin, drop, plain, rare, low, weak }, _layer.ShownItems());
+        Assert.Equal(EquipOrder.Sorted(Hero.mEquips, BagOrder.Score), _layer.ShownItems());
+    }
+
+    [Fact]
     public void TheComparisonCardsAreLabelledAndTheNewOneWearsFromThePanel()
     {
         Equip worn = EquipFixture.Roll(EquipType.Weapon, quality: 3);
