@@ -2,14 +2,14 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using Guaji.Engine;
-using Guaji.UI;
 
 namespace Guaji.Sim;
 
 /// <summary>
-/// One game played headless from a new save: the real start-up and fight loop at the window's pace
-/// (one 1/60 s update per frame, one fight step per update), a player acting once a simulated minute,
-/// and a record of what happened. The game's records are process-wide, so one process plays one game.
+/// One game played headless from a new save: the records' real start-up and the fight loop at the window's pace
+/// (one 1/60 s update per frame, one fight step per update), a player acting once a simulated minute on the rules
+/// themselves, and a record of what happened. No shell, screen or canvas is built. The game's records are
+/// process-wide, so one process plays one game.
 /// </summary>
 public sealed class SimGame : IDisposable
 {
@@ -18,8 +18,7 @@ public sealed class SimGame : IDisposable
     public const int FramesPerMinute = 60 * FramesPerSecond;
     public const double TwoHours = 2 * 3600;
 
-    private readonly Boot _boot;
-    private readonly MainFight _fight;
+    private readonly FightLoop _fight;
     private readonly SimPlayer? _player;
     private readonly Stopwatch _cpu = new();
     private long _frame;
@@ -43,30 +42,26 @@ public sealed class SimGame : IDisposable
 
     public SimRun Run { get; }
 
-    public Boot Boot => _boot;
-
     public double Seconds => (double)_frame / FramesPerSecond;
 
-    /// <param name="watched">False (the simulator's way) skips the per-frame work that only updates widgets.</param>
     /// <param name="frameStepping">True ticks every frame; false (the simulator's way) jumps from event to event.</param>
-    public SimGame(int seed, SimPolicy policy, bool watched = false, SimBuild build = SimBuild.Melee, bool frameStepping = false,
-        SimExtra without = SimExtra.None)
+    public SimGame(int seed, SimPolicy policy, SimBuild build = SimBuild.Melee, bool frameStepping = false, SimExtra without = SimExtra.None)
     {
         GameState.ResetAll();
         ZelRandom.mRandom = new Random(seed);
         Log.MessageReceived += OnLog;
         Run = new SimRun { Seed = seed, Policy = policy, Build = build };
         _cpu.Start();
-        Guaji.Engine.Engine.Unwatched = !watched;
-        _boot = GameHost.Start(new UICanvas());
+        // Start-up runs in the first frame, as the shell's does, with the fight already in the scene.
+        _ = new Opening();
+        _fight = FightLoop.GetInstance();
         HeadlessRunner.Run(1);
         HeadlessRunner.EventStepping = !frameStepping;
         // The idle player's walk back to the frontier is played below from the log, by the same rule as the game's
         // switch; the switch itself stays off so that no player walks twice.
         Hero.mAutoFrontier = false;
-        _fight = _boot.mMainLayer.mMainFight;
-        _fight.LineWritten += OnLine;
-        _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_boot, policy, build, without);
+        _fight.mLog.LineWritten += OnLine;
+        _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_fight, policy, build, without);
         if (_player != null)
         {
             _player.Reborn = () =>
@@ -106,7 +101,7 @@ public sealed class SimGame : IDisposable
             {
                 // The return-to-frontier switch: one level toward the frontier after three wins behind it.
                 _stepOwed = false;
-                _player!.StepTowardFrontier();
+                SimPlayer.StepTowardFrontier();
                 _gold = Hero.mMoney;
                 Observe();
             }
@@ -148,10 +143,10 @@ public sealed class SimGame : IDisposable
     }
 
     /// <summary>Plays a whole run and returns its record.</summary>
-    public static SimRun Play(int seed, SimPolicy policy, double seconds, bool watched = false, SimBuild build = SimBuild.Melee,
-        bool frameStepping = false, SimExtra without = SimExtra.None)
+    public static SimRun Play(int seed, SimPolicy policy, double seconds, SimBuild build = SimBuild.Melee, bool frameStepping = false,
+        SimExtra without = SimExtra.None)
     {
-        using var game = new SimGame(seed, policy, watched, build, frameStepping, without);
+        using var game = new SimGame(seed, policy, build, frameStepping, without);
         game.Play(seconds);
         return game.Run;
     }
@@ -159,9 +154,19 @@ public sealed class SimGame : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
-        Guaji.Engine.Engine.Unwatched = false;
         HeadlessRunner.EventStepping = false;
-        _fight.LineWritten -= OnLine;
+        _fight.mLog.LineWritten -= OnLine;
+    }
+
+    /// <summary>The records' start-up and the first normal fight, in the first frame; then it goes.</summary>
+    private sealed class Opening : Component
+    {
+        protected override void Start()
+        {
+            StartUp.OpenRecords(out _);
+            FightLoop.GetInstance().StartFight(FightType.Normal);
+            Destroy();
+        }
     }
 
     private void BeginSegment()

@@ -4,9 +4,9 @@ using System.Collections.Generic;
 namespace Guaji.Sim;
 
 /// <summary>
-/// A player's minute: every action goes through the screens' own buttons and handlers (or the
-/// rule call a list row's button makes), never by writing the hero's fields. The player keeps to
-/// one build: its points go where the build wants them, and it wears and buys only its build's weapons.
+/// A player's minute: every action is the rule call the screen's button makes (the attribute points, the bag,
+/// the shop, training, artifacts, skills, the trials, rebirth, the map moves), with no screen built. The player
+/// keeps to one build: its points go where the build wants them, and it wears and buys only its build's weapons.
 /// </summary>
 public sealed class SimPlayer
 {
@@ -43,7 +43,7 @@ public sealed class SimPlayer
     /// <summary>A recast to the highest level is bought while it costs at most this share of the gold.</summary>
     public const int RecastShareOfGold = 2;
 
-    private readonly Boot _boot;
+    private readonly FightLoop _fight;
     private readonly SimPolicy _policy;
     private readonly SimBuild _build;
     private readonly int[] _shares;
@@ -55,9 +55,9 @@ public sealed class SimPlayer
 
     private readonly SimExtra _extras;
 
-    public SimPlayer(Boot boot, SimPolicy policy, SimBuild build, SimExtra without = SimExtra.None)
+    public SimPlayer(FightLoop fight, SimPolicy policy, SimBuild build, SimExtra without = SimExtra.None)
     {
-        _boot = boot;
+        _fight = fight;
         _policy = policy;
         _build = build;
         _shares = PointShares(build);
@@ -84,9 +84,8 @@ public sealed class SimPlayer
     {
         if (_policy == SimPolicy.IdleSelling && !Hero.mSellSettings[0])
         {
-            _boot.OpenSettingLayer();
-            _boot.mSettingLayer.mSellToggles[0].IsOn = true;
-            _boot.mSettingLayer.Close();
+            // What the settings' first sell toggle writes.
+            Hero.mSellSettings[0] = true;
         }
         SpendPoints();
         WearBest();
@@ -135,7 +134,7 @@ public sealed class SimPlayer
         return kind != EquipData.NotWeapon && kind != WeaponKind(_build);
     }
 
-    /// <summary>The attribute screen's +10000 / +500 / +1 buttons, pressed until each share is spent.</summary>
+    /// <summary>The attribute screen's +10000 / +500 / +1 steps, taken until each share is spent.</summary>
     private void SpendPoints()
     {
         int points = Hero.mPoint;
@@ -143,8 +142,6 @@ public sealed class SimPlayer
         {
             return;
         }
-        _boot.OpenAttLayer();
-        AttAdd add = _boot.mAttLayer.mAttAdd;
         int total = _shares[0] + _shares[1] + _shares[2] + _shares[3];
         int given = 0;
         int last = Array.FindLastIndex(_shares, x => x > 0);
@@ -154,13 +151,12 @@ public sealed class SimPlayer
             given += share;
             for (int step = AttPoints.ButtonSteps.Length - 1; step >= 0; step--)
             {
-                while (share >= AttPoints.ButtonSteps[step] && add.mAddButtons[a, step].PerformClick())
+                while (share >= AttPoints.ButtonSteps[step] && AttPoints.Spend((HeroAttribute)a, AttPoints.ButtonSteps[step]) > 0)
                 {
                     share -= AttPoints.ButtonSteps[step];
                 }
             }
         }
-        _boot.mAttLayer.Close();
     }
 
     /// <summary>
@@ -211,20 +207,13 @@ public sealed class SimPlayer
         }
     }
 
-    /// <summary>The equipment screen's "sell all": nothing left in the bag beats what is worn.</summary>
-    private void SellRest()
+    /// <summary>The equipment screen's "sell all", answered "是": nothing left in the bag beats what is worn.</summary>
+    private static void SellRest()
     {
-        if (Hero.mEquips.Count == 0)
+        if (Hero.mEquips.Count > 0)
         {
-            return;
+            EquipStore.SellAll();
         }
-        _boot.OpenEquipLayer();
-        // This player has the confirmations switched off for the sale: the box would only wait for its "是".
-        bool skip = Hero.mSkipConfirm;
-        Hero.mSkipConfirm = true;
-        _boot.mEquipLayer.AllSell();
-        Hero.mSkipConfirm = skip;
-        _boot.mEquipLayer.Close();
     }
 
     /// <summary>
@@ -233,38 +222,36 @@ public sealed class SimPlayer
     /// </summary>
     private void Shop(bool high)
     {
-        _boot.OpenShopLayer();
-        ShopLayer shop = _boot.mShopLayer;
-        Gold(() => BuyBetter(shop));
-        if ((long)shop.GetRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
+        Gold(BuyBetter);
+        if ((long)ShopStock.GetRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
         {
             Gold(() =>
             {
-                shop.RefreshShop();
-                BuyBetter(shop);
+                ShopStock.Refresh(isHigh: false);
+                BuyBetter();
             });
         }
-        if (high && (long)shop.GetHighRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
+        if (high && (long)ShopStock.GetHighRefreshMoney() * RefreshShareOfGold <= Hero.mMoney)
         {
             Gold(() =>
             {
-                shop.HighRefreshShop();
-                BuyBetter(shop);
+                ShopStock.Refresh(isHigh: true);
+                BuyBetter();
             });
         }
-        shop.Close();
         WearBest();
         Gold(SellRest);
     }
 
-    private void BuyBetter(ShopLayer shop)
+    /// <summary>The offers in slot order, each looked at once: a bought one's restock waits for the next look.</summary>
+    private void BuyBetter()
     {
-        for (int i = 0; i < shop.mEquipShopInfos.Length; i++)
+        for (int i = 0; i < Hero.mShopEquips.Length; i++)
         {
-            EquipShopInfo card = shop.mEquipShopInfos[i];
-            if (card.mEquip != null && !OtherBuildsWeapon(card.mEquip) && WornSwap.Measure(card.mEquip).Score > 100 && card.GetEquipPrice() <= Hero.mMoney)
+            Equip? offer = Hero.mShopEquips[i];
+            if (offer != null && !OtherBuildsWeapon(offer) && WornSwap.Measure(offer).Score > 100 && ShopStock.GetEquipPrice(offer) <= Hero.mMoney)
             {
-                card.mBuyButton.PerformClick();
+                ShopStock.Buy(i);
             }
         }
     }
@@ -278,40 +265,28 @@ public sealed class SimPlayer
         {
             return;
         }
-        _boot.OpenEquipLayer();
-        EquipLayer layer = _boot.mEquipLayer;
         int maxLevel = MonsterManager.GetMaxEquipLevel();
-        foreach (EquipOnInfo slot in layer.mEquipOnInfos)
+        for (int s = 0; s < ZelConst.MaxWearEquip; s++)
         {
-            Equip? worn = Hero.mWearEquips[(int)slot.Item];
+            var slot = (EquipType)s;
+            Equip? worn = Hero.mWearEquips[s];
             if (worn == null)
             {
                 continue;
             }
             if (recast && worn.Level < maxLevel && EquipUpgrade.RecastCost(worn) * RecastShareOfGold <= Hero.mMoney)
             {
-                slot.ClickInfo();
-                layer.mEquipWearInfo.mInfo.DoRecast();
-                layer.mEquipWearInfo.Close();
-                worn = Hero.mWearEquips[(int)slot.Item]!;
+                worn = EquipUpgrade.DoWorn(UpgradeKind.Recast, slot, out _) ?? worn;
             }
             if (strengthen && EquipUpgrade.StrengthenCost(worn) * StrengthenShareOfGold <= Hero.mMoney)
             {
-                slot.ClickInfo();
-                layer.mEquipWearInfo.mInfo.DoStrengthen();
-                layer.mEquipWearInfo.Close();
+                EquipUpgrade.DoWorn(UpgradeKind.Strengthen, slot, out _);
             }
         }
-        layer.Close();
     }
 
     /// <summary>The training screen's one-click button: all the gold into training.</summary>
-    private void Train()
-    {
-        _boot.OpenTrainLayer();
-        _boot.mTrainLayer.mOnceTrainButton.PerformClick();
-        _boot.mTrainLayer.Close();
-    }
+    private static void Train() => Training.OnceTrain();
 
     /// <summary>Every artifact point into the artifact with the lowest level that can still rise.</summary>
     private void RaiseArtifacts()
@@ -320,17 +295,17 @@ public sealed class SimPlayer
         {
             return;
         }
-        _boot.OpenArtifactLayer();
-        ArtifactInfo[] rows = _boot.mArtifactLayer.mArtifactInfos;
         while (Hero.mActifactPoint > 0)
         {
-            ArtifactInfo? lowest = null;
-            foreach (ArtifactInfo row in rows)
+            // The artifact screen's rows, in their order: the first of the lowest wins.
+            ArtifactType? lowest = null;
+            for (int i = 0; i < Hero.ArtifactCount; i++)
             {
-                if (Hero.GetArtifactLevel(row.mID) < ArtifactData.GetMaxLevel(row.mID)
-                    && (lowest == null || Hero.GetArtifactLevel(row.mID) < Hero.GetArtifactLevel(lowest.mID)))
+                var id = (ArtifactType)i;
+                if (Hero.GetArtifactLevel(id) < ArtifactData.GetMaxLevel(id)
+                    && (lowest == null || Hero.GetArtifactLevel(id) < Hero.GetArtifactLevel(lowest.Value)))
                 {
-                    lowest = row;
+                    lowest = id;
                 }
             }
             if (lowest == null)
@@ -338,13 +313,12 @@ public sealed class SimPlayer
                 break;
             }
             int before = Hero.mActifactPoint;
-            lowest.LevelUp();
+            ArtifactUpgrade.LevelUp(lowest.Value);
             if (Hero.mActifactPoint == before)
             {
                 break;
             }
         }
-        _boot.mArtifactLayer.Close();
     }
 
     /// <summary>
@@ -378,8 +352,7 @@ public sealed class SimPlayer
     /// </summary>
     private void Trials()
     {
-        MainFight fight = _boot.mMainLayer.mMainFight;
-        if (fight.mFightType != FightType.Normal)
+        if (_fight.mFightType != FightType.Normal)
         {
             return;
         }
@@ -388,52 +361,50 @@ public sealed class SimPlayer
         bool rankOpen = _extras.HasFlag(SimExtra.Rank) && Hero.mMapMax > RankLadder.OpenAfterMap && Hero.mRank < RankLadder.TopRank;
         if (rankOpen && (_rankTurn || !endlessOpen))
         {
-            _boot.OpenRankLayer();
-            _boot.mRankLayer.Fight();
-            if (_boot.mRankLayer.IsShown)
+            if (RankLadder.Begin())
             {
-                _boot.mRankLayer.Close();
+                _fight.StartFight(FightType.Rank);
             }
         }
-        else if (endlessOpen)
+        else if (endlessOpen && EndlessTrial.Begin())
         {
-            _boot.OpenEndlessLayer();
-            _boot.mEndlessLayer.Fight();
-            if (_boot.mEndlessLayer.IsShown)
-            {
-                _boot.mEndlessLayer.Close();
-            }
+            _fight.StartFight(FightType.Endless);
         }
     }
 
+    /// <summary>The rebirth screen's button, its question answered "是"; the new life fights afresh.</summary>
     private void Rebirth()
     {
-        _boot.OpenRebrithLayer();
-        // As with the sale: the rebirth's question would only wait for its "是".
-        bool skip = Hero.mSkipConfirm;
-        Hero.mSkipConfirm = true;
-        _boot.mRebrithLayer.mRebrithButton.PerformClick();
-        Hero.mSkipConfirm = skip;
-        if (_boot.mRebrithLayer.IsShown)
+        if (global::Guaji.Rebirth.Rebrith())
         {
-            _boot.mRebrithLayer.Close();
+            _fight.StartFight(FightType.Normal);
         }
         Reborn?.Invoke();
     }
 
     /// <summary>"下一关" once, as the return-to-frontier switch does after three wins behind the frontier.</summary>
-    public void StepTowardFrontier() => _boot.mMainLayer.mMainHero.mForward.PerformClick();
+    public static void StepTowardFrontier() => Step();
 
     /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
-    private void MoveToFrontier()
+    private static void MoveToFrontier()
     {
-        MainHero hero = _boot.mMainLayer.mMainHero;
         for (int guard = 0; guard < 3000 && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel); guard++)
         {
-            if (!hero.mForward.PerformClick())
+            if (!Step())
             {
                 return;
             }
         }
+    }
+
+    // The button is enabled only where the step moves the hero.
+    private static bool Step()
+    {
+        if (!MapMoves.CanForward)
+        {
+            return false;
+        }
+        MapMoves.Forward();
+        return true;
     }
 }

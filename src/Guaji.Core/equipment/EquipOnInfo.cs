@@ -64,7 +64,7 @@ public sealed class EquipOnInfo : InfoRow<EquipType>
     /// <summary>An upgrade built a new item: it goes into the slot and this row.</summary>
     public void ClickClear(Equip newEquip)
     {
-        Hero.mWearEquips[(int)newEquip.Type] = newEquip;
+        EquipStore.WearUpgraded(newEquip);
         Refresh();
         // The list's marks compare with the worn item, which has just changed.
         mLayer.RefreshBag();

@@ -82,6 +82,9 @@ public static class EquipStore
         return true;
     }
 
+    /// <summary>An upgrade of a worn item made a new one: it takes the slot of its kind.</summary>
+    public static void WearUpgraded(Equip made) => Hero.mWearEquips[(int)made.Type] = made;
+
     /// <summary>Moves an item to the other store; a full store refuses with its tip and nothing changes.</summary>
     public static bool Move(Equip item, BagType from)
     {

@@ -106,6 +106,23 @@ public static class EquipUpgrade
         return kind == UpgradeKind.Strengthen ? new Equip(old) : new Equip(old.ID, old.PrefixID, old.QualityID, level);
     }
 
+    /// <summary>Upgrades the item worn in a slot, as its card's button does: the new item takes the slot. Null when the slot is empty or nothing was made.</summary>
+    public static Equip? DoWorn(UpgradeKind kind, EquipType slot, out long cost)
+    {
+        Equip? worn = Hero.mWearEquips[(int)slot];
+        if (worn == null)
+        {
+            cost = 0;
+            return null;
+        }
+        Equip? made = Do(kind, worn, out cost);
+        if (made != null)
+        {
+            EquipStore.WearUpgraded(made);
+        }
+        return made;
+    }
+
     private static TaskType Counter(UpgradeKind kind) => kind switch
     {
         UpgradeKind.Recast => TaskType.RecastTimes,

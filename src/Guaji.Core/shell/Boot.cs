@@ -42,33 +42,20 @@ public sealed partial class Boot : MonoSingleton<Boot>
         MonoSingleton<ErrorDisplay>.GetInstance();
         GameUI.Canvas.Resize(Screen.Width, Screen.Height);
         _lastFrameTicks = Clock.UtcTicks;
-        ContentTables.LoadAll();
-        if (!Prefs.Store.Lock())
+        StartUp.Outcome opened = StartUp.OpenRecords(out long away);
+        if (opened == StartUp.Outcome.FolderTaken)
         {
-            // Another game runs on this folder: it owns the save, this one must not write a byte.
-            SaveLoad.LockForOtherGame();
             RefuseAndQuit(Language.mAlreadyRunning);
             RefreshMain();
             return;
         }
-        long result = SaveLoad.LoadGame();
-        long away = result == 0 ? SaveLoad.SecondsSinceLoadedSave() : -1;
-        if (away >= OffLineLayer.MinSeconds)
-        {
-            // Owed from the loaded save on: the save below must not stamp it away.
-            OwedAbsence.OweSince(SaveLoad.mLoadedSaveTime);
-        }
-        if (result == 0)
-        {
-            SaveGame();
-        }
-        else if (result == -1)
+        if (opened == StartUp.Outcome.NewerSave)
         {
             RefuseAndQuit(Language.mVersionQuit);
         }
         ContentTables.ShowProblems();
         RefreshMain();
-        if (result == -1)
+        if (opened == StartUp.Outcome.NewerSave)
         {
             // Nothing plays behind the refusal: no fight, no achievement tips.
             return;

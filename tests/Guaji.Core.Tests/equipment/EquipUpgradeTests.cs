@@ -269,6 +269,29 @@ public sealed class EquipUpgradeTests : IDisposable
         Assert.True(Card.mButtonGB.Active);
     }
 
+    [Theory]
+    // kind, money → whether the slot gets a new item
+    [InlineData(UpgradeKind.Recast, 1_000_000_000L, true)]
+    [InlineData(UpgradeKind.Strengthen, 1_000_000_000L, true)]
+    [InlineData(UpgradeKind.Strengthen, 5L, false)]
+    public void AWornItemsUpgradeTakesItsSlotWithoutACard(UpgradeKind kind, long money, bool made)
+    {
+        Hero.mMoney = money;
+        Equip old = EquipFixture.Roll(EquipType.Weapon, quality: 4, level: 10, prefix: 3);
+        Hero.mWearEquips[(int)EquipType.Weapon] = old;
+
+        Equip? result = EquipUpgrade.DoWorn(kind, EquipType.Weapon, out long cost);
+
+        Assert.Equal(made, result != null);
+        Assert.Same(result ?? old, Hero.mWearEquips[(int)EquipType.Weapon]);
+        Assert.Equal(made ? money - cost : money, Hero.mMoney);
+        // The price is named whether or not it was paid.
+        Assert.True(cost > 0);
+        // An empty slot has nothing to upgrade and costs nothing.
+        Assert.Null(EquipUpgrade.DoWorn(kind, EquipType.Finger, out long none));
+        Assert.Equal(0, none);
+    }
+
     private static int ViceCount(Equip e) =>
         new[] { e.AddCrit, e.CritValue, e.Hit, e.Dodge, e.Parry, e.Str, e.Agi, e.Int, e.Vit }.Count(v => v != 0);
 }
