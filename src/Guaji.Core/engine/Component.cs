@@ -102,12 +102,6 @@ public abstract class Component
     {
     }
 
-    /// <summary>
-    /// True for a component whose per-frame work only keeps widgets in step with the records (bars, the log's
-    /// text). With <see cref="Engine.Unwatched"/> its Start and Update wait until someone watches again.
-    /// </summary>
-    protected internal virtual bool UpdateOnlyDraws => false;
-
     /// <summary>Runs every frame while enabled.</summary>
     protected virtual void Update()
     {
@@ -273,7 +267,7 @@ public abstract class Component
             return cap;
         }
         int due = cap;
-        if (HasFrameWork && !(Engine.Unwatched && UpdateOnlyDraws))
+        if (HasFrameWork)
         {
             if (!_started)
             {
@@ -328,7 +322,7 @@ public abstract class Component
     /// <summary>Event stepping, after the clocks moved: the frame work counts the frames it slept through.</summary>
     internal void CatchUp(int frames, float dt)
     {
-        if (_enabled && !IsDestroyed && _started && HasFrameWork && !(Engine.Unwatched && UpdateOnlyDraws))
+        if (_enabled && !IsDestroyed && _started && HasFrameWork)
         {
             FramesSkipped(frames, dt);
         }

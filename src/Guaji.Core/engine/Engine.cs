@@ -8,13 +8,6 @@ public static class Engine
     /// <summary>Longest frame the engine accepts; a stalled window must not jump the game ahead.</summary>
     public const float MaxFrameSeconds = 0.333f;
 
-    /// <summary>
-    /// Nobody looks at the widgets (a simulator playing weeks headless): components whose frame work only
-    /// updates widgets skip it. The game's records come out the same; only widget texts and bars lag until
-    /// it is false again.
-    /// </summary>
-    public static bool Unwatched { get; set; }
-
     public static void Tick(float unscaledSeconds)
     {
         float dt = Math.Clamp(unscaledSeconds, 0f, MaxFrameSeconds);
@@ -44,7 +37,7 @@ public static class Engine
         for (int i = 0; i < count; i++)
         {
             Component c = snapshot[i].Component!;
-            if (c.HasFrameWork && !(Unwatched && c.UpdateOnlyDraws))
+            if (c.HasFrameWork)
             {
                 Run(c, Phase.Update);
             }
@@ -135,7 +128,6 @@ public static class Engine
         Component.ForgetTypes();
         Array.Clear(_snapshot);
         _snapshotUsed = 0;
-        Unwatched = false;
         FrameTime.Reset();
         App.Reset();
     }

@@ -173,9 +173,6 @@ public sealed class EquipLayer : ScreenLayer
         return items;
     }
 
-    // Keeping the rows in step with the store is drawing work: a hidden window catches up when it is shown again.
-    protected internal override bool UpdateOnlyDraws => true;
-
     // Items that came into the store on screen while it is open (drops, a purchase) get their rows here, and
     // rows whose items left it go: the list agrees with the count without being built again.
     protected override void Update()

@@ -71,8 +71,6 @@ public sealed partial class MainFight : Component
         mSlowText.Text = Language.mSlowOn;
     }
 
-    protected internal override bool UpdateOnlyDraws => true;
-
     protected internal override int IdleFrames(float dt) => mFight.mLog.Version == _shownVersion ? int.MaxValue : 0;
 
     // Several lines may come in one step: the widget's text is built once, at the start of the next frame.

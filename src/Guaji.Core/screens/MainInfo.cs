@@ -165,8 +165,6 @@ public sealed class MainInfo : Component
         mMonsterImageWidth = mImageMonstersHP[0].Size.X;
     }
 
-    protected internal override bool UpdateOnlyDraws => true;
-
     protected override void Update()
     {
         mUpdateDelay += FrameTime.DeltaTime;
