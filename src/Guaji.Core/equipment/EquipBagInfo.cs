@@ -3,7 +3,7 @@ using Guaji.UI;
 namespace Guaji;
 
 /// <summary>
-/// The comparison panel: the item worn in the candidate's slot on the left (hidden when the slot is
+/// The comparison panel: the item worn in the candidate's slot on the left (or a note that the slot is
 /// empty), the candidate on the right with its damage and toughness change.
 /// </summary>
 public sealed class EquipBagInfo : ScreenLayer
@@ -14,6 +14,9 @@ public sealed class EquipBagInfo : ScreenLayer
     /// <summary>"当前" over the worn item's card, "新" over the candidate's.</summary>
     public UIText mLeftLabel = null!;
     public UIText mRightLabel = null!;
+
+    /// <summary>In the worn item's place when the slot is empty: says that nothing is worn there.</summary>
+    public UIText mLeftNone = null!;
 
     /// <summary>Under the candidate's card: wears it (shown when the panel was opened from a bag or warehouse row).</summary>
     public UIButton mWearButton = null!;
@@ -30,6 +33,21 @@ public sealed class EquipBagInfo : ScreenLayer
         // Each card keeps its column, so the candidate stays on the right beside an empty slot.
         (mLeftInfo, mLeftLabel) = Card(cards, "mLeftInfo", Language.mCardNow);
         (mRightInfo, mRightLabel) = Card(cards, "mRightInfo", Language.mCardNew);
+        var none = new UIStack("mLeftNoneCard", mLeftInfo.mRoot.Parent!)
+        {
+            Size = new Vec2(EquipInfo.Width, 0),
+            Padding = new Insets(UITheme.Padding),
+            FitContent = true,
+            Background = InfoRow<Equip>.Strip,
+            BorderColor = UITheme.PanelBorder,
+            BorderWidth = 2f,
+            CornerRadius = UITheme.PanelRadius,
+        };
+        mLeftNone = Theme.MakeText("mLeftNone", none, string.Empty);
+        mLeftNone.Color = UITheme.MutedText;
+        mLeftNone.HAlign = TextAlign.Center;
+        mLeftNone.FitHeight = true;
+        mLeftNone.Size = new Vec2(0, UITheme.LineHeight);
         var wearRow = new UIStack("WearRow", mRightInfo.mRoot.Parent!, StackAxis.Horizontal)
         {
             Size = new Vec2(0, UITheme.ButtonHeight + UITheme.Gap),
@@ -50,7 +68,8 @@ public sealed class EquipBagInfo : ScreenLayer
         Show();
         Equip? worn = Hero.mWearEquips[(int)equipRight.Type];
         mLeftInfo.SetData(worn, false, null, false);
-        mLeftLabel.Active = worn != null;
+        mLeftNone.Parent!.Active = worn == null;
+        mLeftNone.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mCardNoneWorn, Language.mEquipSlotNames[(int)equipRight.Type]);
         mRightInfo.SetData(equipRight, isClear, clearCB, true);
         _wear = wear;
         mWearButton.Parent!.Active = wear != null;

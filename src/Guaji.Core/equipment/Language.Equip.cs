@@ -65,6 +65,9 @@ public static partial class Language
     public const string mCardNow = "当前";
     public const string mCardNew = "新";
 
+    /// <summary>{0} the slot's name: in the worn item's place when nothing is worn there.</summary>
+    public const string mCardNoneWorn = "没有穿戴{0}";
+
     /// <summary>The list orders by <see cref="BagOrder"/>.</summary>
     public static readonly string[] mBagOrderLabels = { "默认", "评分", "品质", "等级", "最新" };
 

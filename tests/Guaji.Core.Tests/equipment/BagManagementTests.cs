@@ -308,14 +308,21 @@ public sealed class BagManagementTests : IDisposable
         Open();
         EquipBagInfo panel = _layer.mEquipBagInfo;
 
-        Row(1).mInfoButton.PerformClick(); // nothing worn on the finger: no "当前" card
-        Assert.False(panel.mLeftLabel.ActiveInHierarchy);
+        Row(1).mInfoButton.PerformClick(); // nothing worn on the finger: "当前" says so in the card's place
+        Assert.Equal(Language.mCardNow, panel.mLeftLabel.Text);
+        Assert.True(panel.mLeftLabel.ActiveInHierarchy);
+        Assert.True(panel.mLeftNone.ActiveInHierarchy);
+        Assert.Equal("没有穿戴戒指", panel.mLeftNone.Text);
+        Assert.False(panel.mLeftInfo.mRoot.ActiveInHierarchy);
         Assert.Equal(Language.mCardNew, panel.mRightLabel.Text);
         panel.Close();
 
         Row(0).mInfoButton.PerformClick();
         Assert.Equal(Language.mCardNow, panel.mLeftLabel.Text);
         Assert.True(panel.mLeftLabel.ActiveInHierarchy);
+        Assert.False(panel.mLeftNone.ActiveInHierarchy);
+        Assert.True(panel.mLeftInfo.mRoot.ActiveInHierarchy);
+        Assert.Equal(worn.Name, panel.mLeftInfo.mName.Text);
         Assert.True(panel.mWearButton.ActiveInHierarchy);
         Assert.True(panel.mWearButton.PerformClick());
 
