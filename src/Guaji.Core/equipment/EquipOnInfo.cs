@@ -24,6 +24,8 @@ public sealed class EquipOnInfo : InfoRow<EquipType>
         mSlot.FontSize = UITheme.SmallSize;
         mSlot.Color = UITheme.TitleText;
         mInfoButton = MakeTextButton("mInfoButton", ClickInfo);
+        // An empty slot's "无" opens nothing: it neither lights up nor looks pressable, and keeps the row's look.
+        mInfoButton.DisabledColor = Strip;
         mOffButton = AddButton("mOffButton", Language.mOffButton, ClickOff, OffWidth);
     }
 
@@ -34,6 +36,7 @@ public sealed class EquipOnInfo : InfoRow<EquipType>
         mSlot.Text = Language.mEquipSlotNames[(int)Item];
         mText.Text = mEquip?.Name ?? Language.mNone;
         mOffButton.Interactable = mEquip != null;
+        mInfoButton.Interactable = mEquip != null;
     }
 
     public void ClickInfo()

@@ -114,6 +114,9 @@ public sealed class EquipLayerTests : IDisposable
         Assert.Equal("武器", _layer.mEquipOnInfos[0].mSlot.Text);
         Assert.All(_layer.mEquipOnInfos.Skip(1), r => Assert.Equal("无", r.mName.Text));
         Assert.False(_layer.mEquipOnInfos[1].mOffButton.Interactable);
+        // Only a worn item's name opens its card.
+        Assert.True(_layer.mEquipOnInfos[0].mInfoButton.Interactable);
+        Assert.All(_layer.mEquipOnInfos.Skip(1), r => Assert.False(r.mInfoButton.Interactable));
         Assert.Equal("0/100", _layer.mBagSpaceText.Text);
         Assert.Equal("仓库", _layer.mBagTypeText.Text);
         Assert.True(_layer.mAllSellButton.ActiveInHierarchy);
