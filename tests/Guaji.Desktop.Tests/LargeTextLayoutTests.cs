@@ -33,10 +33,11 @@ public class LargeTextLayoutTests : IDisposable
         _fonts.Dispose();
     }
 
-    /// <summary>Besides the rich save's items: artifact points, and skills of both kinds, some of them worn, with the longest names.</summary>
+    /// <summary>Besides the rich save's items: artifact points, the longest name, and skills of both kinds, some of them worn, with the longest names.</summary>
     internal static void FullerGame()
     {
         Hero.mActifactPoint = 20;
+        Hero.mName = string.Concat(Enumerable.Repeat("勇者之名", HeroName.MaxLength / 4));
         var byName = SkillData.mSkills.Keys.OrderByDescending(id => SkillData.GetSkill(id, 1)?.mName.Length ?? 0).ToList();
         foreach (int id in byName.Take(24))
         {

@@ -65,6 +65,7 @@ public sealed class MainInfo : Component
         mTextHeroName.Color = UITheme.TitleText;
         mTextHeroName.VAlign = VerticalAlign.Middle;
         mTextHeroName.Wrap = false;
+        mTextHeroName.Ellipsis = true;
 
         // The monsters start a little further down than the bars' own gap.
         var heroBars = new UIStack("HeroBars", column) { Gap = LineGap, Padding = new Insets(0, 0, 0, 2), FitContent = true };

@@ -151,6 +151,50 @@ public static class RichText
         return sb.ToString();
     }
 
+    /// <summary>
+    /// The text's first <paramref name="visible"/> characters the player reads, then <paramref name="tail"/>, with every
+    /// (well-formed) tag kept, so the colours and sizes of what stays, and the pairs of tags, are as they were.
+    /// </summary>
+    public static string Cut(string? text, int visible, string tail)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return tail;
+        }
+        var tags = text.IndexOf('<', StringComparison.Ordinal) < 0 ? new List<Tag>() : FindTags(text);
+        MatchTags(tags);
+        var sb = new StringBuilder(text.Length + tail.Length);
+        int pos = 0;
+        int shown = 0;
+        bool cut = false;
+        foreach (var tag in tags)
+        {
+            if (!tag.Matched)
+            {
+                continue;
+            }
+            if (!cut)
+            {
+                int take = Math.Min(tag.Start - pos, visible - shown);
+                sb.Append(text, pos, take);
+                shown += take;
+                if (shown == visible)
+                {
+                    sb.Append(tail);
+                    cut = true;
+                }
+            }
+            sb.Append(text, tag.Start, tag.Length);
+            pos = tag.Start + tag.Length;
+        }
+        if (!cut)
+        {
+            sb.Append(text, pos, Math.Min(text.Length - pos, visible - shown));
+            sb.Append(tail);
+        }
+        return sb.ToString();
+    }
+
     private static List<Tag> FindTags(string text)
     {
         var tags = new List<Tag>();

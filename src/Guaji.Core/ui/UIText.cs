@@ -21,6 +21,9 @@ public class UIText : UINode
     private bool _fitHeight;
     private (string Text, Rgba Color, float Size, float Spacing, float Wrap, float Scale, IGlyphMetrics Metrics)? _fitted;
     private TextLayout? _fittedLayout;
+    private bool _ellipsis;
+    private string _full = string.Empty;
+    private (string Text, float Width, float Scale, float Size, float Spacing, IGlyphMetrics Metrics)? _cutFor;
 
     public UIText(string name, UINode? parent = null, string text = "")
         : base(name, parent)
@@ -28,12 +31,44 @@ public class UIText : UINode
         Text = text;
     }
 
-    /// <summary>Rich text (see <see cref="RichText"/>).</summary>
+    /// <summary>Rich text (see <see cref="RichText"/>); with <see cref="Ellipsis"/>, as shown once laid out.</summary>
     public string Text
     {
         get => _text;
-        set => Set(ref _text, value ?? string.Empty);
+        set
+        {
+            value ??= string.Empty;
+            if (_ellipsis && string.Equals(value, _full, StringComparison.Ordinal))
+            {
+                return;
+            }
+            _full = value;
+            Set(ref _text, value);
+        }
     }
+
+    /// <summary>The text as last written, before <see cref="Ellipsis"/> shortened it.</summary>
+    public string FullText => _full;
+
+    /// <summary>
+    /// A text that does not wrap and is wider than its box ends in "…" after the last character that fits, so the box's
+    /// edge never cuts a glyph (a long name in a narrow panel); each layout checks it again at the box's width.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get => _ellipsis;
+        set
+        {
+            if (Set(ref _ellipsis, value))
+            {
+                _cutFor = null;
+                Set(ref _text, _full);
+            }
+        }
+    }
+
+    /// <summary>What an ellipsis ends a shortened text with.</summary>
+    public const string EllipsisMark = "…";
 
     /// <summary>Body size in canvas units; a &lt;size=40&gt; run has this size.</summary>
     public float FontSize
@@ -133,6 +168,96 @@ public class UIText : UINode
         && f.Spacing == LineSpacing && f.Wrap == wrap && f.Scale == scale && ReferenceEquals(f.Metrics, metrics)
             ? _fittedLayout
             : null;
+
+    protected internal override void UpdateLayout()
+    {
+        if (!_ellipsis || Wrap || Root is not UICanvas canvas)
+        {
+            return;
+        }
+        float scale = canvas.Scale;
+        var key = (_full, MathF.Floor(Rect.W * scale), scale, FontSize, LineSpacing, canvas.Metrics);
+        if (_cutFor == key)
+        {
+            return;
+        }
+        _cutFor = key;
+        Set(ref _text, Shortened(key.Item2, canvas.Metrics));
+    }
+
+    // The whole text when it fits in the width (pixels), else the most characters that fit with the mark after them.
+    private string Shortened(float width, IGlyphMetrics metrics)
+    {
+        var runs = RichText.Parse(_full, Color, FontSize);
+        if (Measure(runs, metrics) <= width)
+        {
+            return _full;
+        }
+        int total = 0;
+        foreach (var run in runs)
+        {
+            total += run.Text.Length;
+        }
+        // The longest start that fits with the mark: widths grow with the characters taken.
+        int lo = 0;
+        int hi = total - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (Measure(Start(runs, mid), metrics) <= width)
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return RichText.Cut(_full, KeepPairs(runs, lo), EllipsisMark);
+    }
+
+    private float Measure(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics) => TextLayout.Build(runs, 0f, LineSpacing, metrics, FontSize).Width;
+
+    // The runs of the first n characters, the mark after them in the last one's colour and size.
+    private List<TextRun> Start(IReadOnlyList<TextRun> runs, int n)
+    {
+        n = KeepPairs(runs, n);
+        var start = new List<TextRun>();
+        foreach (var run in runs)
+        {
+            if (n <= 0)
+            {
+                break;
+            }
+            int take = Math.Min(n, run.Text.Length);
+            start.Add(run with { Text = run.Text[..take] });
+            n -= take;
+        }
+        if (start.Count == 0)
+        {
+            start.Add(new TextRun(EllipsisMark, Color, FontSize));
+        }
+        else
+        {
+            start[^1] = start[^1] with { Text = start[^1].Text + EllipsisMark };
+        }
+        return start;
+    }
+
+    // A cut never falls between the two halves of a character outside the basic plane.
+    private static int KeepPairs(IReadOnlyList<TextRun> runs, int n)
+    {
+        int left = n;
+        foreach (var run in runs)
+        {
+            if (left <= run.Text.Length)
+            {
+                return left > 0 && char.IsHighSurrogate(run.Text[left - 1]) ? n - 1 : n;
+            }
+            left -= run.Text.Length;
+        }
+        return n;
+    }
 
     /// <summary>A text never takes the pointer: clicks reach the button or panel under it.</summary>
     public override bool BlocksPointer
