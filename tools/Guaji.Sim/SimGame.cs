@@ -36,10 +36,6 @@ public sealed class SimGame : IDisposable
     // Gold as last seen: what the fights pay in between is earned.
     private long _gold;
 
-    // The idle player's walk back: wins in a row behind the frontier, and a step owed.
-    private int _winsBehind;
-    private bool _stepOwed;
-
     public SimRun Run { get; }
 
     public double Seconds => (double)_frame / FramesPerSecond;
@@ -57,9 +53,9 @@ public sealed class SimGame : IDisposable
         _fight = FightLoop.GetInstance();
         HeadlessRunner.Run(1);
         HeadlessRunner.EventStepping = !frameStepping;
-        // The idle player's walk back to the frontier is played below from the log, by the same rule as the game's
-        // switch; the switch itself stays off so that no player walks twice.
-        Hero.mAutoFrontier = false;
+        // The idle players leave the walk back to the frontier to the game's own switch; the others press "下一关"
+        // themselves once a minute, so for them it is off.
+        Hero.mAutoFrontier = policy is SimPolicy.Idle or SimPolicy.IdleSelling;
         _fight.mLog.LineWritten += OnLine;
         _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_fight, policy, build, without);
         if (_player != null)
@@ -97,14 +93,6 @@ public sealed class SimGame : IDisposable
             }
             _gold = Hero.mMoney;
             Observe();
-            if (_stepOwed)
-            {
-                // The return-to-frontier switch: one level toward the frontier after three wins behind it.
-                _stepOwed = false;
-                SimPlayer.StepTowardFrontier();
-                _gold = Hero.mMoney;
-                Observe();
-            }
             if (_player != null && _frame % FramesPerMinute == 0)
             {
                 _seenLevel = Hero.mLevel;
@@ -278,24 +266,9 @@ public sealed class SimGame : IDisposable
 
     private void OnLine(string text)
     {
-        bool lost = ReferenceEquals(text, Language.mLose) || text == Language.mLose;
-        if (lost)
+        if (ReferenceEquals(text, Language.mLose) || text == Language.mLose)
         {
             _segment.Deaths++;
-        }
-        if (Run.Policy is not (SimPolicy.Idle or SimPolicy.IdleSelling))
-        {
-            return;
-        }
-        if (lost)
-        {
-            _winsBehind = 0;
-        }
-        else if (text.StartsWith(Language.mVictoryGain, StringComparison.Ordinal) && !Hero.mLoseSettings[0]
-            && (Hero.mMap != Hero.mMapMax || Hero.mMapLevel != Hero.mMapMaxLevel) && ++_winsBehind >= 3)
-        {
-            _winsBehind = 0;
-            _stepOwed = true;
         }
     }
 

@@ -382,9 +382,6 @@ public sealed class SimPlayer
         Reborn?.Invoke();
     }
 
-    /// <summary>"下一关" once, as the return-to-frontier switch does after three wins behind the frontier.</summary>
-    public static void StepTowardFrontier() => Step();
-
     /// <summary>"下一关" until the hero stands on the frontier again (a defeat steps it back).</summary>
     private static void MoveToFrontier()
     {

@@ -6,7 +6,7 @@ public enum SimPolicy
     /// <summary>Nothing is pressed after start-up.</summary>
     Baseline,
 
-    /// <summary>Spends points and wears better drops once a minute; the hero walks back to the frontier after three wins behind it.</summary>
+    /// <summary>Spends points and wears better drops once a minute; the game's return-to-frontier switch is on.</summary>
     Idle,
 
     /// <summary>The idle player who has also turned on the settings' first sell switch (new drops no better than what is worn are sold).</summary>
