@@ -7,7 +7,7 @@ namespace Guaji;
 /// ceiling, on request the damage and toughness change of wearing it, and the three upgrade buttons.
 /// Hidden lines take no room; the card is as tall as what it shows.
 /// </summary>
-public sealed class EquipInfo
+public sealed partial class EquipInfo
 {
     public const float Width = 380f;
 
@@ -137,12 +137,6 @@ public sealed class EquipInfo
     public void Recast() => Ask(UpgradeKind.Recast);
 
     public void Strengthen() => Ask(UpgradeKind.Strengthen);
-
-    public void DoClear() => Do(UpgradeKind.Clear);
-
-    public void DoRecast() => Do(UpgradeKind.Recast);
-
-    public void DoStrengthen() => Do(UpgradeKind.Strengthen);
 
     // The lock, then at once when quiet, otherwise after the player says yes.
     private void Ask(UpgradeKind kind)

@@ -8,12 +8,8 @@ public static partial class Language
     public const string mColorEnd = "</color>";
     public const string mColorEquipMain = "<color=#44cef6ff>";
     public const string mColorEquipVice = "<color=#8d4bbbff>";
-    public const string mColorEquipAdd = "<color=#ff2121ff>";
-    public const string mColorEquipReduce = "<color=#00CD00ff>";
     public const string mEquipNor = " <color=#323232FF>(";
     public const string mEquipNorEnd = ")</color>";
-    public const string mSize70 = "<size=70>";
-    public const string mSizeEnd = "</size>";
 
     public static readonly string[] mWeaponType =
     {
