@@ -9,5 +9,6 @@ public static partial class Language
     public const string mShopInfo = "查看";
     public const string mShopBuy = "购买";
     public const string mShopPrice = "价格:";
-    public const string mShopKeys = "按住F普通刷新  按住J高级刷新";
+    // One key to a line: a narrow hint wraps between the two, never inside one.
+    public const string mShopKeys = "按住F普通刷新\n按住J高级刷新";
 }
