@@ -274,6 +274,16 @@ public sealed class GuajiGame : Game
         var (size, position, full) = WindowPlacement.Read(mode.Width, mode.Height);
         Point at = position ?? Point.Zero;
         Rectangle usable = Sdl.UsableBoundsAt(at.X, at.Y) is Sdl.Rect r ? new Rectangle(r.X, r.Y, r.W, r.H) : new Rectangle(0, 0, mode.Width, mode.Height);
+        if (!_options.SizeGiven && size == null)
+        {
+            // A first start on a small screen: the default size would run past its edges.
+            Point first = WindowPlacement.FitFirstSize(new Point(_sizer.Width, _sizer.Height), usable);
+            if (first != new Point(_sizer.Width, _sizer.Height))
+            {
+                size = first;
+                position ??= new Point(usable.X + (usable.Width - first.X) / 2, usable.Y + (usable.Height - first.Y) / 2);
+            }
+        }
         _sizer.Restore(_options.SizeGiven ? null : size, position, full && !_options.RunsForFrames, usable, Seconds());
     }
 

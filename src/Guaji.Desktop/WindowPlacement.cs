@@ -52,6 +52,25 @@ internal static class WindowPlacement
     }
 
     /// <summary>
+    /// The size a first start opens with: <paramref name="wanted"/> when it fits the usable area; on a smaller area,
+    /// shrunk in its own proportions to leave room for a window frame, never below the floor (a screen smaller still
+    /// gets the floor).
+    /// </summary>
+    public static Point FitFirstSize(Point wanted, Rectangle usable)
+    {
+        if (wanted.X <= usable.Width && wanted.Y <= usable.Height)
+        {
+            return wanted;
+        }
+        int roomX = usable.Width - MaxFrameOffset;
+        int roomY = usable.Height - MaxFrameOffset;
+        double scale = Math.Min((double)roomX / wanted.X, (double)roomY / wanted.Y);
+        int w = Math.Max(WindowSizer.MinWidth, (int)(wanted.X * scale));
+        int h = Math.Max(WindowSizer.MinHeight, (int)(wanted.Y * scale));
+        return new Point(w, h);
+    }
+
+    /// <summary>
     /// A window manager puts the frame where the client area was asked to be, and the client area lands inside it:
     /// the place to ask for so that the client area comes to <paramref name="wanted"/>; null when it is there, or
     /// when it moved further than a frame would (the player moved it).

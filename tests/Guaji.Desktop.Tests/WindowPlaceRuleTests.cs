@@ -22,6 +22,18 @@ public class WindowPlaceRuleTests
     }
 
     [Theory]
+    // usable area, the size a first start opens with
+    [InlineData(1920, 1040, 1280, 720)]  // room to spare: the default
+    [InlineData(1280, 1024, 1280, 720)]  // the default just fits
+    [InlineData(1024, 738, 960, 540)]    // narrow: shrunk in proportion, not below the floor
+    [InlineData(1200, 1000, 1136, 639)]  // narrow but tall: the width decides
+    [InlineData(800, 600, 960, 540)]     // smaller than the floor: the floor
+    public void AFirstStartFitsTheDefaultSizeToASmallScreen(int uw, int uh, int ew, int eh)
+    {
+        Assert.Equal(new Point(ew, eh), WindowPlacement.FitFirstSize(new Point(1280, 720), new Rectangle(0, 0, uw, uh)));
+    }
+
+    [Theory]
     // asked for, where the client area landed, where to ask for instead (-1 = stays)
     [InlineData(320, 180, 322, 202, 318, 158)] // a frame with a 2 px border and a 20 px title
     [InlineData(320, 180, 320, 180, -1, -1)]   // no window manager: already there
