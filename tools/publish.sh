@@ -4,7 +4,10 @@
 # Each archive is named guaji-<version>-<rid> after Version.Shipped, the number the game shows and writes in its
 # saves, and holds the game, its content, the font and README.txt (how to start it, where the saves live).
 # macOS gets an application bundle, Guaji.app, laid out as MonoGame's packaging guide describes.
-# Also: PUBLISH_TRIM=false (no trimming) and PUBLISH_R2R=false (no ReadyToRun), for measuring what each gives.
+# ReadyToRun compiles the game's assemblies and the libraries it uses into one composite image, which also holds the
+# generic code they share with the runtime's libraries: less to compile at start.
+# Also: PUBLISH_TRIM=false (no trimming), PUBLISH_R2R=false (no ReadyToRun) and PUBLISH_COMPOSITE=false (ReadyToRun
+# assembly by assembly), for measuring what each gives.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ROOT=$(pwd)
@@ -15,6 +18,7 @@ RIDS=("$@")
 DIST=${PUBLISH_DIST:-$ROOT/dist}
 TRIM=${PUBLISH_TRIM:-true}
 R2R=${PUBLISH_R2R:-true}
+COMPOSITE=${PUBLISH_COMPOSITE:-$R2R}
 mkdir -p "$DIST"
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
@@ -25,8 +29,10 @@ for rid in "${RIDS[@]}"; do
     out=$WORK/publish-$rid
     # Trimming keeps what the code reaches; a trim warning fails the build (warnings are errors), so a trimmed build
     # never drops something the game looks up by reflection without saying so.
+    # A publish of another kind (composite or not, trimmed or not) leaves files behind that an incremental one takes up.
+    rm -rf "src/Guaji.Desktop/obj/Release/net10.0/$rid" "src/Guaji.Desktop/bin/Release/net10.0/$rid"
     dotnet publish src/Guaji.Desktop -c Release -r "$rid" --self-contained -nologo -clp:ErrorsOnly -v q \
-        -p:PublishTrimmed="$TRIM" -p:PublishReadyToRun="$R2R" -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -p:PublishTrimmed="$TRIM" -p:PublishReadyToRun="$R2R" -p:PublishReadyToRunComposite="$COMPOSITE" -p:DebugType=none -p:GenerateDocumentationFile=false \
         -o "$out" >/dev/null
     find "$out" -name '*.pdb' -delete
     stage=$WORK/$name
