@@ -36,6 +36,9 @@ public sealed class SimGame : IDisposable
     // Gold as last seen: what the fights pay in between is earned.
     private long _gold;
 
+    // Defeats (revivals not counted) as last seen; the game's own count, so the fight writes no line for the simulator.
+    private long _losses;
+
     public SimRun Run { get; }
 
     public double Seconds => (double)_frame / FramesPerSecond;
@@ -53,10 +56,10 @@ public sealed class SimGame : IDisposable
         _fight = FightLoop.GetInstance();
         HeadlessRunner.Run(1);
         HeadlessRunner.EventStepping = !frameStepping;
+        _losses = Stats.mLosses;
         // The idle players leave the walk back to the frontier to the game's own switch; the others press "下一关"
         // themselves once a minute, so for them it is off.
         Hero.mAutoFrontier = policy is SimPolicy.Idle or SimPolicy.IdleSelling;
-        _fight.mLog.LineWritten += OnLine;
         _player = policy == SimPolicy.Baseline ? null : new SimPlayer(_fight, policy, build, without);
         if (_player != null)
         {
@@ -143,7 +146,6 @@ public sealed class SimGame : IDisposable
     {
         Log.MessageReceived -= OnLog;
         HeadlessRunner.EventStepping = false;
-        _fight.mLog.LineWritten -= OnLine;
     }
 
     /// <summary>The records' start-up and the first normal fight, in the first frame; then it goes.</summary>
@@ -175,6 +177,11 @@ public sealed class SimGame : IDisposable
     // Cheap enough for every frame: a few comparisons of the hero's fields.
     private void Observe()
     {
+        if (Stats.mLosses != _losses)
+        {
+            _segment.Deaths += (int)(Stats.mLosses - _losses);
+            _losses = Stats.mLosses;
+        }
         if (Hero.mRebrith != _segment.Rebirth)
         {
             CloseSegment();
@@ -263,14 +270,6 @@ public sealed class SimGame : IDisposable
     }
 
     private void AddCurvePoint() => Run.MapCurve.Add(new[] { Seconds, Hero.mRebrith * 75 + Hero.mMapMax });
-
-    private void OnLine(string text)
-    {
-        if (ReferenceEquals(text, Language.mLose) || text == Language.mLose)
-        {
-            _segment.Deaths++;
-        }
-    }
 
     private void OnLog(string text, string stackTrace, LogType type)
     {

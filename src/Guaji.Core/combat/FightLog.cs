@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Text;
 
@@ -7,7 +8,8 @@ namespace Guaji;
 /// <summary>
 /// What the fight has to say: the last <see cref="MaxLines"/> lines, oldest first (the record), the last
 /// <see cref="ViewLines"/> for the panel to scroll back through, and a signal for each line written. The fight
-/// writes it; the fight panel (or a test, or the simulator) reads it.
+/// writes it; the fight panel (or a test, or the simulator) reads it. Lines are kept as their parts and put
+/// together when first read, so headless play builds none that nobody reads.
 /// </summary>
 public sealed class FightLog
 {
@@ -16,14 +18,27 @@ public sealed class FightLog
     /// <summary>How many of the last lines the panel keeps: more than fill the largest panel, so the wheel can go back.</summary>
     public const int ViewLines = 50;
 
-    public readonly List<string> mFightStr = new();
-
-    /// <summary>The panel's lines: the record's and the older ones before them, oldest first.</summary>
-    public readonly List<string> mViewLines = new();
+    // The view's lines, a ring from _first on; the record is its last MaxLines. A line's text once someone has read it.
+    private readonly FightLine[] _lines = new FightLine[ViewLines];
+    private readonly string?[] _texts = new string?[ViewLines];
+    private int _first;
+    private int _count;
 
     private readonly StringBuilder _textBuilder = new();
 
-    /// <summary>Raised with each line the log takes (tests and tools watch the whole history).</summary>
+    public FightLog()
+    {
+        mFightStr = new Lines(this, MaxLines);
+        mViewLines = new Lines(this, ViewLines);
+    }
+
+    /// <summary>The record: the last lines, oldest first.</summary>
+    public readonly Lines mFightStr;
+
+    /// <summary>The panel's lines: the record's and the older ones before them, oldest first.</summary>
+    public readonly Lines mViewLines;
+
+    /// <summary>Raised with each line the log takes (tests and tools watch the whole history); the line is put together for it.</summary>
     public event Action<string>? LineWritten;
 
     /// <summary>Changes whenever the lines do, so that a view redraws only after a change.</summary>
@@ -35,31 +50,50 @@ public sealed class FightLog
     /// <summary>Adds a line; a replacing line takes the place of the last one (countdowns).</summary>
     public void Write(string text, bool isRemoveLast)
     {
-        if (isRemoveLast && mFightStr.Count > 0)
+        int slot = Take(isRemoveLast);
+        _lines[slot] = FightLine.Of(text);
+        _texts[slot] = text;
+        Written(slot);
+    }
+
+    /// <inheritdoc cref="Write(string, bool)"/>
+    public void Write(in FightLine line, bool isRemoveLast)
+    {
+        int slot = Take(isRemoveLast);
+        _lines[slot] = line;
+        _texts[slot] = null;
+        Written(slot);
+    }
+
+    // The slot of the new line: a replacing line takes the last one's, a full view gives up its oldest.
+    private int Take(bool isRemoveLast)
+    {
+        if (isRemoveLast && _count > 0)
         {
-            mFightStr.RemoveAt(mFightStr.Count - 1);
-            mViewLines.RemoveAt(mViewLines.Count - 1);
+            _count--;
         }
-        if (mFightStr.Count >= MaxLines)
+        if (_count >= ViewLines)
         {
-            mFightStr.RemoveAt(0);
-        }
-        if (mViewLines.Count >= ViewLines)
-        {
-            mViewLines.RemoveAt(0);
+            _first = (_first + 1) % ViewLines;
+            _count--;
             ViewStart++;
         }
-        mFightStr.Add(text);
-        mViewLines.Add(text);
-        Version++;
-        LineWritten?.Invoke(text);
+        _count++;
+        return (_first + _count - 1) % ViewLines;
     }
+
+    private void Written(int slot)
+    {
+        Version++;
+        LineWritten?.Invoke(TextAt(slot));
+    }
+
+    private string TextAt(int slot) => _texts[slot] ??= _lines[slot].Text(_textBuilder);
 
     public void Clear()
     {
-        mFightStr.Clear();
-        ViewStart += mViewLines.Count;
-        mViewLines.Clear();
+        ViewStart += _count;
+        _count = 0;
         Version++;
     }
 
@@ -69,13 +103,52 @@ public sealed class FightLog
     /// <summary>What the panel shows and scrolls through: the view's lines, as <see cref="Text"/> writes the record's.</summary>
     public string ViewText => Joined(mViewLines);
 
-    private string Joined(List<string> lines)
+    private string Joined(Lines lines)
     {
-        StringBuilder sb = _textBuilder.Clear();
-        foreach (string line in lines)
+        var sb = new StringBuilder();
+        for (int i = 0; i < lines.Count; i++)
         {
-            sb.Append('\n').Append(line);
+            sb.Append('\n').Append(lines[i]);
         }
         return sb.ToString();
+    }
+
+    /// <summary>The last lines of the log, at most <see cref="Capacity"/>, oldest first; each put together when first read.</summary>
+    public sealed class Lines : IReadOnlyList<string>
+    {
+        private readonly FightLog _log;
+
+        internal Lines(FightLog log, int capacity)
+        {
+            _log = log;
+            Capacity = capacity;
+        }
+
+        public int Capacity { get; }
+
+        public int Count => Math.Min(_log._count, Capacity);
+
+        public string this[int index]
+        {
+            get
+            {
+                int count = Count;
+                if ((uint)index >= (uint)count)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(index));
+                }
+                return _log.TextAt((_log._first + _log._count - count + index) % ViewLines);
+            }
+        }
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -9,8 +9,6 @@ public sealed partial class FightLoop
     // Reused every turn: the hot path of headless play allocates nothing for its targets.
     private readonly List<Monster> _targets = new();
 
-    private static string Num(long num) => ZelConst.ShowNum(num);
-
     /// <summary>The hero's turn: own timed effects, skill choice, effects, strikes, victory.</summary>
     public void HeroAtk()
     {
@@ -52,7 +50,7 @@ public sealed partial class FightLoop
             Hero.HP = Hero.HP + cast.Heal;
             if (info)
             {
-                ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mHealSelf + Num(cast.Heal) + Language.mHealEnd, false);
+                mLog.Write(FightLine.Num(Language.mYou, Language.mUse, cast.Name, Language.mHealSelf, null, null, cast.Heal, Language.mHealEnd), false);
             }
         }
 
@@ -104,7 +102,7 @@ public sealed partial class FightLoop
                     {
                         if (info)
                         {
-                            ChangeFightText(target.Name + Language.mDodgedYou, false);
+                            mLog.Write(FightLine.Of(target.Name, Language.mDodgedYou), false);
                         }
                         continue;
                     }
@@ -115,8 +113,8 @@ public sealed partial class FightLoop
                         dealt = Nearest((float)damage / 100f * (float)Hero.GetCritValue());
                         if (info)
                         {
-                            ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mOn + target.Name + Language.mDealtCrit + Num(dealt)
-                                + Language.mDealtCritEnd, false);
+                            mLog.Write(FightLine.Num(Language.mYou, Language.mUse, cast.Name, Language.mOn, target.Name, Language.mDealtCrit, dealt,
+                                Language.mDealtCritEnd), false);
                         }
                     }
                     else
@@ -124,8 +122,8 @@ public sealed partial class FightLoop
                         dealt = damage;
                         if (info)
                         {
-                            ChangeFightText(Language.mYou + Language.mUse + cast.Name + Language.mOn + target.Name + Language.mDealt + Num(dealt)
-                                + Language.mDealtEnd, false);
+                            mLog.Write(FightLine.Num(Language.mYou, Language.mUse, cast.Name, Language.mOn, target.Name, Language.mDealt, dealt,
+                                Language.mDealtEnd), false);
                         }
                     }
                     target.HP = target.HP - dealt;
@@ -207,7 +205,7 @@ public sealed partial class FightLoop
             monster.HP = monster.HP + cast.Heal;
             if (info)
             {
-                ChangeFightText(monster.Name + Language.mUse + cast.Name + Language.mHealSelf + Num(cast.Heal) + Language.mHealEnd, false);
+                mLog.Write(FightLine.Num(monster.Name, Language.mUse, cast.Name, Language.mHealSelf, null, null, cast.Heal, Language.mHealEnd), false);
             }
         }
 
@@ -228,7 +226,7 @@ public sealed partial class FightLoop
             {
                 if (info)
                 {
-                    ChangeFightText(Language.mYouDodged + monster.Name + Language.mAttackEnd, false);
+                    mLog.Write(FightLine.Of(Language.mYouDodged, monster.Name, Language.mAttackEnd), false);
                 }
                 continue;
             }
@@ -278,9 +276,9 @@ public sealed partial class FightLoop
 
             if (info)
             {
-                ChangeFightText(crit
-                    ? monster.Name + Language.mUse + cast.Name + Language.mOnYouDealtCrit + Num(dealt) + Language.mDealtCritEnd
-                    : monster.Name + Language.mUse + cast.Name + Language.mOnYouDealt + Num(dealt) + Language.mDealtEnd, false);
+                mLog.Write(crit
+                    ? FightLine.Num(monster.Name, Language.mUse, cast.Name, Language.mOnYouDealtCrit, null, null, dealt, Language.mDealtCritEnd)
+                    : FightLine.Num(monster.Name, Language.mUse, cast.Name, Language.mOnYouDealt, null, null, dealt, Language.mDealtEnd), false);
             }
 
             Hero.HP = Hero.HP - dealt;
@@ -313,7 +311,7 @@ public sealed partial class FightLoop
                     monster.HP = monster.HP - c;
                     if (info)
                     {
-                        ChangeFightText(monster.Name + Language.mCounterHurt + Num(c) + Language.mHurtEnd, false);
+                        mLog.Write(FightLine.Num(monster.Name, Language.mCounterHurt, c, Language.mHurtEnd), false);
                     }
                 }
             }
@@ -371,7 +369,7 @@ public sealed partial class FightLoop
                 ChangeFightText(Language.mVictoryEndless, false);
                 break;
             default:
-                ChangeFightText(Language.mVictoryGain + MonsterManager.CalculateRewards(), false);
+                mLog.Write(FightLine.Of(Language.mVictoryGain, MonsterManager.CalculateRewards()), false);
                 if (MonsterManager.mMap == Hero.mMapMax && MonsterManager.mMapLevel == Hero.mMapMaxLevel)
                 {
                     AdvanceFrontier();
@@ -497,7 +495,7 @@ public sealed partial class FightLoop
                 }
                 if (info)
                 {
-                    ChangeFightText(who + Language.mBleedHurt + Num(loss) + Language.mHurtEnd, false);
+                    mLog.Write(FightLine.Num(who, Language.mBleedHurt, loss, Language.mHurtEnd), false);
                 }
                 buff.mBleedLastTimes -= 1;
                 done = buff.mBleedLastTimes == 0;
@@ -506,7 +504,7 @@ public sealed partial class FightLoop
             {
                 if (info)
                 {
-                    ChangeFightText(who + Language.mSilenced, false);
+                    mLog.Write(FightLine.Of(who, Language.mSilenced), false);
                 }
                 buff.mSilentLastTimes -= 1;
                 silenced = true;
@@ -516,7 +514,7 @@ public sealed partial class FightLoop
             {
                 if (info)
                 {
-                    ChangeFightText(who + Language.mStunned, false);
+                    mLog.Write(FightLine.Of(who, Language.mStunned), false);
                 }
                 buff.mDizzyLastTimes -= 1;
                 stunned = true;

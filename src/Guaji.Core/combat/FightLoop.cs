@@ -1,7 +1,6 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
-using System.Globalization;
 using Guaji.Engine;
 
 namespace Guaji;
@@ -251,7 +250,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             while (searchingTime > 0)
             {
                 searchingTime -= StepUnits;
-                ChangeFightText(Language.mSearching + OneDecimal((float)searchingTime / 1000f) + Language.mCountdownEnd, !isFristChange);
+                mLog.Write(FightLine.Countdown(Language.mSearching, (float)searchingTime / 1000f, Language.mCountdownEnd), !isFristChange);
                 isFristChange = false;
                 yield return EndStep(wait);
             }
@@ -272,7 +271,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             mState = FightState.Fighting;
             if (!Hero.mFightInfoSettings[0])
             {
-                ChangeFightText(Language.mFindMonster + MonsterManager.GetMonstersName(), false);
+                mLog.Write(FightLine.Of(Language.mFindMonster, MonsterManager.GetMonstersName()), false);
             }
             _timeLine = 0;
 
@@ -324,12 +323,10 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 long product = (long)Hero.GetRecover() * Hero.GetHPMax();
                 Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
                 recoverTime -= 1;
-                ChangeFightText(Language.mRecovering + OneDecimal((float)recoverTime / 10f) + Language.mCountdownEnd, !isFristChange);
+                mLog.Write(FightLine.Countdown(Language.mRecovering, (float)recoverTime / 10f, Language.mCountdownEnd), !isFristChange);
                 isFristChange = false;
                 yield return EndStep(wait);
             }
         }
     }
-
-    private static string OneDecimal(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
 }

@@ -32,7 +32,7 @@ public sealed partial class MainFight
         set => mFight.mFightType = value;
     }
 
-    public List<string> mFightStr => mFight.mLog.mFightStr;
+    public FightLog.Lines mFightStr => mFight.mLog.mFightStr;
 
     /// <summary>What the panel shows: the view's lines.</summary>
     public string FightText => mFight.mLog.ViewText;

@@ -90,7 +90,7 @@ public sealed partial class MainFight : Component
             return;
         }
         _shownVersion = log.Version;
-        List<string> lines = log.mViewLines;
+        FightLog.Lines lines = log.mViewLines;
         // The rows of the lines that left the top go round to the foot for the new ones; the others keep their text.
         int gone = (int)Math.Min(log.ViewStart - _shownStart, mFightRows.Count);
         _shownStart = log.ViewStart;

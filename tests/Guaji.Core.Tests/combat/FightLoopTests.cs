@@ -200,7 +200,7 @@ public sealed class FightLoopTests : FightTestBase
     [Fact]
     public void TheLogKeepsTwelveLinesAndStartsWithALineBreak()
     {
-        Fight.mLog.mFightStr.Clear();
+        Fight.mLog.Clear();
         Fight.ChangeFightText("甲", true);   // a replacing line into an empty log is appended
         Assert.Equal(new[] { "甲" }, Fight.mLog.mFightStr);
         for (int i = 1; i <= 14; i++)

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Guaji.Engine;
 using Guaji.UI;
 using Xunit;
@@ -65,7 +66,7 @@ public sealed class MainFightPanelTests : IDisposable
         Assert.Equal(FightLog.MaxLines, log.mFightStr.Count);
         Assert.Equal(FightLog.ViewLines, log.mViewLines.Count);
         Assert.Equal("行" + (251 - FightLog.ViewLines), log.mViewLines[0]);
-        Assert.Equal(log.mFightStr, log.mViewLines.GetRange(FightLog.ViewLines - FightLog.MaxLines, FightLog.MaxLines));
+        Assert.Equal(log.mFightStr, log.mViewLines.Skip(FightLog.ViewLines - FightLog.MaxLines));
         Assert.Equal("替", log.mViewLines[^1]);
     }
 
