@@ -19,7 +19,23 @@ public static class Task
     public static void CheckTask(TaskType type, long num, bool isAdd)
     {
         Observer?.Invoke(type, num, isAdd);
-        foreach (KeyValuePair<int, AchievementBase> pair in AchievementData.mAchievements)
+        TaskProgress tasks = mTasks;
+        AchievementTable table = AchievementData.mAchievements;
+        if (ReferenceEquals(tasks, _listedTasks) && tasks.KeysVersion == _listedTasksKeys
+            && ReferenceEquals(table, _listedTable) && table.Version == _listedTableVersion)
+        {
+            // Every achievement has its entry already (no key came or went since they were all added): only the kind reported counts.
+            for (int i = 0; i < table.Count; i++)
+            {
+                var (id, ach) = table.GetAt(i);
+                if (ach.mTaskType == type)
+                {
+                    Count(tasks, id, ach, num, isAdd);
+                }
+            }
+            return;
+        }
+        foreach (KeyValuePair<int, AchievementBase> pair in table)
         {
             int id = pair.Key;
             AchievementBase ach = pair.Value;
@@ -28,28 +44,43 @@ public static class Task
             {
                 continue;
             }
-            long progress = mTasks[id];
-            if (progress >= ach.mParm)
-            {
-                continue;
-            }
-            if (isAdd)
-            {
-                progress = Saturating.Add(progress, num);
-            }
-            else if (progress < num)
-            {
-                progress = num;
-            }
-            if (progress < ach.mParm)
-            {
-                mTasks[id] = progress;
-                continue;
-            }
-            mTasks[id] = ach.mParm;
-            // The tip mailbox keeps only the latest text, so the last completion of one report is shown.
-            Tips.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mTaskDone, ach.mName));
+            Count(mTasks, id, ach, num, isAdd);
         }
+        _listedTasks = mTasks;
+        _listedTasksKeys = mTasks.KeysVersion;
+        _listedTable = table;
+        _listedTableVersion = table.Version;
+    }
+
+    // The progress and the table as they were when every achievement last had its entry.
+    private static TaskProgress? _listedTasks;
+    private static long _listedTasksKeys;
+    private static AchievementTable? _listedTable;
+    private static long _listedTableVersion;
+
+    private static void Count(TaskProgress tasks, int id, AchievementBase ach, long num, bool isAdd)
+    {
+        long progress = tasks[id];
+        if (progress >= ach.mParm)
+        {
+            return;
+        }
+        if (isAdd)
+        {
+            progress = Saturating.Add(progress, num);
+        }
+        else if (progress < num)
+        {
+            progress = num;
+        }
+        if (progress < ach.mParm)
+        {
+            tasks[id] = progress;
+            return;
+        }
+        tasks[id] = ach.mParm;
+        // The tip mailbox keeps only the latest text, so the last completion of one report is shown.
+        Tips.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mTaskDone, ach.mName));
     }
 
     public static long GetNum(int id) => mTasks.TryGetValue(id, out long num) ? num : 0;
@@ -119,6 +150,10 @@ public static class Task
         _doneTasksVersion = 0;
         _doneTable = null;
         _doneTableVersion = 0;
+        _listedTasks = null;
+        _listedTasksKeys = 0;
+        _listedTable = null;
+        _listedTableVersion = 0;
         CacheDoneNum = true;
         Hero.CacheFigures = true;
     }

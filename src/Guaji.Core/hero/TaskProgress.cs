@@ -21,16 +21,24 @@ public abstract class StampedTable<TValue> : OrderedDictionary<int, TValue>
     /// <summary>A stamp no earlier state had: it moves on with every change of the table.</summary>
     public long Version { get; private set; }
 
+    /// <summary>A stamp that moves on only when a key comes or goes (a value written keeps it).</summary>
+    public long KeysVersion { get; private set; }
+
     /// <summary>Back to the stamp of a new process (with the stamps themselves, in the one reset).</summary>
-    internal void ResetVersion() => Version = 0;
+    internal void ResetVersion() => Version = KeysVersion = 0;
 
     public new TValue this[int id]
     {
         get => base[id];
         set
         {
+            int count = Count;
             base[id] = value;
             Version = ChangeStamp.Next();
+            if (Count != count)
+            {
+                KeysVersion = Version;
+            }
         }
     }
 
@@ -39,7 +47,7 @@ public abstract class StampedTable<TValue> : OrderedDictionary<int, TValue>
         bool added = base.TryAdd(id, value);
         if (added)
         {
-            Version = ChangeStamp.Next();
+            Version = KeysVersion = ChangeStamp.Next();
         }
         return added;
     }
@@ -47,19 +55,19 @@ public abstract class StampedTable<TValue> : OrderedDictionary<int, TValue>
     public new void Add(int id, TValue value)
     {
         base.Add(id, value);
-        Version = ChangeStamp.Next();
+        Version = KeysVersion = ChangeStamp.Next();
     }
 
     public new bool Remove(int id)
     {
-        Version = ChangeStamp.Next();
+        Version = KeysVersion = ChangeStamp.Next();
         return base.Remove(id);
     }
 
     public new void Clear()
     {
         base.Clear();
-        Version = ChangeStamp.Next();
+        Version = KeysVersion = ChangeStamp.Next();
     }
 }
 
