@@ -106,7 +106,7 @@ public sealed class UIRenderer : IDisposable
         UseMetrics(canvas);
         canvas.Layout();
         _scale = canvas.Scale;
-        _keyFocus = canvas.KeyFocus;
+        _keyFocus = canvas.LaidOutKeyFocus;
         CaretScreenRect = null;
         var screen = new RectF(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 

@@ -416,7 +416,24 @@ public sealed class UICanvas : UINode
             {
                 return null;
             }
-            if (!IsLive(_keyFocus) || !IsFocusable(_keyFocus) || _keyFocusLayer != KeyLayer)
+            Layout();
+            return LaidOutKeyFocus;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="KeyFocus"/> for a caller that has just laid the canvas out (the renderer, every frame): the same
+    /// answer without laying it out again.
+    /// </summary>
+    public UINode? LaidOutKeyFocus
+    {
+        get
+        {
+            if (_keyFocus == null)
+            {
+                return null;
+            }
+            if (!IsLive(_keyFocus) || !IsFocusable(_keyFocus) || _keyFocusLayer != (TopLayer(this) ?? this))
             {
                 SetKeyFocus(null);
             }
