@@ -11,6 +11,7 @@ namespace Guaji.Bench;
 /// and, beside it, ticking every frame. The target is at most 0.1 s of CPU per day of the policy player.
 /// </summary>
 [Config(typeof(OneShotConfig))]
+[MemoryDiagnoser]
 public class SimulatedDayBenchmarks
 {
     [Params(SimPolicy.Player, SimPolicy.Everything, SimPolicy.Baseline)]

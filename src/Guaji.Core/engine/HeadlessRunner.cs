@@ -10,6 +10,11 @@ public static class HeadlessRunner
 {
     private static ManualClock? _clock;
 
+    // The fake clock's move over skipped frames, one delegate for every jump: headless play jumps a million times a day.
+    private static ManualClock? _skippedClock;
+    private static long _skippedTicks;
+    private static readonly Action MoveClockOverSkipped = () => _skippedClock!.Ticks += _skippedTicks;
+
     /// <summary>The fake clock, installed as <see cref="Clock.Source"/> on first use.</summary>
     public static ManualClock FakeClock
     {
@@ -49,7 +54,9 @@ public static class HeadlessRunner
         if (skip > 0)
         {
             long clockTicks = (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
-            Engine.SkipFrames(skip, dt, () => clock.Ticks += clockTicks * skip);
+            _skippedClock = clock;
+            _skippedTicks = clockTicks * skip;
+            Engine.SkipFrames(skip, dt, MoveClockOverSkipped);
         }
         clock.AdvanceSeconds(dt);
         Engine.Tick(dt);

@@ -11,5 +11,8 @@ public sealed class ManualClock
 
     public void AdvanceSeconds(double seconds) => Ticks += (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
 
-    public void Install() => Clock.Source = () => Ticks;
+    // Installed before every headless frame: one delegate, not one a frame.
+    private Func<long>? _source;
+
+    public void Install() => Clock.Source = _source ??= () => Ticks;
 }
