@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Guaji.ContentGen;
 
 /// <summary>
-/// The nine artifacts, one row per level from 0. Level 0 is what a new hero has: luck 100,
-/// prices 100 %, no extra rank cut or drop level. The maximum levels add up to 85, more than
+/// The nine artifacts, one row per level from 0. Level 0 is what a new hero has: luck 100, training
+/// at twice and the item upgrades at three times the plain price, no extra rank cut or drop level.
+/// The maximum levels add up to 85, more than
 /// the 75 points the maps give, so a player has to choose.
 /// </summary>
 public static class Artifacts
@@ -25,10 +26,12 @@ public static class Artifacts
         new(4, "掠夺之手", 10, l => 2 * l, l => $"掉落装备等级提高{N(2 * l)}%"),
         // Added to the rank's damage cut.
         new(5, "军魂战旗", 10, l => l, l => $"军衔减伤额外增加{N(l)}%"),
-        // Price of washing, recasting and strengthening.
-        new(6, "工匠之锤", 10, l => 100 - 5 * l, l => $"洗练重铸强化价格为{N(100 - 5 * l)}%"),
-        // Price of training.
-        new(7, "导师手札", 10, l => 100 - 5 * l, l => $"训练价格为{N(100 - 5 * l)}%"),
+        // Price of washing, recasting and strengthening: three times the plain price for a new hero, the plain
+        // price at the top level. Recasting worn items to the highest drop level is a large lead for who pays it.
+        new(6, "工匠之锤", 10, l => 300 - 20 * l, l => $"洗练重铸强化价格为{N(300 - 20 * l)}%"),
+        // Price of training: twice the plain price for a new hero, the plain price at the top level. Training is
+        // the sink for the gold of the later lives, which earn several times the first one's.
+        new(7, "导师手札", 10, l => 200 - 10 * l, l => $"训练价格为{N(200 - 10 * l)}%"),
         // Skill fragment luck.
         new(8, "智慧书卷", 10, l => 100 + 20 * l, l => $"技能碎片掉落幸运值{N(100 + 20 * l)}"),
     ];

@@ -15,9 +15,9 @@ public static class Ranks
     public const int Count = 14;
     public const int FirstBossID = 10000;
 
-    /// <summary>Damage taken is cut by 1.5 % a rank (21 % at rank 14), so with the RankAdd
-    /// artifact the cut stays far below 100 %.</summary>
-    public static int DefPer(int rank) => (int)Math.Round(rank * 1.5, MidpointRounding.AwayFromZero);
+    /// <summary>Damage taken is cut by 1 % a rank (14 % at rank 14), the least that still rises with every rank:
+    /// a rank is an honour with a small edge, not a second hero.</summary>
+    public static int DefPer(int rank) => rank;
 
     public static int BossCount(int rank) => 1 + (rank - 1) / 3;
 

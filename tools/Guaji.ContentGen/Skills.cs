@@ -21,9 +21,9 @@ public static class Skills
     private const int AddAtk = 1000, AddDef = 1001, AddMagic = 1002, AddHPMax = 1003, AddVampire = 1004,
         ReduceHurt = 1005, CounterAttack = 1006, CounterMagic = 1007, Revive = 1008, CounterMaxHP = 1009, AtkSpeed = 1010;
 
-    // Trigger chance of a main skill: a strong skill fires less often. Two thirds of the start, and one more
-    // every second level: skills are a player's bonus on top of the hero the monsters are made for, not its core.
-    private static Func<int, int> Chance(int start) => l => start * 2 / 3 + l / 2;
+    // Trigger chance of a main skill: a strong skill fires less often. Half the start, and one more every fourth
+    // level: skills are a player's bonus on top of the hero the monsters are made for, not its core.
+    private static Func<int, int> Chance(int start) => l => start / 2 + l / 4;
 
     private static string Kind(int attackType) => attackType switch
     {
@@ -42,8 +42,8 @@ public static class Skills
             l => $"{Kind(Long)}：连射{(l >= 6 ? 3 : 2)}箭，每箭造成{65 + 5 * l}%伤害", Chance(15)),
         new(3, "灼心焰", l => [new(Magic, 0), new(Modif, 160 + 12 * l)],
             l => $"{Kind(Magic)}：火焰轰击敌人，造成{160 + 12 * l}%法术伤害", Chance(15)),
-        new(4, "横扫千军", l => [new(Close, 0), new(Targets, 3 + l / 4), new(Modif, 60 + 3 * l)],
-            l => $"{Kind(Close)}：横扫{3 + l / 4}个敌人，造成{60 + 3 * l}%伤害", Chance(12)),
+        new(4, "横扫千军", l => [new(Close, 0), new(Targets, 3 + l / 4), new(Modif, 45 + 3 * l)],
+            l => $"{Kind(Close)}：横扫{3 + l / 4}个敌人，造成{45 + 3 * l}%伤害", Chance(12)),
         new(5, "穿云箭", l => [new(Long, 0), new(Modif, 190 + 15 * l)],
             l => $"{Kind(Long)}：蓄力一箭，造成{190 + 15 * l}%伤害", Chance(8)),
         new(6, "凝霜刺", l => [new(Magic, 0), new(Modif, 110 + 6 * l), new(Dizzy, 1)],
@@ -68,20 +68,20 @@ public static class Skills
             l => $"{Kind(Long)}：造成{100 + 3 * l}%伤害，目标中毒{3 + l / 3}回合，每回合损失当前生命的{2 + l / 2}%", Chance(12)),
         new(16, "疾风连斩", l => [new(Close, 0), new(Multi, 2 + l / 4), new(Modif, 70 + 4 * l)],
             l => $"{Kind(Close)}：连斩{2 + l / 4}次，每次造成{70 + 4 * l}%伤害", Chance(12)),
-        new(17, "串雷诀", l => [new(Magic, 0), new(Targets, 3 + l / 3), new(Modif, 55 + 3 * l)],
-            l => $"{Kind(Magic)}：闪电跳跃{3 + l / 3}个敌人，造成{55 + 3 * l}%法术伤害", Chance(12)),
-        new(18, "雨落箭", l => [new(Long, 0), new(Targets, 5), new(Modif, 45 + 3 * l)],
-            l => $"{Kind(Long)}：射击所有敌人，造成{45 + 3 * l}%伤害", Chance(12)),
+        new(17, "串雷诀", l => [new(Magic, 0), new(Targets, 3 + l / 3), new(Modif, 40 + 3 * l)],
+            l => $"{Kind(Magic)}：闪电跳跃{3 + l / 3}个敌人，造成{40 + 3 * l}%法术伤害", Chance(12)),
+        new(18, "雨落箭", l => [new(Long, 0), new(Targets, 5), new(Modif, 35 + 3 * l)],
+            l => $"{Kind(Long)}：射击所有敌人，造成{35 + 3 * l}%伤害", Chance(12)),
         new(19, "碎铠斩", l => [new(Close, 0), new(Modif, 130 + 8 * l), new(AtkUp, 10 + 2 * l, 2)],
             l => $"{Kind(Close)}：造成{130 + 8 * l}%伤害，之后2次攻击伤害提高{10 + 2 * l}%", Chance(10)),
         new(20, "缄口咒", l => [new(Magic, 0), new(Silent, 2 + l / 5), new(Modif, 90 + 5 * l)],
             l => $"{Kind(Magic)}：造成{90 + 5 * l}%法术伤害，沉默目标{2 + l / 5}回合", Chance(10)),
         new(21, "霜羽箭", l => [new(Long, 0), new(Dizzy, 1), new(Modif, 90 + 4 * l)],
             l => $"{Kind(Long)}：造成{90 + 4 * l}%伤害，并冻结目标1回合", Chance(10)),
-        new(22, "焚星落", l => [new(Magic, 0), new(Targets, 5), new(Modif, 50 + 3 * l)],
-            l => $"{Kind(Magic)}：火雨落向所有敌人，造成{50 + 3 * l}%法术伤害", Chance(8)),
-        new(23, "轮刃舞", l => [new(Close, 0), new(Targets, 5), new(Modif, 50 + 3 * l)],
-            l => $"{Kind(Close)}：旋转攻击所有敌人，造成{50 + 3 * l}%伤害", Chance(10)),
+        new(22, "焚星落", l => [new(Magic, 0), new(Targets, 5), new(Modif, 40 + 3 * l)],
+            l => $"{Kind(Magic)}：火雨落向所有敌人，造成{40 + 3 * l}%法术伤害", Chance(8)),
+        new(23, "轮刃舞", l => [new(Close, 0), new(Targets, 5), new(Modif, 40 + 3 * l)],
+            l => $"{Kind(Close)}：旋转攻击所有敌人，造成{40 + 3 * l}%伤害", Chance(10)),
         new(24, "贯心一矢", l => [new(Long, 0), new(Modif, 250 + 20 * l)],
             l => $"{Kind(Long)}：瞄准要害，造成{250 + 20 * l}%伤害", Chance(5)),
         new(25, "撼岳击", l => [new(Close, 0), new(Modif, 200 + 15 * l), new(Dizzy, 1)],
@@ -99,25 +99,26 @@ public static class Skills
         new(31, "春晖疗", l => [new(AddHP, 15 + 3 * l)],
             l => $"{Kind(0)}：恢复最大生命的{15 + 3 * l}%", Chance(10)),
 
-        // Passives: one per passive type, then mixes.
-        new(1000, "力量精通", l => [new(AddAtk, 3 * l)], l => $"被动：攻击力提高{3 * l}%", _ => 0),
-        new(1001, "坚甲精通", l => [new(AddDef, 4 * l)], l => $"被动：防御力提高{4 * l}%", _ => 0),
-        new(1002, "灵术精通", l => [new(AddMagic, 3 * l)], l => $"被动：法术伤害提高{3 * l}%", _ => 0),
-        new(1003, "生命精通", l => [new(AddHPMax, 4 * l)], l => $"被动：最大生命提高{4 * l}%", _ => 0),
-        new(1004, "吸血本能", l => [new(AddVampire, l)], l => $"被动：攻击吸取伤害的{l}%为生命", _ => 0),
-        new(1005, "铁骨", l => [new(ReduceHurt, 5 + l)], l => $"被动：受到的伤害减少{5 + l}%", _ => 0),
-        new(1006, "逆鳞甲", l => [new(CounterAttack, 5 * l)], l => $"被动：受到攻击时反弹{5 * l}%攻击力的伤害", _ => 0),
-        new(1007, "法力反噬", l => [new(CounterMagic, 5 * l)], l => $"被动：受到攻击时反弹{5 * l}%法术伤害", _ => 0),
-        new(1008, "不灭之魂", l => [new(Revive, 10 + 5 * l, 10 + 3 * l)],
-            l => $"被动：倒下时有{10 + 3 * l}%概率以{10 + 5 * l}%生命复活，每场战斗一次", _ => 0),
-        new(1009, "血肉之盾", l => [new(CounterMaxHP, l)], l => $"被动：受到攻击时反弹最大生命{l}%的伤害", _ => 0),
-        new(1010, "疾风之力", l => [new(AtkSpeed, 1 + l)], l => $"被动：攻击速度提高{1 + l}%", _ => 0),
-        new(1011, "战神之躯", l => [new(AddAtk, 2 * l), new(AddHPMax, 2 * l)],
-            l => $"被动：攻击力和最大生命提高{2 * l}%", _ => 0),
-        new(1012, "磐石守护", l => [new(AddDef, 2 * l), new(ReduceHurt, 2 + l / 2)],
-            l => $"被动：防御力提高{2 * l}%，受到的伤害减少{2 + l / 2}%", _ => 0),
-        new(1013, "秘法之心", l => [new(AddMagic, 2 * l), new(CounterMagic, 3 * l)],
-            l => $"被动：法术伤害提高{2 * l}%，受到攻击时反弹{3 * l}%法术伤害", _ => 0),
+        // Passives: one per passive type, then mixes. Four of them are worn at once and they multiply, so each
+        // stays small: a few percent a level.
+        new(1000, "力量精通", l => [new(AddAtk, l)], l => $"被动：攻击力提高{l}%", _ => 0),
+        new(1001, "坚甲精通", l => [new(AddDef, 3 * l / 2)], l => $"被动：防御力提高{3 * l / 2}%", _ => 0),
+        new(1002, "灵术精通", l => [new(AddMagic, l)], l => $"被动：法术伤害提高{l}%", _ => 0),
+        new(1003, "生命精通", l => [new(AddHPMax, 3 * l / 2)], l => $"被动：最大生命提高{3 * l / 2}%", _ => 0),
+        new(1004, "吸血本能", l => [new(AddVampire, (l + 1) / 2)], l => $"被动：攻击吸取伤害的{(l + 1) / 2}%为生命", _ => 0),
+        new(1005, "铁骨", l => [new(ReduceHurt, 1 + l / 2)], l => $"被动：受到的伤害减少{1 + l / 2}%", _ => 0),
+        new(1006, "逆鳞甲", l => [new(CounterAttack, 2 * l)], l => $"被动：受到攻击时反弹{2 * l}%攻击力的伤害", _ => 0),
+        new(1007, "法力反噬", l => [new(CounterMagic, 2 * l)], l => $"被动：受到攻击时反弹{2 * l}%法术伤害", _ => 0),
+        new(1008, "不灭之魂", l => [new(Revive, 10 + 3 * l, 5 + 2 * l)],
+            l => $"被动：倒下时有{5 + 2 * l}%概率以{10 + 3 * l}%生命复活，每场战斗一次", _ => 0),
+        new(1009, "血肉之盾", l => [new(CounterMaxHP, (l + 1) / 2)], l => $"被动：受到攻击时反弹最大生命{(l + 1) / 2}%的伤害", _ => 0),
+        new(1010, "疾风之力", l => [new(AtkSpeed, (l + 1) / 2)], l => $"被动：攻击速度提高{(l + 1) / 2}%", _ => 0),
+        new(1011, "战神之躯", l => [new(AddAtk, (l + 1) / 2), new(AddHPMax, (l + 1) / 2)],
+            l => $"被动：攻击力和最大生命提高{(l + 1) / 2}%", _ => 0),
+        new(1012, "磐石守护", l => [new(AddDef, l), new(ReduceHurt, 1 + l / 4)],
+            l => $"被动：防御力提高{l}%，受到的伤害减少{1 + l / 4}%", _ => 0),
+        new(1013, "秘法之心", l => [new(AddMagic, (l + 1) / 2), new(CounterMagic, l)],
+            l => $"被动：法术伤害提高{(l + 1) / 2}%，受到攻击时反弹{l}%法术伤害", _ => 0),
     ];
 
     public static CsvTable Table()

@@ -229,6 +229,10 @@ public sealed class SimGame : IDisposable
         {
             _segment.HoldsOverTwoHours++;
         }
+        if (held > TwoHours / 4)
+        {
+            _segment.LongHolds.Add(new SimHold(_holdMap, _holdLevel, held));
+        }
         if (held > _segment.LongestHoldSeconds)
         {
             _segment.LongestHoldSeconds = held;

@@ -42,6 +42,9 @@ public sealed class SimSegment
     /// <summary>Frontier levels that held more than two hours (the one held at the end not counted).</summary>
     public int HoldsOverTwoHours { get; set; }
 
+    /// <summary>Every frontier level that held more than half an hour, in the order they were passed: where the walls are.</summary>
+    public List<SimHold> LongHolds { get; set; } = new();
+
     /// <summary>How long the level that is the frontier at the end of the record has held it so far.</summary>
     public double OngoingHoldSeconds { get; set; }
     public string OngoingHoldAt { get; set; } = "";

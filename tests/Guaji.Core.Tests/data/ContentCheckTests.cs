@@ -172,7 +172,7 @@ public class ContentCheckTests : TableTestBase
     }
 
     [Fact]
-    public void ArtifactsHaveEveryLevelFromZeroAndStartNeutral()
+    public void ArtifactsHaveEveryLevelFromZeroPlainLuckAndPricesThatFall()
     {
         int total = 0;
         foreach (ArtifactType type in Enum.GetValues<ArtifactType>())
@@ -189,11 +189,23 @@ public class ContentCheckTests : TableTestBase
         {
             Assert.True(ArtifactData.GetArtifact(ArtifactType.Recover, l)!.mParm > 0, $"recovery {l} is not positive");
         }
-        // luck and prices divide or multiply: positive everywhere
+        // luck and prices divide or multiply: positive everywhere; a new hero's luck is the plain 100
         foreach (var type in new[] { ArtifactType.MonsterQuality, ArtifactType.Quality, ArtifactType.SkillDrop, ArtifactType.ClearPrice, ArtifactType.TrainPrice })
         {
-            Assert.Equal(100, ArtifactData.GetArtifact(type, 0)!.mParm);
             Assert.All(ArtifactData.mArtifacts[type].Values, a => Assert.True(a.mParm > 0));
+        }
+        foreach (var type in new[] { ArtifactType.MonsterQuality, ArtifactType.Quality, ArtifactType.SkillDrop })
+        {
+            Assert.Equal(100, ArtifactData.GetArtifact(type, 0)!.mParm);
+        }
+        // a price artifact starts at the plain price or above, and each level makes it cheaper
+        foreach (var type in new[] { ArtifactType.ClearPrice, ArtifactType.TrainPrice })
+        {
+            Assert.True(ArtifactData.GetArtifact(type, 0)!.mParm >= 100, $"artifact {type} starts below the plain price");
+            for (int l = 1; l <= ArtifactData.GetMaxLevel(type); l++)
+            {
+                Assert.True(ArtifactData.GetArtifact(type, l)!.mParm < ArtifactData.GetArtifact(type, l - 1)!.mParm, $"artifact {type} level {l} is not cheaper");
+            }
         }
         Assert.Equal(0, ArtifactData.GetArtifact(ArtifactType.MonsterDropLevel, 0)!.mParm);
         Assert.Equal(0, ArtifactData.GetArtifact(ArtifactType.RankAdd, 0)!.mParm);

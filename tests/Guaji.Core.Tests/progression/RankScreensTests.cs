@@ -136,11 +136,11 @@ public sealed class RankScreensTests : IDisposable
 
     [Theory]
     // faction, rank, the screen's text (the shipped titles)
-    [InlineData(1, 0, "当前军衔无 奖励: 受到伤害减少0%\n下级军衔见习卫士 奖励: 受到伤害减少2%")]
-    [InlineData(2, 0, "当前军衔无 奖励: 受到伤害减少0%\n下级军衔荒原新兵 奖励: 受到伤害减少2%")]
-    [InlineData(2, 1, "当前军衔荒原新兵 奖励: 受到伤害减少2%\n下级军衔骨矛战士 奖励: 受到伤害减少3%")]
-    [InlineData(1, 14, "当前军衔光辉圣将 奖励: 受到伤害减少21%\n")]
-    [InlineData(2, 14, "当前军衔至高战王 奖励: 受到伤害减少21%\n")]
+    [InlineData(1, 0, "当前军衔无 奖励: 受到伤害减少0%\n下级军衔见习卫士 奖励: 受到伤害减少1%")]
+    [InlineData(2, 0, "当前军衔无 奖励: 受到伤害减少0%\n下级军衔荒原新兵 奖励: 受到伤害减少1%")]
+    [InlineData(2, 1, "当前军衔荒原新兵 奖励: 受到伤害减少1%\n下级军衔骨矛战士 奖励: 受到伤害减少2%")]
+    [InlineData(1, 14, "当前军衔光辉圣将 奖励: 受到伤害减少14%\n")]
+    [InlineData(2, 14, "当前军衔至高战王 奖励: 受到伤害减少14%\n")]
     public void TheRankScreenShowsThisRankAndTheNext(int faction, int rank, string text)
     {
         Hero.mLMorBL = faction;
