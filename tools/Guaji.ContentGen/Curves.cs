@@ -46,9 +46,10 @@ public static class Curves
     /// training bought with gold, better rolls) before it goes on. Tuned with the simulator, log-linear
     /// between its anchors: 7 at map 5 (level 15) so the first maps fall within the first hour or two,
     /// steep to 24 at map 10 (level 39) where the hours turn into a working day, then rising slowly to the
-    /// last map (29.5, 55, 107), so that a lucky item's lead is used up within a few maps instead of carrying
-    /// the hero through. The late slope is what a wall costs: each step up must be grown by levels,
-    /// training and endless floors, which come slowly late on, so a steeper end makes long holds.
+    /// last map (31, 58, 90), so that a lucky item's lead is used up within a few maps instead of carrying
+    /// the hero through. The late slope is what a wall costs: each step up must be grown by levels and
+    /// training, which come slowly late on, so a steeper end makes long holds; with the end this low the last
+    /// fifteen maps take about twice the hours a map of 20–40 takes (at 107 they took six times).
     /// </summary>
     public static double Pace(int level)
     {
@@ -69,7 +70,7 @@ public static class Curves
     }
 
     /// <summary>(monster level, pace) through which <see cref="Pace"/> runs.</summary>
-    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 7.0), (39, 24.0), (105, 29.5), (316, 55.0), (935, 107.0)];
+    public static readonly (int Level, double Pace)[] PaceAnchors = [(1, 1.0), (15, 7.0), (39, 24.0), (105, 31.0), (316, 58.0), (935, 90.0)];
 
     /// <summary>Skill level of a monster: 1 at the start, 10 at level 950.</summary>
     public static int MonsterSkillLevel(int level) => Math.Clamp(1 + (level - 1) * 9 / 949, 1, 10);
