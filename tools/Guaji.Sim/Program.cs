@@ -96,7 +96,8 @@ public static class Program
     private static void Write(List<SimRun> runs, SimOptions options)
     {
         double days = runs.Count > 0 ? runs.Max(r => r.Seconds) / 86400.0 : options.Days;
-        string report = SimReport.Markdown(runs, days);
+        // Each player's tables say how long its own runs were: merged records mix runs of several lengths.
+        string report = SimReport.Markdown(runs);
         File.WriteAllText(Path.Combine(options.OutDir, "balance-report.md"), report);
         MapPlot.Save(runs, Path.Combine(options.OutDir, "balance-maps.png"), days);
         Console.WriteLine(report);

@@ -10,14 +10,14 @@ public static class SimReport
 {
     public static readonly int[] MapColumns = { 2, 5, 10, 20, 40, 60, 75 };
 
-    public static string Markdown(IReadOnlyList<SimRun> runs, double days)
+    public static string Markdown(IReadOnlyList<SimRun> runs)
     {
         var sb = new StringBuilder();
         sb.Append(Goals(runs));
         foreach (var group in runs.GroupBy(r => (r.Policy, r.Build)).OrderBy(g => g.Key))
         {
             sb.Append("### ").Append(group.Key.Policy).Append(group.Key.Policy == SimPolicy.Baseline ? "" : " " + group.Key.Build)
-                .Append(", ").Append(Num(days)).AppendLine(" simulated days").AppendLine();
+                .Append(", ").Append(Num(group.Max(r => r.Seconds) / 86400.0)).AppendLine(" simulated days").AppendLine();
             sb.Append("| seed | rebirth |");
             foreach (int m in MapColumns)
             {
