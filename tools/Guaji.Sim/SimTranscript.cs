@@ -15,6 +15,9 @@ public sealed class SimTranscript
     public readonly List<string> Lines = new();
     public readonly HashSet<FightType> Kinds = new();
     public readonly List<string> Saves = new();
+
+    /// <summary>The log's own lines (what a panel would show) at every minute.</summary>
+    public readonly List<string> Logs = new();
     public string LastSave = "";
     public bool LevelledUp;
     public int Rebirths;
@@ -52,6 +55,7 @@ public sealed class SimTranscript
             }
             game.Play(60);
             t.Saves.Add(Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(SaveLoad.BuildDocument()))));
+            t.Logs.Add(fight.mLog.ViewText);
         }
         t.LastSave = SaveLoad.BuildDocument();
         t.Rebirths = Hero.mRebrith;
@@ -77,6 +81,13 @@ public sealed class SimTranscript
             if (a.Saves[i] != b.Saves[i])
             {
                 return "save of minute " + (i + 1);
+            }
+        }
+        for (int i = 0; i < Math.Min(a.Logs.Count, b.Logs.Count); i++)
+        {
+            if (a.Logs[i] != b.Logs[i])
+            {
+                return "log of minute " + (i + 1);
             }
         }
         return a.LastSave == b.LastSave ? null : "last save";

@@ -32,7 +32,9 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     /// engine time at a time (at least once). The step clock, not the wall clock: updates the host runs back to
     /// back after a slow draw must play as many steps as timely ones, or the game's pace would follow the draws.
     /// In a fight it also takes the steps in which nobody strikes (only the time line moves): frame by frame each
-    /// when it comes, or, under event stepping, all the ones the engine jumps over at once.
+    /// when it comes, or, under event stepping, all the ones the engine jumps over at once. Under event stepping it
+    /// also takes the search and recovery countdown steps that fall in the frames jumped over, so that a countdown
+    /// costs one engine frame, not one a step.
     /// </summary>
     private sealed class ClockWait : IEnumerator, IFrameDue
     {
@@ -40,18 +42,18 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         private long _tick;
         private long _wait;
         private bool _first;
-        private bool _inFight;
+        private Phase _phase;
 
         public ClockWait(FightLoop fight) => _fight = fight;
 
         public object Current => Yield;
 
-        public ClockWait For(long wait, bool inFight)
+        public ClockWait For(long wait, Phase phase)
         {
             _tick = FrameTime.StepTicks;
             _wait = wait;
             _first = true;
-            _inFight = inFight;
+            _phase = phase;
             return this;
         }
 
@@ -72,7 +74,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             {
                 return true;
             }
-            if (_inFight && _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) > 0)
+            if (_phase == Phase.Fighting && _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) > 0)
             {
                 TakeEmptySteps(1, now);
                 return true;
@@ -85,25 +87,53 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         public int FramesUntilDue(long frameTicks, int cap)
         {
             long first = FramesToNextStep(frameTicks);
-            int empty = _inFight ? _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) : 0;
-            long due = first + empty * FramesPerStep(frameTicks);
+            long due = first + StepsToTake() * FramesPerStep(frameTicks);
             return (int)Math.Min(due, cap);
         }
 
         public void Skip(int frames, long frameTicks)
         {
             long first = FramesToNextStep(frameTicks);
-            if (!_inFight || first > frames)
+            if (_phase == Phase.Other || first > frames)
             {
                 return;
             }
             long every = FramesPerStep(frameTicks);
-            int steps = (int)Math.Min(_fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()), 1 + (frames - first) / every);
-            if (steps > 0)
+            int steps = (int)Math.Min(StepsToTake(), 1 + (frames - first) / every);
+            if (steps <= 0)
             {
-                TakeEmptySteps(steps, FrameTime.StepTicks + (first + (steps - 1) * every) * frameTicks);
+                return;
             }
+            long lastAt = FrameTime.StepTicks + (first + (steps - 1) * every) * frameTicks;
+            if (_phase == Phase.Fighting)
+            {
+                TakeEmptySteps(steps, lastAt);
+                return;
+            }
+            // Each countdown step as the routine would take it when its wait ends: the same line, the same life.
+            for (int i = 0; i < steps; i++)
+            {
+                if (_phase == Phase.Searching)
+                {
+                    _fight.SearchStep(true);
+                }
+                else
+                {
+                    _fight.RecoverStep(true);
+                }
+                _fight.StepCount++;
+            }
+            _tick = lastAt;
         }
+
+        // The steps that the routine, once this wait ends, takes without doing anything but what this wait can do for it.
+        private int StepsToTake() => _phase switch
+        {
+            Phase.Fighting => _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()),
+            Phase.Searching => Math.Max(0, (_fight._searchingTime + StepUnits - 1) / StepUnits),
+            Phase.Recovering => Math.Max(0, _fight._recoverTime),
+            _ => 0,
+        };
 
         // Steps in which nobody strikes: the time line moves on and the next wait begins at the last one's frame.
         private void TakeEmptySteps(int steps, long lastAt)
@@ -122,7 +152,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             return Math.Max(1, CeilDiv(tick + _wait - now, frameTicks));
         }
 
-        private long FramesPerStep(long frameTicks) => Math.Max(1, CeilDiv(_fight.FightStepWait(), frameTicks));
+        private long FramesPerStep(long frameTicks) => Math.Max(1, CeilDiv(_phase == Phase.Fighting ? _fight.FightStepWait() : _wait, frameTicks));
 
         private static long CeilDiv(long a, long b) => a <= 0 ? 0 : (a + b - 1) / b;
     }
@@ -130,16 +160,39 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
     /// <summary>Steps of the fight loop taken since it was made (searching, fighting and recovering alike).</summary>
     public long StepCount { get; private set; }
 
-    private ClockWait EndStep(long wait)
+    /// <summary>What the step a wait follows was: a fight step or a countdown's step may be followed by more like it.</summary>
+    private enum Phase
     {
-        StepCount++;
-        return _clockWait.For(wait, false);
+        Other,
+        Searching,
+        Fighting,
+        Recovering,
     }
 
-    private ClockWait EndFightStep(long wait)
+    private ClockWait EndStep(long wait, Phase phase)
     {
         StepCount++;
-        return _clockWait.For(wait, true);
+        return _clockWait.For(wait, phase);
+    }
+
+    // The countdowns of the search and of the recovery (time-line units and steps left).
+    private int _searchingTime;
+    private int _recoverTime;
+
+    // One step of the search's countdown.
+    private void SearchStep(bool isRemoveLast)
+    {
+        _searchingTime -= StepUnits;
+        mLog.Write(FightLine.Countdown(Language.mSearching, (float)_searchingTime / 1000f, Language.mCountdownEnd), isRemoveLast);
+    }
+
+    // One step of the recovery: some life back, one step less.
+    private void RecoverStep(bool isRemoveLast)
+    {
+        long product = (long)Hero.GetRecover() * Hero.GetHPMax();
+        Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
+        _recoverTime -= 1;
+        mLog.Write(FightLine.Countdown(Language.mRecovering, (float)_recoverTime / 10f, Language.mCountdownEnd), isRemoveLast);
     }
 
     private const int SpeedUp = 10;
@@ -226,10 +279,8 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
 
     private IEnumerator Loop()
     {
-        int searchingTime;
         int speedUp;
         bool isFristChange;
-        int recoverTime;
         long wait;
 
         while (true)
@@ -238,21 +289,20 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             Hero.mCanRevive = true;
             Hero.ClearBuff();
             mState = FightState.Searching;
-            searchingTime = 0;
+            _searchingTime = 0;
             if (MonsterManager.IsFarBelowFrontier())
             {
-                searchingTime = SearchUnits;
+                _searchingTime = SearchUnits;
             }
             speedUp = SpeedUp;
             isFristChange = true;
 
             wait = mTime100 / speedUp;
-            while (searchingTime > 0)
+            while (_searchingTime > 0)
             {
-                searchingTime -= StepUnits;
-                mLog.Write(FightLine.Countdown(Language.mSearching, (float)searchingTime / 1000f, Language.mCountdownEnd), !isFristChange);
+                SearchStep(!isFristChange);
                 isFristChange = false;
-                yield return EndStep(wait);
+                yield return EndStep(wait, Phase.Searching);
             }
 
             switch (mFightType)
@@ -311,21 +361,18 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 }
 
                 wait = (long)mTime100 * (isSlow ? SlowFactor : 1) / speedUp;
-                yield return EndFightStep(wait);
+                yield return EndStep(wait, Phase.Fighting);
             }
 
             // Recovery, after victories too; a hero at full life skips it.
-            recoverTime = Hero.GetRecoverTime();
+            _recoverTime = Hero.GetRecoverTime();
             isFristChange = true;
             wait = mTime100 / speedUp;
-            while (recoverTime >= 1)
+            while (_recoverTime >= 1)
             {
-                long product = (long)Hero.GetRecover() * Hero.GetHPMax();
-                Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
-                recoverTime -= 1;
-                mLog.Write(FightLine.Countdown(Language.mRecovering, (float)recoverTime / 10f, Language.mCountdownEnd), !isFristChange);
+                RecoverStep(!isFristChange);
                 isFristChange = false;
-                yield return EndStep(wait);
+                yield return EndStep(wait, Phase.Recovering);
             }
         }
     }

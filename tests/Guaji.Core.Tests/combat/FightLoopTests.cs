@@ -135,6 +135,36 @@ public sealed class FightLoopTests : FightTestBase
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThirtyFramesIntoTheSearchTheLogAndTheStepsAreTheSameTickedOrJumpedOver(bool eventStepping)
+    {
+        Build.Artifact(ArtifactType.Search, 5);
+        (Hero.mMapMax, Hero.mMapMaxLevel) = (2, 2);
+        Sword(2000, 0);
+        Fight.StartFight(FightType.Normal);   // its first step comes at once: 4.9
+        long before = Fight.StepCount;
+
+        HeadlessRunner.EventStepping = eventStepping;
+        try
+        {
+            // Jumped over, the whole stretch is one step of the runner: nothing but the countdown happens in it.
+            Assert.Equal(eventStepping ? 30 : 1, HeadlessRunner.Step(30));
+            HeadlessRunner.Run(eventStepping ? 0 : 29);
+        }
+        finally
+        {
+            HeadlessRunner.EventStepping = false;
+        }
+
+        Assert.Equal(FightState.Searching, Fight.mState);
+        Assert.Equal(30, Fight.StepCount - before);
+        Assert.Equal(new[] { string.Empty, "寻找怪物中... (1.9)" }, Fight.mLog.mFightStr);
+        Assert.Equal(Enumerable.Range(0, 31).Select(i => "寻找怪物中... (" + ((49 - i) / 10f).ToString("F1") + ")"),
+            Lines.Where(l => l.StartsWith("寻找怪物中")));
+    }
+
+    [Theory]
     [InlineData(FightType.Normal)]
     [InlineData(FightType.Rank)]
     public void AFightPastTimeLine100000TimesOutAndNormalFightsFollow(FightType type)

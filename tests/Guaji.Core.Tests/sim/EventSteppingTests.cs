@@ -7,7 +7,8 @@ namespace Guaji.Tests;
 /// <summary>
 /// Headless play that jumps from event to event with the kept figures plays exactly the game that ticks every frame
 /// and computes them afresh: the same lines,
-/// the same save at every minute, through deaths, revivals, level ups, the endless trial, rank fights and a rebirth.
+/// the same save at every minute, through searches, recoveries, deaths, revivals, level ups, the endless trial, rank fights
+/// and a rebirth.
 /// </summary>
 public sealed class EventSteppingTests : IDisposable
 {
@@ -29,6 +30,9 @@ public sealed class EventSteppingTests : IDisposable
         // The run must hold what the comparison is about, or it proves little.
         Assert.Contains(Language.mLose, framed.Lines);
         Assert.Contains(Language.mRevived, framed.Lines);
+        // Countdowns of both kinds, which event stepping takes in the frames it jumps over.
+        Assert.Contains(framed.Lines, l => l.StartsWith(Language.mSearching, StringComparison.Ordinal));
+        Assert.Contains(framed.Lines, l => l.StartsWith(Language.mRecovering, StringComparison.Ordinal));
         Assert.Contains(FightType.Endless, framed.Kinds);
         Assert.Contains(FightType.Rank, framed.Kinds);
         Assert.True(framed.LevelledUp, "no level up in the run");
@@ -36,6 +40,7 @@ public sealed class EventSteppingTests : IDisposable
 
         Assert.Equal(framed.Lines, evented.Lines);
         Assert.Equal(framed.Saves, evented.Saves);
+        Assert.Equal(framed.Logs, evented.Logs);
         Assert.Equal(framed.LastSave, evented.LastSave);
     }
 }
