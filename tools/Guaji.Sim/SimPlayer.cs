@@ -6,7 +6,8 @@ namespace Guaji.Sim;
 /// <summary>
 /// A player's minute: every action is the rule call the screen's button makes (the attribute points, the bag,
 /// the shop, training, artifacts, skills, the trials, rebirth, the map moves), with no screen built. The player
-/// keeps to one build: its points go where the build wants them, and it wears and buys only its build's weapons.
+/// keeps to one build: its points go where the build wants them, and once it wears a weapon of its build's kind it
+/// wears and buys only those (until then any weapon beats bare hands).
 /// </summary>
 public sealed class SimPlayer
 {
@@ -128,10 +129,16 @@ public sealed class SimPlayer
         }
     }
 
+    // Only once the build's own kind is worn: a caster who never found a magic weapon would otherwise fight bare-handed for days.
     private bool OtherBuildsWeapon(Equip item)
     {
         int kind = EquipData.GetWeaponType(item.ID);
-        return kind != EquipData.NotWeapon && kind != WeaponKind(_build);
+        if (kind == EquipData.NotWeapon || kind == WeaponKind(_build))
+        {
+            return false;
+        }
+        Equip? worn = Hero.mWearEquips[(int)EquipType.Weapon];
+        return worn != null && EquipData.GetWeaponType(worn.ID) == WeaponKind(_build);
     }
 
     /// <summary>The attribute screen's +10000 / +500 / +1 steps, taken until each share is spent.</summary>
