@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using Guaji.Sim;
 
 namespace Guaji.Bench;
@@ -20,10 +18,7 @@ public class SimulatedDayBenchmarks
     /// <summary>Three single calls, compiled as the simulator compiles (fully, without tiers).</summary>
     private sealed class OneShotConfig : ManualConfig
     {
-        public OneShotConfig() => AddJob(Job.Default
-            .WithStrategy(RunStrategy.Monitoring)
-            .WithLaunchCount(1).WithWarmupCount(0).WithIterationCount(3).WithInvocationCount(1).WithUnrollFactor(1)
-            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")));
+        public OneShotConfig() => AddJob(OneShotJob.With(3));
     }
 
     [Params(false, true)]

@@ -1,8 +1,6 @@
 using System;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using Guaji.Sim;
 
 namespace Guaji.Bench;
@@ -17,10 +15,7 @@ public class SteppingAgreementBenchmarks
 {
     private sealed class OneShotConfig : ManualConfig
     {
-        public OneShotConfig() => AddJob(Job.Default
-            .WithStrategy(RunStrategy.Monitoring)
-            .WithLaunchCount(1).WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1)
-            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")));
+        public OneShotConfig() => AddJob(OneShotJob.With(1));
     }
 
     [Benchmark]

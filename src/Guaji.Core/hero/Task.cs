@@ -21,35 +21,28 @@ public static class Task
         Observer?.Invoke(type, num, isAdd);
         TaskProgress tasks = mTasks;
         AchievementTable table = AchievementData.mAchievements;
-        if (ReferenceEquals(tasks, _listedTasks) && tasks.KeysVersion == _listedTasksKeys
-            && ReferenceEquals(table, _listedTable) && table.Version == _listedTableVersion)
+        // Once every achievement has its entry (no key came or went since they were all added), only the kind reported counts.
+        bool listed = ReferenceEquals(tasks, _listedTasks) && tasks.KeysVersion == _listedTasksKeys
+            && ReferenceEquals(table, _listedTable) && table.Version == _listedTableVersion;
+        for (int i = 0; i < table.Count; i++)
         {
-            // Every achievement has its entry already (no key came or went since they were all added): only the kind reported counts.
-            for (int i = 0; i < table.Count; i++)
+            var (id, ach) = table.GetAt(i);
+            if (!listed)
             {
-                var (id, ach) = table.GetAt(i);
-                if (ach.mTaskType == type)
-                {
-                    Count(tasks, id, ach, num, isAdd);
-                }
+                tasks.TryAdd(id, 0);
             }
-            return;
+            if (ach.mTaskType == type)
+            {
+                Count(tasks, id, ach, num, isAdd);
+            }
         }
-        foreach (KeyValuePair<int, AchievementBase> pair in table)
+        if (!listed)
         {
-            int id = pair.Key;
-            AchievementBase ach = pair.Value;
-            mTasks.TryAdd(id, 0);
-            if (ach.mTaskType != type)
-            {
-                continue;
-            }
-            Count(mTasks, id, ach, num, isAdd);
+            _listedTasks = tasks;
+            _listedTasksKeys = tasks.KeysVersion;
+            _listedTable = table;
+            _listedTableVersion = table.Version;
         }
-        _listedTasks = mTasks;
-        _listedTasksKeys = mTasks.KeysVersion;
-        _listedTable = table;
-        _listedTableVersion = table.Version;
     }
 
     // The progress and the table as they were when every achievement last had its entry.

@@ -19,7 +19,7 @@ public class EllipsisTests : IDisposable
     {
         Screen.Width = 1280;
         Screen.Height = 720;
-        _canvas = new UICanvas { Metrics = new EvenMetrics() };
+        _canvas = new UICanvas { Metrics = new FixedGlyphMetrics() };
         _canvas.Resize(1280, 720);
         _text = new UIText("Line", _canvas) { FontSize = 20f, Color = Base, Wrap = false, Ellipsis = true, Size = new Vec2(100, 30) };
     }
@@ -54,7 +54,7 @@ public class EllipsisTests : IDisposable
             string start = kept[..^1];
             Assert.StartsWith(start, plain, StringComparison.Ordinal);
             int next = start.Length + (char.IsHighSurrogate(plain[start.Length]) ? 2 : 1);
-            Assert.True(new EvenMetrics().Width(plain[..next] + UIText.EllipsisMark, 20f) > 100f);
+            Assert.True(new FixedGlyphMetrics().Width(plain[..next] + UIText.EllipsisMark, 20f) > 100f);
         }
     }
 
@@ -89,23 +89,5 @@ public class EllipsisTests : IDisposable
         Assert.Equal("你好世界你好", _text.Text);
     }
 
-    private static float Width(string rich) => TextLayout.Build(RichText.Parse(rich, Base, 20f), 0f, 1f, new EvenMetrics()).Width;
-
-    private sealed class EvenMetrics : IGlyphMetrics
-    {
-        public float Width(string text, float size)
-        {
-            float w = 0;
-            foreach (char c in text)
-            {
-                if (!char.IsLowSurrogate(c))
-                {
-                    w += c < 128 ? size / 2 : size;
-                }
-            }
-            return w;
-        }
-
-        public float LineHeight(float size) => size * 1.25f;
-    }
+    private static float Width(string rich) => TextLayout.Build(RichText.Parse(rich, Base, 20f), 0f, 1f, new FixedGlyphMetrics()).Width;
 }

@@ -28,7 +28,7 @@ public class TextLayoutTests
     [InlineData("<color=#ff0000>红色</color>的字", 40, "红色|的字")]
     public void LinesBreakWhereTheTextMayBreak(string text, float wrap, string expected)
     {
-        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());
         Assert.Equal(expected, string.Join("|", layout.Lines.Select(l => l.PlainText)));
         if (wrap > 0)
         {
@@ -43,7 +43,7 @@ public class TextLayoutTests
     [InlineData("<color=#00ff00>ab cd</color>ef", 40, "ab @#00FF00@0|cd@#00FF00@0 ef@#323232@20")]
     public void AColouredRunKeepsItsColourAcrossABreak(string text, float wrap, string expected)
     {
-        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());
         string actual = string.Join("|", layout.Lines.Select(l => string.Join(" ", l.Segments.Select(s =>
             s.Text + "@" + s.Color.ToHex() + "@" + s.X.ToString(CultureInfo.InvariantCulture)))));
         Assert.Equal(expected, actual);
@@ -58,7 +58,7 @@ public class TextLayoutTests
     [InlineData("abcdefghijkl", 50, 50, 75)]
     public void WidthIgnoresTrailingSpacesAndHeightAddsTheLines(string text, float wrap, float width, float height)
     {
-        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());
         Assert.Equal(width, layout.Width);
         Assert.Equal(height, layout.Height);
     }
@@ -66,7 +66,7 @@ public class TextLayoutTests
     [Fact]
     public void LineSpacingMultipliesEachLineAndTheTallestRunSetsIt()
     {
-        var layout = TextLayout.Build(RichText.Parse("小<size=80>大</size>\n小", Base, 20f), 0, 1.5f, new FixedMetrics());
+        var layout = TextLayout.Build(RichText.Parse("小<size=80>大</size>\n小", Base, 20f), 0, 1.5f, new FixedGlyphMetrics());
         Assert.Equal(new[] { 50f, 25f }, layout.Lines.Select(l => l.ContentHeight));
         Assert.Equal(new[] { 75f, 37.5f }, layout.Lines.Select(l => l.Height));
         Assert.Equal(112.5f, layout.Height);
@@ -76,7 +76,7 @@ public class TextLayoutTests
     public void AWidgetIsLaidOutWithItsOwnColourSizeAndSpacing()
     {
         var text = new UIText("t", null, "ab<color=#ff0000>c</color>") { Color = Rgba.White, FontSize = 40f, LineSpacing = 2f };
-        var layout = TextLayout.Build(text, 0, new FixedMetrics());
+        var layout = TextLayout.Build(text, 0, new FixedGlyphMetrics());
         Assert.Equal(new[] { Rgba.White, Rgba.FromHex("#FF0000") }, layout.Lines[0].Segments.Select(s => s.Color));
         Assert.Equal(60f, layout.Width);
         Assert.Equal(100f, layout.Height);
@@ -92,26 +92,7 @@ public class TextLayoutTests
     [InlineData("", 0, 0, 0)]
     public void TheLastLinesThatFitAreTheOnesKept(string text, float wrap, float height, int first)
     {
-        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedMetrics());
+        var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());
         Assert.Equal(first, layout.FirstLineFitting(height));
-    }
-
-    /// <summary>Latin characters half as wide as the others; lines 1.25 times the size.</summary>
-    private sealed class FixedMetrics : IGlyphMetrics
-    {
-        public float Width(string text, float size)
-        {
-            float w = 0;
-            foreach (char c in text)
-            {
-                if (!char.IsLowSurrogate(c))
-                {
-                    w += c < 128 ? size / 2 : size;
-                }
-            }
-            return w;
-        }
-
-        public float LineHeight(float size) => size * 1.25f;
     }
 }
