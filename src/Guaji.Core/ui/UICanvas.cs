@@ -403,9 +403,12 @@ public sealed class UICanvas : UINode
         get
         {
             Layout();
-            return TopLayer(this) ?? this;
+            return LaidOutKeyLayer;
         }
     }
+
+    // The layer keys go to, for a caller that has just laid the canvas out.
+    private UINode LaidOutKeyLayer => TopLayer(this) ?? this;
 
     /// <summary>The button or toggle Tab is on (the renderer rings it), or null; a focus left in a layer that is no longer on top is none.</summary>
     public UINode? KeyFocus
@@ -433,7 +436,7 @@ public sealed class UICanvas : UINode
             {
                 return null;
             }
-            if (!IsLive(_keyFocus) || !IsFocusable(_keyFocus) || _keyFocusLayer != (TopLayer(this) ?? this))
+            if (!IsLive(_keyFocus) || !IsFocusable(_keyFocus) || _keyFocusLayer != LaidOutKeyLayer)
             {
                 SetKeyFocus(null);
             }
