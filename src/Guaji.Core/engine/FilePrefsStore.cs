@@ -15,6 +15,12 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 {
     public const string LockFileName = "lock";
 
+    /// <summary>
+    /// Longest file read as a value: far above anything the game writes (a full save is about 100 KB). A longer
+    /// file (a wrong file copied in, a damaged disk) raises <see cref="ValueTooLongException"/> unread.
+    /// </summary>
+    public const long MaxValueBytes = 16 * 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private FileStream? _lock;
     private bool _lockLost;
@@ -314,7 +320,13 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     {
         try
         {
-            return File.ReadAllText(path, Utf8);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxValueBytes)
+            {
+                throw new ValueTooLongException(path, stream.Length);
+            }
+            using var reader = new StreamReader(stream, Utf8);
+            return reader.ReadToEnd();
         }
         catch (UnauthorizedAccessException e)
         {

@@ -166,7 +166,8 @@ public static partial class SaveLoad
         IPrefsStore store = Prefs.Store;
         if (!TryRead(store, s => s.Get(SaveKey), out string? text, out Exception? error))
         {
-            return Unreadable(store, error);
+            // A file far too long to be a save is damage, not a disk that cannot be read.
+            return error is ValueTooLongException ? Recover(store) : Unreadable(store, error);
         }
         bool present = text != null || store.Has(SaveKey);
         if (!present)
@@ -177,7 +178,7 @@ public static partial class SaveLoad
         {
             if (!TryRead(store, s => s.GetBackup(SaveKey), out string? backup, out error))
             {
-                return Unreadable(store, error);
+                return error is ValueTooLongException ? Recover(store) : Unreadable(store, error);
             }
             if (backup == null)
             {
@@ -203,7 +204,7 @@ public static partial class SaveLoad
     {
         if (!TryRead(store, s => s.GetLeftover(SaveKey), out string? leftover, out Exception? error))
         {
-            return Unreadable(store, error);
+            return error is ValueTooLongException ? StartNewGame(damaged: false) : Unreadable(store, error);
         }
         if (!string.IsNullOrEmpty(leftover))
         {
@@ -237,7 +238,12 @@ public static partial class SaveLoad
 
         if (!TryRead(store, s => s.GetBackup(SaveKey), out string? backup, out error))
         {
-            return Unreadable(store, error);
+            if (error is not ValueTooLongException)
+            {
+                return Unreadable(store, error);
+            }
+            // Damaged as well: kept aside below.
+            backup = string.Empty;
         }
         if (!string.IsNullOrEmpty(backup))
         {
@@ -282,7 +288,7 @@ public static partial class SaveLoad
     private static bool TryRead(IPrefsStore store, Func<IPrefsStore, string?> read, out string? text, out Exception? error)
     {
         error = null;
-        for (int attempt = 0; attempt < 2; attempt++)
+        for (int attempt = 0; attempt < 2 && error is not ValueTooLongException; attempt++)
         {
             try
             {

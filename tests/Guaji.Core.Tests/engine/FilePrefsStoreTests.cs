@@ -60,6 +60,27 @@ public class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileFarLongerThanAnyValueIsRefusedUnread()
+    {
+        var store = new FilePrefsStore(_dir);
+        store.Set("save", "a");
+        store.Set("save", "b");
+        // Sparse: a file of gigabytes costs the disk nothing, and read whole it would fill the memory.
+        foreach (string path in new[] { store.PathOf("save"), store.BackupPathOf("save") })
+        {
+            using (var f = File.Open(path, FileMode.Truncate))
+            {
+                f.SetLength(3L << 30);
+            }
+            Assert.Throws<ValueTooLongException>(() => path.EndsWith(".bak", StringComparison.Ordinal) ? store.GetBackup("save") : store.Get("save"));
+        }
+        Assert.True(store.Has("save"));
+        // The value is still written as before, and reads again.
+        Assert.True(store.Set("save", "c"));
+        Assert.Equal("c", store.Get("save"));
+    }
+
+    [Fact]
     public void KeepAsideNeverOverwritesAnEarlierCopy()
     {
         var store = new FilePrefsStore(_dir);
