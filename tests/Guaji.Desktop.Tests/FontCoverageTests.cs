@@ -51,7 +51,7 @@ public class FontCoverageTests
             string plain = RichText.StripTags(text);
             for (int i = 0; i < plain.Length; i++)
             {
-                int cp = CharExtensions.ConvertToUtf32IfPair(plain, ref i);
+                int cp = ConvertToUtf32IfPair(plain, ref i);
                 if (cp < 0x20 || cp == 0x7F || cp == 0xFEFF)
                 {
                     continue;
@@ -64,11 +64,9 @@ public class FontCoverageTests
         }
         Assert.True(missing.Count == 0, "not in the font: " + string.Join(", ", missing.Select(m => $"'{char.ConvertFromUtf32(m.Key)}' U+{m.Key:X4} ({m.Value})")));
     }
-}
 
-internal static class CharExtensions
-{
-    public static int ConvertToUtf32IfPair(string s, ref int i)
+    // The code point at i; a surrogate pair moves i onto its second half.
+    private static int ConvertToUtf32IfPair(string s, ref int i)
     {
         if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
         {

@@ -108,8 +108,3 @@ public class RichTextTests
         }
     }
 }
-
-internal static class RgbaTestExtensions
-{
-    public static string ToHexWithAlpha(this Rgba c) => $"#{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
-}

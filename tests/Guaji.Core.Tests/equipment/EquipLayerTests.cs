@@ -400,10 +400,3 @@ public sealed class EquipLayerTests : IDisposable
         Assert.False(panel.IsShown);
     }
 }
-
-internal static class EquipRowButtons
-{
-    public static Guaji.UI.UIButton HouseButton(this EquipListRow row) => ((EquipOffInfo)row).mHouseButton;
-
-    public static Guaji.UI.UIButton BagButton(this EquipListRow row) => ((EquipHouseInfo)row).mBagButton;
-}
