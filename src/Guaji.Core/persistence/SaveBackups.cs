@@ -113,7 +113,7 @@ public static class SaveBackups
         {
             dated.AddRange(store.KeysStartingWith(SaveLoad.SaveKey + "." + kind + "-"));
         }
-        dated.Sort((a, b) => string.CompareOrdinal(TimeOf(b), TimeOf(a)));
+        SortNewestFirst(dated);
         for (int i = Newest; i < dated.Count; i++)
         {
             store.Delete(dated[i]);
@@ -153,8 +153,27 @@ public static class SaveBackups
     {
         var keys = new List<string>(Prefs.Store.KeysStartingWith(SaveLoad.SaveKey + "."));
         keys.RemoveAll(k => TimeOf(k).Length == 0);
-        keys.Sort((a, b) => string.CompareOrdinal(TimeOf(b), TimeOf(a)));
+        SortNewestFirst(keys);
         return keys;
+    }
+
+    /// <summary>
+    /// Newest first by the time in the names. A time later than now was written while the clock ran ahead, so when
+    /// it was really written is unknown: such copies come after every other, and the copies made since the clock was
+    /// put right are the ones kept and offered first.
+    /// </summary>
+    private static void SortNewestFirst(List<string> keys)
+    {
+        string now = Stamp();
+        keys.Sort((a, b) =>
+        {
+            string ta = TimeOf(a);
+            string tb = TimeOf(b);
+            // The time alone: a copy's "-2" of the same millisecond is not ahead of it.
+            bool aAhead = string.CompareOrdinal(ta, 0, now, 0, now.Length) > 0;
+            bool bAhead = string.CompareOrdinal(tb, 0, now, 0, now.Length) > 0;
+            return aAhead != bAhead ? (aAhead ? 1 : -1) : string.CompareOrdinal(tb, ta);
+        });
     }
 
     // ---- the list the player sees ----

@@ -52,6 +52,38 @@ public sealed class SaveBackupsTests : SaveFolderTestBase
     }
 
     [Fact]
+    public void CopiesStampedWhileTheClockRanAheadGiveWayToTheOnesMadeSinceItWasPutRight()
+    {
+        TestGame.Fresh();
+        SaveFixture.Tables();
+        SaveFixture.RichGame();
+        Store();
+        var ahead = new ManualClock(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc).Ticks);
+        ahead.Install();
+        var before = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < SaveBackups.Newest; i++)
+        {
+            before.Add(SaveBackups.KeepBeforeRebirth()!);
+            ahead.AdvanceSeconds(86400);
+        }
+        var right = new ManualClock(new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc).Ticks);
+        right.Install();
+        var made = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < SaveBackups.Newest; i++)
+        {
+            Hero.mLevel = 90 + i;
+            made.Add((i % 2 == 0 ? SaveBackups.KeepBeforeDelete() : SaveBackups.KeepBeforeRebirth())!);
+            // The copy just made is there, and a damaged save would be offered it first.
+            Assert.True(File.Exists(Path.Combine(Dir, made[i])), "copy " + i + " was pruned as it was made");
+            Assert.Equal(made[i], SaveBackups.KeptCopies()[0]);
+            right.AdvanceSeconds(60);
+        }
+        // Each copy made since pushed out one stamped ahead, oldest first.
+        string[] kept = Kept(SaveBackups.BeforeRebirth).Concat(Kept(SaveBackups.BeforeDelete)).Order().ToArray();
+        Assert.Equal(made.Order(), kept);
+    }
+
+    [Fact]
     public void ARebirthKeepsTheGameBeforeIt()
     {
         Boot boot = TestGame.Start(() => Store());
