@@ -59,15 +59,15 @@ internal static class SaveDocument
         Bools("ShopSetting", () => Hero.mShopInfoSettings),
         Bools("LoseSetting", () => Hero.mLoseSettings),
         Bools("ClearSetting", () => Hero.mClearSettings),
-        // Ours: the switch that skips the confirmations (off in a save written before it).
+        // The switch that skips the confirmations; off in a save without the key.
         new("SkipConfirm", w => w.WriteBooleanValue(Hero.mSkipConfirm), v => Hero.mSkipConfirm = SaveReader.Bool(v, "SkipConfirm")),
-        // Ours: the return-to-frontier switch (on in a new game, off in a save written before it).
+        // The return-to-frontier switch; on in a new game, off in a save without the key.
         new("AutoFrontier", w => w.WriteBooleanValue(Hero.mAutoFrontier), v => Hero.mAutoFrontier = SaveReader.Bool(v, "AutoFrontier")),
-        // Ours: the order of the bag and warehouse lists (the stored order in a save written before it).
+        // The order of the bag and warehouse lists; the stored order in a save without the key.
         Int("BagSort", () => (int)Hero.mBagOrder, v => Hero.mBagOrder = (BagOrder)SaveReader.Clamp(v, 0, (int)BagOrder.Newest, "BagSort")),
-        // Ours: the notation of numbers (the game's own in a save written before it).
+        // The notation of numbers; W and E in a save without the key.
         new("ChineseNumbers", w => w.WriteBooleanValue(Hero.mChineseNumbers), v => Hero.mChineseNumbers = SaveReader.Bool(v, "ChineseNumbers")),
-        // Ours: the menu keys written on the menu buttons (off in a save written before it).
+        // The menu keys written on the menu buttons; off in a save without the key.
         new("KeyHints", w => w.WriteBooleanValue(Hero.mKeyHints), v => Hero.mKeyHints = SaveReader.Bool(v, "KeyHints")),
         new("WearEquips", WriteWorn, ReadWorn),
         new("Task", WriteTasks, ReadTasks),
@@ -79,11 +79,11 @@ internal static class SaveDocument
         WornSkills("BackupMain", () => Skill.mBackupMain),
         WornSkills("BackupVice", () => Skill.mBackupVice),
         new("AllSkill", WriteSkills, ReadSkills),
-        // Ours: the lifetime figures of the statistics page (a save without them starts them at 0).
+        // The lifetime figures of the statistics page; a save without them starts them at 0.
         new(Stats.Key, Stats.Write, Stats.Read),
         // Checked before any other key is read: a newer save is refused as a whole.
         new(VersionKey, w => w.WriteNumberValue(Version.VersionNumber), _ => { }),
-        // Ours: when the save was written, or when the absence still owed began, for the offline reward of the next start.
+        // When the save was written, or when the absence still owed began, for the offline reward of the next start.
         new(SaveTimeKey, w => w.WriteNumberValue(OwedAbsence.SaveStamp()), v => SaveLoad.mLoadedSaveTime = SaveReader.Long(v, SaveTimeKey)),
     };
 
