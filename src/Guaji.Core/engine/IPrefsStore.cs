@@ -57,6 +57,13 @@ public interface IPrefsStore
         done(written, written ? null : LastWriteError);
     }
 
+    /// <summary>
+    /// As <see cref="SetLater(string, string, WriteDone)"/>, the value made by <paramref name="make"/> where the write
+    /// runs: work that only turns a text made already into the stored one (a digest, a cipher) need not hold up the
+    /// caller. <paramref name="make"/> must read nothing the caller may change meanwhile.
+    /// </summary>
+    void SetLater(string key, Func<string> make, WriteDone done) => SetLater(key, make(), done);
+
     /// <summary>Runs the <see cref="SetLater"/> callbacks of the writes that have ended since the last call.</summary>
     void DeliverWrites()
     {

@@ -49,25 +49,31 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
         }
     }
 
-    public void SetLater(string key, string value, WriteDone done)
+    public void SetLater(string key, string value, WriteDone done) => Ask(key, null, value, done);
+
+    /// <summary>As the other <see cref="SetLater(string, string, WriteDone)"/>, the value made on the writer's thread just before it is written.</summary>
+    public void SetLater(string key, Func<string> make, WriteDone done) => Ask(key, make, string.Empty, done);
+
+    private void Ask(string key, Func<string>? make, string value, WriteDone done)
     {
         lock (_gate)
         {
             if (_stopping)
             {
                 // After the end of the run nothing writes behind any more.
-                bool written = _inner.Set(key, value);
+                bool written = _inner.Set(key, make?.Invoke() ?? value);
                 done(written, written ? null : _inner.LastWriteError);
                 return;
             }
             Job? same = _waiting.Find(j => j.Key == key);
             if (same != null)
             {
+                same.Make = make;
                 same.Value = value;
                 same.Done.Add(done);
                 return;
             }
-            _waiting.Add(new Job(key, value, done));
+            _waiting.Add(new Job(key, make, value, done));
             if (_thread == null)
             {
                 _thread = new Thread(WriteInTurn) { IsBackground = true, Name = "store writer" };
@@ -212,7 +218,7 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
             }
             try
             {
-                job.Written = _inner.Set(job.Key, job.Value);
+                job.Written = _inner.Set(job.Key, job.Make?.Invoke() ?? job.Value);
                 job.Error = job.Written ? null : _inner.LastWriteError;
             }
             catch (Exception e)
@@ -225,6 +231,7 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
             {
                 // An outcome waiting to be heard need not hold a whole save.
                 job.Value = string.Empty;
+                job.Make = null;
                 _running = null;
                 _ended.Enqueue(job);
                 Monitor.PulseAll(_gate);
@@ -234,9 +241,10 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
 
     private sealed class Job
     {
-        public Job(string key, string value, WriteDone done)
+        public Job(string key, Func<string>? make, string value, WriteDone done)
         {
             Key = key;
+            Make = make;
             Value = value;
             Done.Add(done);
         }
@@ -244,6 +252,9 @@ public sealed class WriteBehindStore : IPrefsStore, IDisposable
         public string Key { get; }
 
         public string Value { get; set; }
+
+        /// <summary>Makes the value on the writer's thread; null when <see cref="Value"/> is the value.</summary>
+        public Func<string>? Make { get; set; }
 
         public List<WriteDone> Done { get; } = new();
 

@@ -15,14 +15,17 @@ public static class CryptoHelper
 
     public static string AllAesKey => GameSettings.AllAesKey;
 
-    public static string Encrypt(string data)
+    public static string Encrypt(string data) => Encrypt(data, CurrentKey());
+
+    /// <summary>Encrypts with a key taken earlier by <see cref="CurrentKey"/> (on another thread, say).</summary>
+    public static string Encrypt(string data, byte[] key)
     {
         byte[] plain = Encoding.UTF8.GetBytes(data);
         if (plain.Length == 0)
         {
             return string.Empty;
         }
-        using var aes = CreateAes();
+        using var aes = CreateAes(key);
         return Convert.ToBase64String(aes.EncryptEcb(ZeroPad(plain), PaddingMode.None));
     }
 
@@ -38,14 +41,17 @@ public static class CryptoHelper
         {
             return string.Empty;
         }
-        using var aes = CreateAes();
+        using var aes = CreateAes(CurrentKey());
         return StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.None));
     }
 
-    private static Aes CreateAes()
+    /// <summary>The key the settings give now.</summary>
+    public static byte[] CurrentKey() => Encoding.UTF8.GetBytes(ZelConst.Key.ToString(System.Globalization.CultureInfo.InvariantCulture) + AllAesKey);
+
+    private static Aes CreateAes(byte[] key)
     {
         var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(ZelConst.Key.ToString(System.Globalization.CultureInfo.InvariantCulture) + AllAesKey);
+        aes.Key = key;
         return aes;
     }
 

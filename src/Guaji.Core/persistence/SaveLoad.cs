@@ -82,9 +82,10 @@ public static partial class SaveLoad
     // ---- saving ----
 
     /// <summary>
-    /// Saves the game as it is now. The text is made here, at once (a whole state of one moment), and the store
-    /// writes it without making the frame loop wait for the disk; <see cref="LastSaveFailed"/>, the box of a failed
-    /// save and <paramref name="ended"/> (true when it was written) follow when the write ends, on the game thread.
+    /// Saves the game as it is now. The document is made here, at once (a whole state of one moment), and the store
+    /// seals, encrypts and writes it without making the frame loop wait (the first save of a run loads the hash and
+    /// cipher code, some milliseconds); <see cref="LastSaveFailed"/>, the box of a failed save and
+    /// <paramref name="ended"/> (true when it was written) follow when the write ends, on the game thread.
     /// Not called while saving is locked.
     /// </summary>
     public static void SaveGame(Action<bool>? ended = null)
@@ -94,24 +95,30 @@ public static partial class SaveLoad
             Log.Warning("Not saving: " + LockReason);
             return;
         }
-        SaveText(CryptoHelper.Encrypt(BuildDocument()), ended);
+        ReadOnlyMemory<byte> body = BuildBody();
+        byte[] key = CryptoHelper.CurrentKey();
+        Hand(store => store.SetLater(SaveKey, () => CryptoHelper.Encrypt(SaveDigest.Seal(body), key), Done(store, ended)));
     }
 
     /// <summary>Saves a text made from the game of this moment (one that is also kept as a copy); as <see cref="SaveGame"/>.</summary>
-    internal static void SaveText(string text, Action<bool>? ended = null)
+    internal static void SaveText(string text, Action<bool>? ended = null) =>
+        Hand(store => store.SetLater(SaveKey, text, Done(store, ended)));
+
+    private static void Hand(Action<IPrefsStore> write)
     {
         if (IsLocked)
         {
             Log.Warning("Not saving: " + LockReason);
             return;
         }
-        IPrefsStore store = Prefs.Store;
-        store.SetLater(SaveKey, text, (written, error) =>
-        {
-            Ended(store, written, error);
-            ended?.Invoke(written);
-        });
+        write(Prefs.Store);
     }
+
+    private static WriteDone Done(IPrefsStore store, Action<bool>? ended) => (written, error) =>
+    {
+        Ended(store, written, error);
+        ended?.Invoke(written);
+    };
 
     /// <summary>Why the last save that ended could not be written; null after one that was.</summary>
     public static Exception? LastWriteError { get; private set; }
@@ -142,14 +149,17 @@ public static partial class SaveLoad
     }
 
     /// <summary>The compact JSON text of the whole game, keys in their fixed order, its digest last.</summary>
-    public static string BuildDocument()
+    public static string BuildDocument() => SaveDigest.Seal(BuildBody());
+
+    // The document without its digest, as UTF-8; the buffer is the caller's alone.
+    private static ReadOnlyMemory<byte> BuildBody()
     {
         var buffer = new ArrayBufferWriter<byte>(64 * 1024);
         using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             SaveDocument.Write(w);
         }
-        return SaveDigest.Seal(buffer.WrittenMemory);
+        return buffer.WrittenMemory;
     }
 
     public static long UnixMilliseconds(long utcTicks) => (utcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;

@@ -72,6 +72,40 @@ public class WriteBehindStoreTests : IDisposable
     }
 
     [Fact]
+    public void AValueMadeWhereItIsWrittenIsMadeOnTheWritersThreadInTurnAndOnlyWhenItIsWritten()
+    {
+        _disk.Hold();
+        int callerThread = Environment.CurrentManagedThreadId;
+        var madeOn = new List<(string Value, bool OnCaller)>();
+        var heard = new List<string>();
+        Func<string> Make(string value) => () =>
+        {
+            lock (madeOn)
+            {
+                madeOn.Add((value, Environment.CurrentManagedThreadId == callerThread));
+            }
+            return value;
+        };
+
+        _store.SetLater("save", Make("1"), (written, _) => heard.Add("1:" + written));
+        Assert.True(_disk.WaitForAWaitingWrite());
+        _store.SetLater("save", Make("2"), (written, _) => heard.Add("2:" + written));
+        _store.SetLater("save", "3", (written, _) => heard.Add("3:" + written));
+        _store.SetLater("save", Make("4"), (written, _) => heard.Add("4:" + written));
+        var fault = new InvalidOperationException("the text could not be made");
+        _store.SetLater("window", () => throw fault, (written, error) => heard.Add("window:" + written + ":" + error?.Message));
+        _disk.Release();
+        _store.WaitForWrites();
+
+        // 2 and 3 waited behind 1 and were replaced by 4 before their turn: 2 was never made, 3 never written.
+        Assert.Equal(new[] { ("1", false), ("4", false) }, madeOn);
+        Assert.Equal(new[] { ("save", "1"), ("save", "4") }, _disk.Writes);
+        Assert.Equal(new[] { "1:True", "2:True", "3:True", "4:True", "window:False:" + fault.Message }, heard);
+        Assert.Equal("4", _disk.Inner.Get("save"));
+        Assert.Null(_disk.Inner.Get("window"));
+    }
+
+    [Fact]
     public void EveryOtherCallWaitsForTheWritesAskedForBeforeIt()
     {
         _disk.Inner.Set("save", "old");
