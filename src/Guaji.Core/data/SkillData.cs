@@ -8,8 +8,16 @@ public static class SkillData
 {
     public const string Path = "CSV/Skill";
 
-    /// <summary>Skill id → level → row; ids in the order they first appear in the file.</summary>
-    public static readonly OrderedDictionary<int, Dictionary<int, SkillBase>> mSkills = new();
+    /// <summary>Skill id → level → row; ids in the order they first appear in the file. Stamped at every change of an id's levels (the level tables themselves are written only while the file is read).</summary>
+    public static readonly SkillTable mSkills = new();
+
+    /// <summary>A stamp no earlier state of the rows' effects had: it moves on whenever an effect of any row is written, added, removed or replaced.</summary>
+    public static long RowsVersion { get; private set; }
+
+    internal static void RowChanged() => RowsVersion = ChangeStamp.Next();
+
+    /// <summary>Back to the stamp of a new process (with the stamps themselves, in the one reset).</summary>
+    internal static void ResetRowsVersion() => RowsVersion = 0;
 
     public static void Init()
     {
@@ -113,3 +121,6 @@ public static class SkillData
         return ids.Count == 0 ? 0 : ids[ZelRandom.Get(ids.Count)];
     }
 }
+
+/// <summary>The skill table by id, stamped at every change.</summary>
+public sealed class SkillTable : StampedTable<Dictionary<int, SkillBase>>;

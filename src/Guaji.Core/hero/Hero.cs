@@ -5,10 +5,10 @@ using static Guaji.Rounding;
 namespace Guaji;
 
 /// <summary>
-/// The one hero: its persistent state and the statistics derived from it. The five scaled statistics
-/// are kept between changes of what they read (see <see cref="KeptFigures"/>); the others cost less to
-/// compute than that check and are computed on each call. Formulas run in single precision in the
-/// written order, because the numbers on screen depend on it.
+/// The one hero: its persistent state and the statistics derived from it. The five scaled statistics,
+/// the percentages and the attack interval are kept between changes of what they read (see
+/// <see cref="KeptFigures"/>, <see cref="KeptRates"/>); the effective attributes are computed on each call.
+/// Formulas run in single precision in the written order, because the numbers on screen depend on it.
 /// </summary>
 public static partial class Hero
 {
@@ -302,7 +302,7 @@ public static partial class Hero
             step = Nearest((float)((float)((float)s / 100f) * (float)Task.GetDoneNum()) / (float)ZelConst.AchievementValue);
             s += step;
             parts?.Add(PowerSource.Achievements, step);
-            int hit = GetHit();
+            int hit = FreshHit();
             if (hit > 100)
             {
                 // Hit above 100 turns into percent of damage; only worn items raise hit.
@@ -322,25 +322,40 @@ public static partial class Hero
 
     // ---- percentages and chances ----
 
-    public static int GetHit() => 80 + SumWorn(e => e.Hit);
+    // Each is kept with the five figures (see KeptRates) and computed by the Fresh* rule below.
+    public static int GetHit() => CacheFigures ? KeptRates().Hit : FreshHit();
 
-    public static int GetCrit() => SumWorn(e => e.Crit + e.AddCrit) + (mPhyle == Race.Keen ? 10 : 0);
+    public static int GetCrit() => CacheFigures ? KeptRates().Crit : FreshCrit();
 
-    public static int GetCritValue() => 150 + SumWorn(e => e.CritValue) + (mPhyle == Race.Keen ? 200 : 0) + GetTrainNum(TrainingId.CritDamage);
+    public static int GetCritValue() => CacheFigures ? KeptRates().CritValue : FreshCritValue();
 
-    public static int GetDodge() => Math.Min(SumWorn(e => e.Dodge) + (mPhyle == Race.Elusive ? 10 : 0), DodgeCap);
+    public static int GetDodge() => CacheFigures ? KeptRates().Dodge : FreshDodge();
 
-    public static int GetParry() => SumWorn(e => e.Parry) + (mPhyle == Race.Elusive ? 14 : 0);
+    public static int GetParry() => CacheFigures ? KeptRates().Parry : FreshParry();
 
-    public static int GetSpeed() =>
-        Math.Min(SumWorn(e => e.AtkSpeed) + Skill.GetPassiveSum(EffectType.AtkSpeed) + (mPhyle == Race.Swift ? 20 : 0), SpeedCap);
+    public static int GetSpeed() => CacheFigures ? KeptRates().Speed : FreshSpeed();
 
     /// <summary>Time-line units between two attacks.</summary>
-    public static int GetAtkSpeed()
+    public static int GetAtkSpeed() => CacheFigures ? KeptRates().AtkSpeed : FreshAtkSpeed();
+
+    private static int FreshHit() => 80 + SumWorn(e => e.Hit);
+
+    private static int FreshCrit() => SumWorn(e => e.Crit + e.AddCrit) + (mPhyle == Race.Keen ? 10 : 0);
+
+    private static int FreshCritValue() => 150 + SumWorn(e => e.CritValue) + (mPhyle == Race.Keen ? 200 : 0) + GetTrainNum(TrainingId.CritDamage);
+
+    private static int FreshDodge() => Math.Min(SumWorn(e => e.Dodge) + (mPhyle == Race.Elusive ? 10 : 0), DodgeCap);
+
+    private static int FreshParry() => SumWorn(e => e.Parry) + (mPhyle == Race.Elusive ? 14 : 0);
+
+    private static int FreshSpeed() =>
+        Math.Min(SumWorn(e => e.AtkSpeed) + Skill.GetPassiveSum(EffectType.AtkSpeed) + (mPhyle == Race.Swift ? 20 : 0), SpeedCap);
+
+    private static int FreshAtkSpeed()
     {
         Equip? weapon = mWearEquips[(int)EquipType.Weapon];
         float x = weapon != null ? weapon.AtkSpace : 20f;
-        return Ceil(x * (float)(100 - GetSpeed()));
+        return Ceil(x * (float)(100 - FreshSpeed()));
     }
 
     /// <summary>Per mille of maximum life restored per recovery step.</summary>

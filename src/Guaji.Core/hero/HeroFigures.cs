@@ -15,6 +15,9 @@ public readonly record struct HeroFigures(long AtkMin, long AtkMax, long Magic, 
     };
 }
 
+/// <summary>The hero's percentages and attack interval, kept with the five figures: they read nothing the figures' key does not cover.</summary>
+public readonly record struct HeroRates(int Hit, int Crit, int CritValue, int Dodge, int Parry, int Speed, int AtkSpeed);
+
 public static partial class Hero
 {
     /// <summary>Whether the figures are kept between changes of what they read (off, each read computes afresh); a switch of the process, not a record of the hero.</summary>
@@ -24,9 +27,10 @@ public static partial class Hero
     // The records are public fields written from many places, so nothing announces a change: every read compares
     // this key with the records instead. Worn items count by identity (an upgrade, wash or recast builds a new item)
     // plus the item revision for the one in-place rewrite; worn skills, their levels and the skill table (even a row
-    // edited in place) enter through the sums of the worn effects, walked at every read because that walk is cheap.
+    // edited in place) enter through the sums of the worn effects, which the skills keep by their own stamps.
     private static bool _kept;
     private static HeroFigures _figures;
+    private static HeroRates _rates;
     private static int _keyStr, _keyAgi, _keyVit, _keyInt, _keyEndless, _keyPhyle;
     private static int[]? _keyTrainArray;
     private static int[]? _keyTrain;
@@ -39,20 +43,36 @@ public static partial class Hero
     /// <summary>The figures, computed again only when something they read differs from when they were kept.</summary>
     public static HeroFigures KeptFigures()
     {
+        Keep();
+        return _figures;
+    }
+
+    /// <summary>The percentages and the attack interval, computed again only when something they read differs from when they were kept.</summary>
+    public static HeroRates KeptRates()
+    {
+        Keep();
+        return _rates;
+    }
+
+    private static void Keep()
+    {
         PassiveSums passives = PassiveSums.Worn();
         long done = Task.GetDoneNum();
         if (!_kept || !KeyMatches(passives, done))
         {
             _figures = FreshFigures();
+            _rates = FreshRates();
             StoreKey(passives, done);
             _kept = true;
         }
-        return _figures;
     }
 
     /// <summary>The figures computed afresh from the records, as each read did before they were kept.</summary>
     public static HeroFigures FreshFigures() => new(FreshStat(PowerStat.AtkMin), FreshStat(PowerStat.AtkMax), FreshStat(PowerStat.Magic),
         FreshStat(PowerStat.HPMax), FreshStat(PowerStat.Def));
+
+    /// <summary>The percentages and the attack interval computed afresh from the records.</summary>
+    public static HeroRates FreshRates() => new(FreshHit(), FreshCrit(), FreshCritValue(), FreshDodge(), FreshParry(), FreshSpeed(), FreshAtkSpeed());
 
     /// <summary>Drops the kept figures (a new hero).</summary>
     internal static void ForgetFigures()
@@ -109,11 +129,17 @@ public static partial class Hero
     }
 
     /// <summary>The sums of the worn passive effects the figures read, in one walk.</summary>
-    private readonly record struct PassiveSums(int Atk, int Magic, int HPMax, int Def)
+    private readonly record struct PassiveSums(int Atk, int Magic, int HPMax, int Def, int Speed)
     {
         public static PassiveSums Worn()
         {
-            int atk = 0, magic = 0, hp = 0, def = 0;
+            ReadOnlySpan<int> sums = Skill.WornSums();
+            if (!sums.IsEmpty)
+            {
+                return new PassiveSums(sums[EffectType.AddAtk - EffectType.AddAtk], sums[EffectType.AddMagic - EffectType.AddAtk],
+                    sums[EffectType.AddHPMax - EffectType.AddAtk], sums[EffectType.AddDef - EffectType.AddAtk], sums[EffectType.AtkSpeed - EffectType.AddAtk]);
+            }
+            int atk = 0, magic = 0, hp = 0, def = 0, speed = 0;
             foreach (EffectBase effect in Skill.WornPassives())
             {
                 switch (effect.mType)
@@ -130,9 +156,12 @@ public static partial class Hero
                     case EffectType.AddDef:
                         def += effect.mX;
                         break;
+                    case EffectType.AtkSpeed:
+                        speed += effect.mX;
+                        break;
                 }
             }
-            return new PassiveSums(atk, magic, hp, def);
+            return new PassiveSums(atk, magic, hp, def, speed);
         }
     }
 }

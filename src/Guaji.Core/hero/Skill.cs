@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Guaji;
@@ -14,7 +15,7 @@ public static class Skill
     public static int[] mBackupVice = new int[ZelConst.MaxWearViceSkill];
 
     /// <summary>Skill id → fragment count. Entries are only ever added, so the order is that of the first fragment.</summary>
-    public static Dictionary<int, int> mSkills = new();
+    public static SkillCounts mSkills = new();
 
     /// <summary>Fragment count at which each level starts (index = level − 1); the last entry is above any reachable count.</summary>
     public static readonly int[] mLevelNum = { 1, 11, 31, 71, 151, 311, 631, 1271, 2551, 5111, 99999999 };
@@ -63,11 +64,94 @@ public static class Skill
     public static SkillBase? GetSkill(int id) => SkillData.GetSkill(id, GetLevel(id));
 
     /// <summary>The effects of the worn passive skills, in slot and list order.</summary>
-    public static WornPassiveEffects WornPassives() => new(mVice);
+    public static WornPassiveEffects WornPassives() => WornKept() ? new(_wornEffects, _wornCount) : new(mVice);
+
+    // The worn passives' effects in walk order and their sums by passive kind, as last gathered, and what they were
+    // gathered from: the slots (by content), the fragment counts, the skill table and its rows' effects (by their
+    // stamps). The fight reads them several times a blow; they are gathered again only after one of those changed.
+    private static readonly int[] _wornIds = new int[ZelConst.MaxWearViceSkill];
+    private static EffectBase[] _wornEffects = new EffectBase[8];
+    private static int _wornCount;
+    private static readonly int[] _wornSums = new int[EffectType.AtkSpeed - EffectType.AddAtk + 1];
+    private static bool _wornKept;
+    private static long _wornCounts;
+    private static long _wornTable;
+    private static long _wornRows;
+
+    /// <summary>Whether the gathered effects and sums stand for the worn passives as they are now (gathering them again if not); false when a slot names no row, so that the walk logs it slot by slot as it comes.</summary>
+    private static bool WornKept()
+    {
+        int[] slots = mVice;
+        if (_wornKept && mSkills.Version == _wornCounts && SkillData.mSkills.Version == _wornTable && SkillData.RowsVersion == _wornRows
+            && slots.AsSpan().SequenceEqual(_wornIds))
+        {
+            return true;
+        }
+        _wornKept = false;
+        if (slots.Length != _wornIds.Length)
+        {
+            return false;
+        }
+        int count = 0;
+        Array.Clear(_wornSums);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int id = slots[i];
+            if (id == 0)
+            {
+                continue;
+            }
+            if (!SkillData.mSkills.TryGetValue(id, out Dictionary<int, SkillBase>? levels) || !levels.TryGetValue(GetLevel(id), out SkillBase? row))
+            {
+                return false;
+            }
+            foreach (EffectBase effect in row.mEffect)
+            {
+                if (count == _wornEffects.Length)
+                {
+                    Array.Resize(ref _wornEffects, count * 2);
+                }
+                _wornEffects[count++] = effect;
+                int kind = effect.mType - EffectType.AddAtk;
+                if ((uint)kind < (uint)_wornSums.Length)
+                {
+                    _wornSums[kind] += effect.mX;
+                }
+            }
+        }
+        slots.AsSpan().CopyTo(_wornIds);
+        _wornCount = count;
+        _wornCounts = mSkills.Version;
+        _wornTable = SkillData.mSkills.Version;
+        _wornRows = SkillData.RowsVersion;
+        _wornKept = true;
+        return true;
+    }
+
+    /// <summary>The sums of the worn passives' effects by kind (index: the kind less <see cref="EffectType.AddAtk"/>), or empty when a slot names no row.</summary>
+    internal static ReadOnlySpan<int> WornSums() => WornKept() ? _wornSums : ReadOnlySpan<int>.Empty;
+
+    /// <summary>A new process: nothing gathered yet (the stamps start again).</summary>
+    internal static void ForgetWorn()
+    {
+        Array.Clear(_wornIds);
+        _wornEffects = new EffectBase[8];
+        _wornCount = 0;
+        Array.Clear(_wornSums);
+        _wornKept = false;
+        _wornCounts = 0;
+        _wornTable = 0;
+        _wornRows = 0;
+    }
 
     /// <summary>Sum of mX over every effect of the given type of the skills worn in the vice slots.</summary>
     public static int GetPassiveSum(EffectType type)
     {
+        int kind = type - EffectType.AddAtk;
+        if ((uint)kind < (uint)_wornSums.Length && WornKept())
+        {
+            return _wornSums[kind];
+        }
         int sum = 0;
         foreach (EffectBase effect in WornPassives())
         {
@@ -79,3 +163,6 @@ public static class Skill
         return sum;
     }
 }
+
+/// <summary>The fragment counts by skill id, stamped at every change.</summary>
+public sealed class SkillCounts : StampedTable<int>;

@@ -137,6 +137,10 @@ public static class Task
     {
         mTasks.ResetVersion();
         AchievementData.mAchievements.ResetVersion();
+        Skill.mSkills.ResetVersion();
+        SkillData.mSkills.ResetVersion();
+        SkillData.ResetRowsVersion();
+        Skill.ForgetWorn();
         ChangeStamp.Reset();
         _doneNum = -1;
         _doneTasks = null;

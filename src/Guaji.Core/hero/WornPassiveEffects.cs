@@ -8,13 +8,29 @@ namespace Guaji;
 /// </summary>
 public struct WornPassiveEffects
 {
+    // The effects gathered in walk order (the first _gathered of them); else the slots, each looked up when the walk reaches it.
+    private readonly EffectBase[]? _all;
+    private readonly int _gathered;
     private readonly int[] _slots;
     private int _slot;
     private List<EffectBase>? _effects;
     private int _effect;
 
+    internal WornPassiveEffects(EffectBase[] all, int gathered)
+    {
+        _all = all;
+        _gathered = gathered;
+        _slots = System.Array.Empty<int>();
+        _slot = -1;
+        _effects = null;
+        _effect = 0;
+        Current = null!;
+    }
+
     internal WornPassiveEffects(int[] slots)
     {
+        _all = null;
+        _gathered = 0;
         _slots = slots;
         _slot = -1;
         _effects = null;
@@ -28,6 +44,15 @@ public struct WornPassiveEffects
 
     public bool MoveNext()
     {
+        if (_all != null)
+        {
+            if (++_slot >= _gathered)
+            {
+                return false;
+            }
+            Current = _all[_slot];
+            return true;
+        }
         while (true)
         {
             if (_effects != null && _effect < _effects.Count)

@@ -19,6 +19,7 @@ public sealed class KeptFiguresTests : IDisposable
                 row.mEffect.Add(new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 });
                 row.mEffect.Add(new EffectBase { mType = EffectType.AddDef, mX = level });
                 row.mEffect.Add(new EffectBase { mType = EffectType.AddHPMax, mX = 2 * level });
+                row.mEffect.Add(new EffectBase { mType = EffectType.AtkSpeed, mX = level + id % 3 });
             }
         }
         SaveFixture.RichGame();
@@ -55,21 +56,55 @@ public sealed class KeptFiguresTests : IDisposable
             Hero.mWearEquips[(int)EquipType.Weapon] = SaveFixture.Roll(EquipType.Weapon, 1);
         }
         HeroFigures before = Hero.FreshFigures();
+        HeroRates ratesBefore = Hero.FreshRates();
         Assert.Equal(before, Hero.KeptFigures());
         Assert.Equal(before, ThroughTheGetters());
+        Assert.Equal(ratesBefore, Hero.KeptRates());
 
         Change(change, other);
+        // The fight reads the interval first of all; read alone, it must see the change by itself.
+        int interval = Hero.GetAtkSpeed();
 
         HeroFigures fresh = Hero.FreshFigures();
         // A case that moves no figure could not catch a missed change.
         Assert.NotEqual(before, fresh);
         Assert.Equal(fresh, Hero.KeptFigures());
         Assert.Equal(fresh, ThroughTheGetters());
+        HeroRates rates = Hero.FreshRates();
+        Assert.Equal(rates.AtkSpeed, interval);
+        Assert.Equal(rates, Hero.KeptRates());
+        Assert.Equal(rates, RatesThroughTheGetters());
         var parts = new StatParts();
         foreach (PowerStat stat in Enum.GetValues<PowerStat>())
         {
             Assert.Equal(Hero.GetStat(stat, parts), Hero.GetStat(stat));
         }
+    }
+
+    [Theory]
+    [InlineData("speed edited in place")]
+    [InlineData("speed effect added")]
+    public void AChangeOfTheWornSpeedAloneIsSeenByTheAttackInterval(string change)
+    {
+        HeroFigures figures = Hero.KeptFigures();
+        HeroRates before = Hero.KeptRates();
+        List<EffectBase> effects = Skill.GetSkill(1001)!.mEffect;
+        if (change == "speed edited in place")
+        {
+            effects.Find(e => e.mType == EffectType.AtkSpeed)!.mX += 4;
+        }
+        else
+        {
+            Skill.GetSkill(1001)!.mEffect.Add(new EffectBase { mType = EffectType.AtkSpeed, mX = 4 });
+        }
+        int interval = Hero.GetAtkSpeed();
+
+        HeroRates fresh = Hero.FreshRates();
+        Assert.Equal(fresh.AtkSpeed, interval);
+        Assert.Equal(figures, Hero.FreshFigures());
+        Assert.NotEqual(before.AtkSpeed, fresh.AtkSpeed);
+        Assert.Equal(fresh, Hero.KeptRates());
+        Assert.Equal(fresh, RatesThroughTheGetters());
     }
 
     [Fact]
@@ -79,9 +114,13 @@ public sealed class KeptFiguresTests : IDisposable
         Hero.CacheFigures = false;
         // Past the key on purpose: a change no rule announces, seen only by a fresh computation.
         HeroFigures before = Hero.FreshFigures();
+        HeroRates rates = Hero.FreshRates();
         Hero.mStr += 9;
+        Hero.mPhyle = Hero.mPhyle == Race.Swift ? Race.Keen : Race.Swift;
         Assert.NotEqual(before, ThroughTheGetters());
         Assert.Equal(Hero.FreshFigures(), ThroughTheGetters());
+        Assert.NotEqual(rates, RatesThroughTheGetters());
+        Assert.Equal(Hero.FreshRates(), RatesThroughTheGetters());
     }
 
     private static void Change(string change, string other)
@@ -214,6 +253,9 @@ public sealed class KeptFiguresTests : IDisposable
         }
         throw new InvalidOperationException("no upgrade moved a figure");
     }
+
+    private static HeroRates RatesThroughTheGetters() => new(Hero.GetHit(), Hero.GetCrit(), Hero.GetCritValue(), Hero.GetDodge(), Hero.GetParry(),
+        Hero.GetSpeed(), Hero.GetAtkSpeed());
 
     private static HeroFigures ThroughTheGetters() => new(Hero.GetAtkMin(), Hero.GetAtkMax(), Hero.GetMagic(), Hero.GetHPMax(),
         Hero.GetDef());
