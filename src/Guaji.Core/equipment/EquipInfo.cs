@@ -108,9 +108,9 @@ public sealed partial class EquipInfo
         mRoot.Active = true;
         mButtonGB.Active = isShowButton;
         // An upgrade not open yet looks locked; pressed, it still says what opens it.
-        mClearButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Clear) != null;
-        mRecastButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Recast) != null;
-        mStrengthenButton.LooksLocked = EquipUpgrade.LockTip(UpgradeKind.Strengthen) != null;
+        mClearButton.LockReason = EquipUpgrade.LockTip(UpgradeKind.Clear);
+        mRecastButton.LockReason = EquipUpgrade.LockTip(UpgradeKind.Recast);
+        mStrengthenButton.LockReason = EquipUpgrade.LockTip(UpgradeKind.Strengthen);
 
         mName.Text = equip.Name;
         Set(mWeaponType, EquipCardText.WeaponType(equip));

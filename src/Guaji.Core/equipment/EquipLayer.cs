@@ -111,6 +111,7 @@ public sealed class EquipLayer : ScreenLayer
         mBagTypeText = mSwitchButton.Label;
         mAllSellButton = AddFooterButton("mAllSellButton", Language.mAllSellButton, AllSell);
         mOnceSellButton = AddFooterButton("mOnceSellButton", Language.mOnceSellButton, OnceSell);
+        mOnceSellButton.Tooltip = Language.mOnceSellTooltip;
 
         // The two card panels open over the screen.
         mEquipBagInfo = new EquipBagInfo();
@@ -145,6 +146,7 @@ public sealed class EquipLayer : ScreenLayer
         mAllSellButton.Active = bag;
         mOnceSellButton.Active = bag;
         mBagTypeText.Text = bag ? Language.mWarehouse : Language.mBag;
+        mBagParent.EmptyText = bag ? Language.mBagEmpty : Language.mWarehouseEmpty;
         mStoreName.Text = bag ? Language.mBag : Language.mWarehouse;
         mBagSpaceText.Text = EquipStore.ListOf(mType).Count.ToString(CultureInfo.InvariantCulture) + "/"
             + EquipStore.Capacity(mType).ToString(CultureInfo.InvariantCulture);

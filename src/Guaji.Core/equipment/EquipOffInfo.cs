@@ -6,9 +6,8 @@ namespace Guaji;
 public sealed class EquipOffInfo : EquipListRow
 {
     public EquipOffInfo(EquipLayer layer)
-        : base("EquipOffInfo", layer, "mHouseButton", Language.mToWarehouseButton)
-    {
-    }
+        : base("EquipOffInfo", layer, "mHouseButton", Language.mToWarehouseButton) =>
+        MoveButton.Tooltip = Language.mToWarehouseTooltip;
 
     public UIButton mHouseButton => MoveButton;
 

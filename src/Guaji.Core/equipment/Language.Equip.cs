@@ -53,6 +53,12 @@ public static partial class Language
     public const string mToBagButton = "取回";
     public const string mAllSellButton = "全部出售";
     public const string mOnceSellButton = "一键出售";
+    public const string mBagEmpty = "背包是空的，战斗掉落的装备会放进这里";
+    public const string mWarehouseEmpty = "仓库是空的，在背包里按“存仓”可以把装备放进这里";
+
+    // Tooltips: what a press does, where the label cannot say it.
+    public const string mOnceSellTooltip = "卖掉背包里符合设置中“自动出售”所勾条件的装备；一项都没勾时什么也不卖";
+    public const string mToWarehouseTooltip = "放进仓库：仓库里的装备不会被“全部出售”和“一键出售”卖掉";
     public const string mClearButton = "洗练";
     public const string mRecastButton = "重铸";
     public const string mStrengthenButton = "强化";

@@ -15,6 +15,9 @@ public static partial class Language
     public const string mSkillOnButton = "装备";
     public const string mSkillOffButton = "卸下";
     public const string mSkillSwitch = "切换技能组";
+    public const string mSkillNoneMain = "这里没有可以装备的普通技能";
+    public const string mSkillNoneVice = "这里没有可以装备的被动技能";
+    public const string mSkillSwitchTooltip = "已装备的技能和另一组互换：两组各有4个普通技能和4个被动技能，可以各配一套";
     public static readonly string[] mSkillFilters = { "全部", "近战", "远程", "法术" };
 
     /// <summary>The weapon a skill needs, by kind 1–3, on its row and card; a worn skill the weapon cannot use is marked.</summary>

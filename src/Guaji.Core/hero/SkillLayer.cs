@@ -64,12 +64,18 @@ public sealed class SkillLayer : ScreenLayer
             _filterButtons[i] = button;
         }
         (mShow1Button, mShow2Button, mShow3Button, mShow4Button) = (_filterButtons[0], _filterButtons[1], _filterButtons[2], _filterButtons[3]);
-        mSkillMainParent = new ItemList<int>("mSkillMainParent", Filler(main, "MainListBox"), _ => new SkillOffInfo("SkillOffInfo", this));
+        mSkillMainParent = new ItemList<int>("mSkillMainParent", Filler(main, "MainListBox"), _ => new SkillOffInfo("SkillOffInfo", this))
+        {
+            EmptyText = Language.mSkillNoneMain,
+        };
 
         var vice = new UIStack("ViceColumn", columns) { Gap = UITheme.Gap / 2f };
         columns.Filler = vice;
         Caption(vice, Language.mSkillPassive);
-        mSkillViceParent = new ItemList<int>("mSkillViceParent", Filler(vice, "ViceListBox"), _ => new SkillOffInfo("SkillOffInfo", this));
+        mSkillViceParent = new ItemList<int>("mSkillViceParent", Filler(vice, "ViceListBox"), _ => new SkillOffInfo("SkillOffInfo", this))
+        {
+            EmptyText = Language.mSkillNoneVice,
+        };
         var card = Theme.MakePanel("CardFrame", vice);
         card.Background = UITheme.ParchmentDark;
         card.Size = new Vec2(0, CardHeight);
@@ -81,6 +87,7 @@ public sealed class SkillLayer : ScreenLayer
         mSkillInfo = new SkillInfo("mSkillInfo", card) { Anchor = Anchor.Stretch, Padding = new Insets(UITheme.Padding / 2f) };
 
         mSwitchButton = AddFooterButton("mSwitchButton", Language.mSkillSwitch, SwitchSkill);
+        mSwitchButton.Tooltip = Language.mSkillSwitchTooltip;
     }
 
     private static UIStack Column(string name, UINode parent, float width) =>

@@ -31,6 +31,26 @@ public sealed class ItemList<T> : Component
 
     public bool IsBuilding => _routine != null && !_routine.IsDone;
 
+    private string? _emptyText;
+    private UIText? _emptyNote;
+
+    /// <summary>
+    /// A line in the middle of the list while it has no rows and no build is under way: what would be listed here and
+    /// how it comes, so an empty list never reads as a fault. Null for none.
+    /// </summary>
+    public string? EmptyText
+    {
+        get => _emptyText;
+        set
+        {
+            _emptyText = value;
+            ShowWhetherEmpty();
+        }
+    }
+
+    /// <summary>The line <see cref="EmptyText"/> shows, once it has been set.</summary>
+    public UIText? EmptyNote => _emptyNote;
+
     /// <summary>Empties the list and fills it from <paramref name="items"/>, read afresh at every row (the list may change meanwhile).</summary>
     public void Build(IReadOnlyList<T> items, BuildPace pace)
     {
@@ -42,9 +62,11 @@ public sealed class ItemList<T> : Component
             {
                 Add(items[i]);
             }
+            ShowWhetherEmpty();
             return;
         }
         _routine = StartRoutine(Fill(items, pace));
+        ShowWhetherEmpty();
     }
 
     /// <summary>Stops a build in progress; the rows made so far stay.</summary>
@@ -52,6 +74,7 @@ public sealed class ItemList<T> : Component
     {
         StopRoutine(_routine);
         _routine = null;
+        ShowWhetherEmpty();
     }
 
     /// <summary>Makes, fills and appends the row of one item now; null when the factory skips it.</summary>
@@ -64,6 +87,7 @@ public sealed class ItemList<T> : Component
         }
         row.SetData(item);
         View.AddRow(row);
+        ShowWhetherEmpty();
         return row;
     }
 
@@ -77,10 +101,15 @@ public sealed class ItemList<T> : Component
         }
         row.SetData(item);
         View.InsertRow(index, row);
+        ShowWhetherEmpty();
         return row;
     }
 
-    public void Remove(UINode row) => View.RemoveRow(row);
+    public void Remove(UINode row)
+    {
+        View.RemoveRow(row);
+        ShowWhetherEmpty();
+    }
 
     /// <summary>Rewrites every row from its item.</summary>
     public void RefreshRows()
@@ -102,5 +131,30 @@ public sealed class ItemList<T> : Component
             }
         }
         _routine = null;
+        ShowWhetherEmpty();
+    }
+
+    private void ShowWhetherEmpty()
+    {
+        bool show = !string.IsNullOrEmpty(_emptyText) && View.Rows.Count == 0 && !IsBuilding;
+        if (_emptyNote == null)
+        {
+            if (!show)
+            {
+                return;
+            }
+            // Over the list, not in its rows: it takes no row's place and no press.
+            _emptyNote = new UIText(View.Name + "Empty", View)
+            {
+                Anchor = Anchor.Stretch,
+                Insets = new Insets(UITheme.Padding),
+                FontSize = UITheme.SmallSize,
+                Color = UITheme.MutedText,
+                HAlign = TextAlign.Center,
+                VAlign = VerticalAlign.Middle,
+            };
+        }
+        _emptyNote.Text = _emptyText ?? string.Empty;
+        _emptyNote.Active = show;
     }
 }

@@ -35,7 +35,7 @@ public sealed class ArtifactLayer : ScreenLayer
         mLastText.Text = Language.mActifactLast + Hero.mActifactPoint;
         mTimesText.Text = Language.mActifactTimes + Hero.mCanResetActifact;
         // A reset that would only answer with its refusal looks locked (it still shows the refusal when pressed).
-        mResetButton.LooksLocked = ArtifactUpgrade.ResetRefusal() != null;
+        mResetButton.LockReason = ArtifactUpgrade.ResetRefusal();
         for (int i = 0; i < mArtifactInfos.Length; i++)
         {
             mArtifactInfos[i].SetData((ArtifactType)i);

@@ -21,11 +21,11 @@ public sealed class EndlessLayer : ScreenLayer
         mFightButton = AddFooterButton("mFightButton", Language.mEndlessFight, Fight);
     }
 
-    /// <summary>The floor text; a shut trial's button looks locked and still tells why when pressed.</summary>
+    /// <summary>The floor text; a shut trial's button looks locked, says why beside it and again when pressed.</summary>
     public override void Refresh()
     {
         mText.Text = EndlessTrial.ScreenText();
-        mFightButton.LooksLocked = EndlessTrial.LockTip() != null;
+        mFightButton.LockReason = EndlessTrial.LockTip();
     }
 
     /// <summary>Starts the floor's fight and gets out of its way; a refusal leaves the screen open.</summary>

@@ -5,6 +5,7 @@ public static partial class Language
 {
     public const string mTrainButton = "训练";
     public const string mOnceTrain = "一键训练";
+    public const string mOnceTrainTooltip = "用现有的金钱把各项训练轮流升级，直到一项也升不起";
     public const string mArtifactLevelUp = "升级";
     public const string mArtifactReset = "重置神器";
     public const string mArtifactResetNothing = "神器都还是0级，重置不会有任何变化，重置次数已为你保留";

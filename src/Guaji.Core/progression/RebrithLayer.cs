@@ -35,7 +35,7 @@ public sealed class RebrithLayer : ScreenLayer
     public override void Refresh()
     {
         mText.Text = Rebirth.ScreenText();
-        mRebrithButton.LooksLocked = Rebirth.LockTip() != null;
+        mRebrithButton.LockReason = Rebirth.LockTip();
     }
 
     /// <summary>Asks once (unless the player turned the questions off); a rebirth that cannot happen only shows its tip.</summary>

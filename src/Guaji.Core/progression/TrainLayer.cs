@@ -19,6 +19,7 @@ public sealed class TrainLayer : ScreenLayer
             rows.AddChild(mTrainInfos[i]);
         }
         mOnceTrainButton = AddFooterButton("mOnceTrainButton", Language.mOnceTrain, OnceTrain);
+        mOnceTrainButton.Tooltip = Language.mOnceTrainTooltip;
     }
 
     public override void Refresh()

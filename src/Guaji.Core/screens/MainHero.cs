@@ -65,6 +65,7 @@ public sealed class MainHero : Component
         })
         {
             Size = new Vec2(0, ToggleHeight),
+            Tooltip = Language.mAutoFrontierTooltip,
         };
         mAutoFrontierToggle.Label.FontSize = UITheme.SmallSize;
 

@@ -90,6 +90,7 @@ public sealed class SettingLayer : ScreenLayer
             Hero.mAutoFrontier = on;
             MainRefresh.Request();
         });
+        mAutoFrontierToggle.Tooltip = Language.mAutoFrontierTooltip;
         mClearToggles = Group(Language.mClearCaption, Language.mClearToggleLabels, "mClearToggles", () => Hero.mClearSettings);
         // Beside the upgrades' own skip, under a heading of its own: it skips every other question that asks before a step.
         Heading("mSkipConfirmCaption", Language.mSkipConfirmCaption);

@@ -23,6 +23,7 @@ public sealed partial class Boot : MonoSingleton<Boot>
 
     public Popup mPopup = null!;
     public Tips mTips = null!;
+    public Tooltips mTooltips = null!;
 
     /// <summary>How long the refusal of a newer save stays on screen before the game closes by itself.</summary>
     public const float RefusalSeconds = 10f;

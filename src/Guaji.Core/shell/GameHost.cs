@@ -27,6 +27,8 @@ public static class GameHost
         boot.mPopup.Build(GameUI.OverlayRoot);
         boot.mTips = new Tips();
         boot.mTips.Build(GameUI.OverlayRoot);
+        boot.mTooltips = new Tooltips();
+        boot.mTooltips.Build(GameUI.OverlayRoot);
         return boot;
     }
 

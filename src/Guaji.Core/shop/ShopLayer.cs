@@ -60,6 +60,7 @@ public sealed class ShopLayer : ScreenLayer
         mHighRefreshButton = Button(bar, "mHighRefreshButton", Language.mShopHighRefresh, ClickHighRefresh);
         mHighRefreshCost = Cost(bar, "mHighRefreshCost");
         mOnceHighRefreshButton = Button(bar, "mOnceHighRefreshButton", Language.mShopOnceHighRefresh, ClickOnceHighRefresh);
+        mOnceHighRefreshButton.Tooltip = Language.mShopOnceHighRefreshTooltip;
         var keys = Theme.MakeText("Keys", bar, Language.mShopKeys, UITheme.SmallSize);
         keys.Color = UITheme.MutedText;
         keys.VAlign = VerticalAlign.Middle;

@@ -113,6 +113,24 @@ public class UIButton : UINode
         }
     }
 
+    /// <summary>
+    /// Why the button is locked now, or null when it is not: a reason gives it the <see cref="LooksLocked"/> look and is
+    /// shown beside it, before any press, in place of its <see cref="UINode.Tooltip"/>.
+    /// </summary>
+    public string? LockReason
+    {
+        get => _lockReason;
+        set
+        {
+            _lockReason = value;
+            LooksLocked = value != null;
+        }
+    }
+
+    private string? _lockReason;
+
+    public override string? ShownTooltip => _lockReason ?? Tooltip;
+
     public bool IsHovered
     {
         get => _isHovered;

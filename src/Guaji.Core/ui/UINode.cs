@@ -151,6 +151,15 @@ public class UINode
     public object? Tag { get; set; }
 
     /// <summary>
+    /// What pressing this button or toggle does, when its label cannot say it all; shown beside it while the pointer
+    /// is over it or the keyboard's focus is on it. Null for none.
+    /// </summary>
+    public string? Tooltip { get; set; }
+
+    /// <summary>The line shown beside the node now: its <see cref="Tooltip"/> (a locked button says why instead).</summary>
+    public virtual string? ShownTooltip => Tooltip;
+
+    /// <summary>
     /// Stores a property's new value and counts the change when it differs. Widgets give every
     /// property that changes the picture a setter through here, so the renderer sees it.
     /// </summary>

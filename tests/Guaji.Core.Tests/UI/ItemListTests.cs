@@ -210,4 +210,31 @@ public sealed class ItemListTests : IDisposable
         Click(next);
         Assert.Equal(new[] { 3 }, _clicked);
     }
+
+    [Theory]
+    // the note after the build's call, after its frames, after one row is added, after that row is removed
+    [InlineData(BuildPace.AllAtOnce, 0, true, true)]
+    [InlineData(BuildPace.TenPerFrame, 0, false, true)]
+    [InlineData(BuildPace.OnePerFrame, 3, false, false)]
+    [InlineData(BuildPace.AllAtOnce, 3, false, false)]
+    public void AnEmptyListSaysWhyOnlyWhileItHasNoRowsAndNoBuildIsUnderWay(BuildPace pace, int count, bool atOnce, bool afterFrames)
+    {
+        _list.EmptyText = "这里还没有东西";
+        _list.Build(Enumerable.Range(0, count).ToList(), pace);
+        bool Shown() => _list.EmptyNote is { ActiveInHierarchy: true } note && note.Text == "这里还没有东西";
+        Assert.Equal(atOnce, Shown());
+        HeadlessRunner.Run(count + 2);
+        Assert.Equal(afterFrames, Shown());
+
+        InfoRow<int> row = _list.Add(7)!;
+        Assert.False(Shown());
+        _list.Remove(row);
+        Assert.Equal(count == 0, Shown());
+
+        // A list with the note taken away shows none, empty or not.
+        _list.EmptyText = null;
+        Assert.False(Shown());
+        // It is drawn over the list and is no row of it.
+        Assert.DoesNotContain(_list.EmptyNote!, _list.Rows);
+    }
 }

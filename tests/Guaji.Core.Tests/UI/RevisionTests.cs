@@ -9,8 +9,8 @@ namespace Guaji.Tests.UI;
 
 public class RevisionTests
 {
-    // Settable properties that do not change the picture.
-    private static readonly HashSet<string> NotDrawn = new() { "Name", "Tag", "BlocksPointer", "CharacterLimit", "WheelStep", "IsModal", "DefaultButton" };
+    // Settable properties that do not change the picture (a tooltip is drawn by the tooltip's own node, when shown).
+    private static readonly HashSet<string> NotDrawn = new() { "Name", "Tag", "BlocksPointer", "CharacterLimit", "WheelStep", "IsModal", "DefaultButton", "Tooltip" };
 
     public static TheoryData<string, string> DrawnProperties()
     {
@@ -200,6 +200,7 @@ public class RevisionTests
             Insets n => new Insets(n.Left + 1, n.Top + 1, n.Right + 1, n.Bottom + 1),
             Enum e => NextEnum(e),
             null when t == typeof(UINode) => _child,
+            null when t == typeof(string) => "字",
             _ => null,
         };
     }

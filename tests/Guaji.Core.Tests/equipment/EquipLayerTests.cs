@@ -324,6 +324,30 @@ public sealed class EquipLayerTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyBagOrWarehouseSaysHowItemsComeThereAndTheLastItemMovedLeavesTheNoteBehind()
+    {
+        Hero.mEquips.Add(EquipFixture.Item(price: 5));
+        Open();
+        string? Note() => _layer.mBagParent.EmptyNote is { ActiveInHierarchy: true } note ? note.Text : null;
+        Assert.Null(Note());
+
+        // The one item goes to the warehouse: the bag says where drops go.
+        ((EquipOffInfo)Row(0)).mHouseButton.PerformClick();
+        Frames(3);
+        Assert.Empty(Hero.mEquips);
+        Assert.Equal(Language.mBagEmpty, Note());
+
+        // The warehouse holds it; sent back, the warehouse says how to fill it.
+        _layer.ClickSwitch();
+        Frames(3);
+        Assert.Null(Note());
+        ((EquipHouseInfo)Row(0)).mBagButton.PerformClick();
+        Frames(3);
+        Assert.Empty(Hero.mHouseEquips);
+        Assert.Equal(Language.mWarehouseEmpty, Note());
+    }
+
+    [Fact]
     public void ABulkSaleOfItemsWorthNothingStillRebuildsTheListAndTheMainScreen()
     {
         Fill(Hero.mEquips, 3, i => EquipFixture.Item(price: 0));
