@@ -8,6 +8,9 @@ public static class Theme
     public static readonly Rgba TipBack = Rgba.FromHex("#000000D0");
     public static readonly Rgba TipText = Rgba.FromHex("#FFF6DC");
 
+    // Opaque, so that what lies under a tooltip does not show through its words.
+    public static readonly Rgba TooltipBack = Rgba.FromHex("#2B2620");
+
     /// <summary>A light panel with a thin border and rounded corners.</summary>
     public static UINode MakePanel(string name, UINode parent)
     {

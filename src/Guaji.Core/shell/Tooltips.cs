@@ -27,7 +27,9 @@ public sealed class Tooltips : Component
         mRoot = new UINode("Tooltip", parent)
         {
             Anchor = Anchor.TopLeft,
-            Background = Theme.TipBack,
+            Background = Theme.TooltipBack,
+            BorderColor = UITheme.PanelBorder,
+            BorderWidth = 1f,
             CornerRadius = 6f,
             BlocksPointer = false,
             Active = false,
