@@ -188,6 +188,9 @@ public sealed class GuajiGame : Game
         }
         if (App.QuitRequested || _signalled)
         {
+            // Once per signal: Exit() also holds back the frame's drawing, so a close kept open by a failed save
+            // would never show its box.
+            _signalled = false;
             Exit();
         }
         if (!draw)

@@ -25,7 +25,8 @@ public class FailedQuitSaveTests
             File.WriteAllText(Path.Combine(dir, "file"), "x");
             data = Path.Combine(dir, "file", "data");
         }
-        using var game = TestSupport.StartGame(data);
+        string dump = Path.Combine(dir, "dump.json");
+        using var game = TestSupport.StartGame(data, "--dump-ui", dump, "--dump-every", "5");
         try
         {
             // Long enough for the window and start-up.
@@ -34,6 +35,13 @@ public class FailedQuitSaveTests
             Assert.Equal(0, TestSupport.Signal(game.Id, SigTerm)); // closes as the window's close button does
             bool exited = game.WaitForExit(5000);
             Assert.Equal(!unwritable, exited);
+            if (unwritable)
+            {
+                // The box is on the screen, not only in the widgets: frames are drawn after it came.
+                int boxFrames = -1;
+                Assert.True(SpinWait.SpinUntil(() => (boxFrames = FramesDrawnWithQuitBox(dump)) >= 0, 5000), "the box says why");
+                Assert.True(SpinWait.SpinUntil(() => FramesDrawnWithQuitBox(dump) > boxFrames, 5000), "a frame shows the box");
+            }
         }
         finally
         {
@@ -42,6 +50,26 @@ public class FailedQuitSaveTests
                 game.Kill(entireProcessTree: true);
                 game.WaitForExit();
             }
+        }
+    }
+
+    /// <summary>Frames drawn when the dump was written, once it holds the box of the failed save on quit; −1 before.</summary>
+    private static int FramesDrawnWithQuitBox(string dump)
+    {
+        try
+        {
+            string json = File.ReadAllText(dump);
+            string said = Guaji.Language.mSaveQuitFailed[..Guaji.Language.mSaveQuitFailed.IndexOf('\n')];
+            if (!TestSupport.ParseDump(json).Exists(n => n.Text?.StartsWith(said, StringComparison.Ordinal) == true))
+            {
+                return -1;
+            }
+            using var doc = System.Text.Json.JsonDocument.Parse(json);
+            return doc.RootElement.GetProperty("framesDrawn").GetInt32();
+        }
+        catch (IOException)
+        {
+            return -1;
         }
     }
 }

@@ -49,12 +49,16 @@ internal static class TestSupport
     }
 
     /// <summary>Starts the built game on <paramref name="dataDir"/> with nothing else asked of it; its output is drained.</summary>
-    public static Process StartGame(string dataDir)
+    public static Process StartGame(string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(GameDll);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
         var game = Process.Start(psi)!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
