@@ -25,12 +25,7 @@ internal static class TestSupport
         string? root = Environment.GetEnvironmentVariable("GUAJI_TEST_RESULTS");
         if (string.IsNullOrEmpty(root))
         {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Guaji.slnx")))
-            {
-                dir = dir.Parent;
-            }
-            root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "TestResults");
+            root = Path.Combine(RepoRoot() ?? Path.GetTempPath(), "TestResults");
         }
         string path = Path.Combine(root, "e2e", label);
         if (Directory.Exists(path))
@@ -39,6 +34,17 @@ internal static class TestSupport
         }
         Directory.CreateDirectory(path);
         return path;
+    }
+
+    /// <summary>The top of the checkout the tests were built in (the folder of Guaji.slnx), or null.</summary>
+    public static string? RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Guaji.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        return dir?.FullName;
     }
 
     public static string TempDir(string label)
