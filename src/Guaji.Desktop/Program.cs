@@ -41,14 +41,14 @@ public static class Program
         {
             // SDL could not open a window or a GL context: one clear line, no stack trace.
             Guaji.Engine.Log.Exception(e);
-            Console.Error.WriteLine(Language.mNeedDisplay + string.Format(CultureInfo.InvariantCulture, Language.mWindowFailed, OneLine(e.Message)));
+            Tell(string.Format(CultureInfo.InvariantCulture, Language.mWindowFailed, OneLine(e.Message)));
             return ExitNoDisplay;
         }
         catch (Exception e)
         {
             // The game broke while running: say so in one line; log.txt has the details.
             Guaji.Engine.Log.Exception(e);
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, Language.mCrashed, OneLine(e.Message)));
+            Tell(string.Format(CultureInfo.InvariantCulture, Language.mCrashed, OneLine(e.Message)));
             return ExitCrashed;
         }
         finally
@@ -66,6 +66,13 @@ public static class Program
         }
         return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Why the game ends: on the error stream and, where no console shows it, in an error box.</summary>
+    private static void Tell(string message)
+    {
+        Console.Error.WriteLine(message);
+        ErrorBox.Show(Language.mGameTitle, message);
     }
 
     private static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ').Trim();

@@ -267,6 +267,18 @@ internal static partial class Sdl
     /// </summary>
     public static void AllowFocusClickThrough() => Try(() => SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1"));
 
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
+
+    /// <summary>An error box that waits for its button; SDL shows it without a window, even before SDL starts.</summary>
+    public static void ShowErrorBox(string title, string message)
+    {
+        const uint ErrorBoxFlag = 0x10;
+        Init();
+        Try(() => SDL_ShowSimpleMessageBox(ErrorBoxFlag, title, message, IntPtr.Zero));
+    }
+
     /// <summary>SDL's video driver ("x11", "wayland", "offscreen", ...), or "" before SDL starts.</summary>
     public static string CurrentVideoDriver()
     {

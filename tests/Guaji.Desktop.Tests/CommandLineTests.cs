@@ -63,7 +63,7 @@ public class CommandLineTests
         (code, lines) = TestSupport.RunGame(env, "--frames", "1", "--data-dir", TestSupport.TempDir("baddisplay"));
         Assert.Equal(Program.ExitNoDisplay, code);
         Assert.Single(lines);
-        Assert.StartsWith(Guaji.Language.mNeedDisplay, lines[0]);
+        Assert.StartsWith(Guaji.Language.mWindowFailed[..Guaji.Language.mWindowFailed.IndexOf('{')], lines[0]);
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at "));
     }
 }

@@ -3,8 +3,8 @@ namespace Guaji;
 /// <summary>Texts of the desktop window and its command line.</summary>
 public static partial class Language
 {
-    public const string mNeedDisplay = "挂机勇者需要图形桌面；在无显示器的 Linux 上请用: xvfb-run -a dotnet run --project src/Guaji.Desktop";
-    public const string mWindowFailed = "（窗口未能创建: {0}）";
+    public const string mNeedDisplay = "挂机勇者需要图形桌面（X11 或 Wayland）；在没有显示器的 Linux 上可以用 xvfb-run -a 启动它";
+    public const string mWindowFailed = "挂机勇者打不开窗口：它需要图形桌面和支持 OpenGL 的显卡驱动（{0}）";
     public const string mCrashed = "挂机勇者出错退出: {0}（详情见存档目录下的 log.txt）";
     public const string mBadOption = "无法识别的参数: {0}（用 --help 查看用法）";
     public const string mMissingValue = "参数 {0} 缺少取值（用 --help 查看用法）";
