@@ -20,6 +20,9 @@ TRIM=${PUBLISH_TRIM:-true}
 R2R=${PUBLISH_R2R:-true}
 COMPOSITE=${PUBLISH_COMPOSITE:-$R2R}
 mkdir -p "$DIST"
+# With GNU tar the archive names no account of the builder's (the files are root's) and lists them in name order.
+TAR_OWNER=()
+tar --version 2>/dev/null | grep -q GNU && TAR_OWNER=(--owner=0 --group=0 --numeric-owner --sort=name)
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 
@@ -46,18 +49,21 @@ for rid in "${RIDS[@]}"; do
             cp -a "$out/." "$app/MacOS/"
             mv "$app/MacOS/Content" "$app/Resources/Content"
             sed "s/@VERSION@/$VERSION/g" tools/publish/Info.plist >"$app/Info.plist"
+            cp tools/publish/Guaji.icns "$app/Resources/Guaji.icns"
             chmod +x "$app/MacOS/Guaji"
             ;;
         *)
             cp -a "$out/." "$stage/"
             ;;
     esac
+    # Whoever unpacks it may read everything and start the programs; nobody else may write.
+    chmod -R u+rwX,go+rX,go-w "$stage"
     rm -f "$DIST/$name.tar.gz" "$DIST/$name.zip"
     if [ "$rid" = win-x64 ]; then
         (cd "$WORK" && zip -qr -X "$DIST/$name.zip" "$name")
         archive=$DIST/$name.zip
     else
-        tar -C "$WORK" -czf "$DIST/$name.tar.gz" "$name"
+        tar -C "$WORK" ${TAR_OWNER[@]+"${TAR_OWNER[@]}"} -czf "$DIST/$name.tar.gz" "$name"
         archive=$DIST/$name.tar.gz
     fi
     echo "$archive $(du -k "$archive" | cut -f1) KiB (unpacked $(du -sk "$stage" | cut -f1) KiB)"

@@ -82,6 +82,38 @@ def again(dump_path, data_dir):
           + (f" (kept aside as damaged: {damaged})" if damaged else "" if "MainLayer" in names else " (no main screen)"))
 
 
+def pe_facts(data):
+    """(subsystem, resource type ids) of a PE image: 2 is a window program (no console); 14 an icon, 16 a version."""
+    pe = struct.unpack_from("<I", data, 0x3C)[0]
+    assert data[pe:pe + 4] == b"PE\0\0", "not a PE image"
+    sections, optional_size = struct.unpack_from("<H", data, pe + 6)[0], struct.unpack_from("<H", data, pe + 20)[0]
+    opt = pe + 24
+    subsystem = struct.unpack_from("<H", data, opt + 68)[0]
+    resources_rva = struct.unpack_from("<I", data, opt + 112 + 2 * 8)[0]  # PE32+: data directory 2
+    for i in range(sections):
+        sec = opt + optional_size + 40 * i
+        size, rva, _, raw = struct.unpack_from("<IIII", data, sec + 8)
+        if rva <= resources_rva < rva + size:
+            top = raw + resources_rva - rva
+            named, ids = struct.unpack_from("<HH", data, top + 12)
+            types = {struct.unpack_from("<I", data, top + 16 + 8 * (named + j))[0] for j in range(ids)}
+            return subsystem, types
+    return subsystem, set()
+
+
+MACHO_CPU = {"osx-arm64": 0x0100000C, "osx-x64": 0x01000007}
+
+
+def macho_cpus(data):
+    """The CPU types a Mach-O file (thin or universal) holds code for."""
+    if data[:4] == b"\xca\xfe\xba\xbe":
+        count = struct.unpack_from(">I", data, 4)[0]
+        return {struct.unpack_from(">i", data, 8 + 20 * i)[0] & 0xFFFFFFFF for i in range(count)}
+    if data[:4] == b"\xcf\xfa\xed\xfe":
+        return {struct.unpack_from("<i", data, 4)[0] & 0xFFFFFFFF}
+    return set()
+
+
 def archive(path, reference):
     """Every file of the Linux build's Content, and the program and native libraries of the target."""
     content = sorted(os.path.relpath(os.path.join(d, f), reference) for d, _, fs in os.walk(reference) for f in fs)
@@ -93,16 +125,31 @@ def archive(path, reference):
         program, content_dir = ["Guaji.exe", "Guaji.dll", "Guaji.Core.dll", "MonoGame.Framework.dll", "SDL2.dll",
                                 "openal.dll", "coreclr.dll", "hostfxr.dll", "hostpolicy.dll", "README.txt"], "Content/"
         executable = None  # a zip keeps no Unix mode to check; Windows starts any .exe
+        version = top.split("-")[1]
+        with zipfile.ZipFile(path) as z:
+            exe = z.read(top + "Guaji.exe") if top + "Guaji.exe" in members else b""
+        try:
+            subsystem, types = pe_facts(exe)
+            check(subsystem == 2 and {14, 16} <= types and f"{version}.0.0.0".encode("utf-16-le") in exe,
+                  f"Guaji.exe opens no console window and carries its icon and file version {version}.0.0.0"
+                  f" (subsystem {subsystem}, resource types {sorted(types)})")
+        except (AssertionError, struct.error) as e:
+            check(False, f"Guaji.exe reads as a Windows program ({e})")
     else:
         top = path.rsplit("/", 1)[-1][:-len(".tar.gz")] + "/"
         # One pass through the compressed archive: the listing and the Info.plist.
+        mac = "Guaji.app/Contents/MacOS/"
+        natives = ["Guaji", "libSDL2-2.0.0.dylib", "libopenal.dylib", "libcoreclr.dylib"]
+        cpus = {}
         with tarfile.open(path) as t:
             members = {m.name: m for m in t.getmembers()}
             plist = members.get(top + "Guaji.app/Contents/Info.plist")
             text = t.extractfile(plist).read().decode("utf-8") if plist is not None else ""
+            for n in natives:
+                m = members.get(top + mac + n)
+                cpus[n] = macho_cpus(t.extractfile(m).read()) if m is not None and m.isfile() else set()
         files = {n[len(top):] for n, m in members.items() if n.startswith(top) and m.isfile()}
-        mac = "Guaji.app/Contents/MacOS/"
-        program = ["README.txt", "Guaji.app/Contents/Info.plist"] + [mac + f for f in [
+        program = ["README.txt", "Guaji.app/Contents/Info.plist", "Guaji.app/Contents/Resources/Guaji.icns"] + [mac + f for f in [
             "Guaji", "Guaji.dll", "Guaji.Core.dll", "MonoGame.Framework.dll", "libSDL2-2.0.0.dylib", "libopenal.dylib",
             "libcoreclr.dylib", "libhostfxr.dylib", "libhostpolicy.dylib"]]
         content_dir = "Guaji.app/Contents/Resources/Content/"
@@ -110,8 +157,13 @@ def archive(path, reference):
         executable = m is not None and m.mode & 0o111 != 0
         version = top.split("-")[1]
         check("<key>CFBundleExecutable</key>\n    <string>Guaji</string>" in text
-              and f"<key>CFBundleVersion</key>\n    <string>{version}</string>" in text,
-              f"{path.rsplit('/', 1)[-1]}: Info.plist starts Guaji and carries version {version}")
+              and f"<key>CFBundleVersion</key>\n    <string>{version}</string>" in text
+              and "<key>CFBundleIconFile</key>\n    <string>Guaji.icns</string>" in text,
+              f"{path.rsplit('/', 1)[-1]}: Info.plist starts Guaji, names its icon and carries version {version}")
+        rid = top.rstrip("/").split("-", 2)[2]
+        wrong = [n for n in natives if MACHO_CPU[rid] not in cpus[n]]
+        check(not wrong, f"{path.rsplit('/', 1)[-1]}: the program and its native libraries hold {rid} code"
+              + (f" (not: {wrong})" if wrong else ""))
     need = program + [content_dir + c for c in content]
     missing = [n for n in need if n not in files]
     name = path.rsplit("/", 1)[-1]
