@@ -100,8 +100,6 @@ public sealed class GuajiGame : Game
     /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    public int FramesDrawn => _framesDrawn;
-
     /// <summary>Engine ticks run so far: game time is this times the fixed step.</summary>
     public long EngineTicks => _loop.EngineTicks;
 

@@ -17,7 +17,6 @@ public abstract class ScreenLayer : Component
     public UIText mTitle = null!;
 
     /// <summary>Where the screen builds its content; it lies between the title and the footer, inside the padding.</summary>
-    // The title node stays even when empty: a notice keeps clear of the panel's top band either way.
     public UINode mBody = null!;
 
     /// <summary>The row of buttons along the bottom, centred; the close button is its last.</summary>
@@ -43,6 +42,7 @@ public abstract class ScreenLayer : Component
         mPanel.Size = PanelSize;
         mPanel.ShrinksToParent = true;
 
+        // The title node stays even when empty: a notice keeps clear of the panel's top band either way.
         mTitle = Theme.MakeText("mTitle", mPanel, Title, UITheme.TitleSize);
         mTitle.Anchor = Anchor.StretchTop;
         mTitle.Size = new Vec2(0, UITheme.TitleHeight);

@@ -43,10 +43,10 @@ public sealed class ErrorDisplay : MonoSingleton<ErrorDisplay>
         }
     }
 
-    /// <summary>Draws the console on top of everything while <see cref="Log"/> is on.</summary>
     // Shown only while the log switch is on; hidden once when it goes off.
     protected internal override int IdleFrames(float dt) => Log || (_view?.Active ?? false) ? 0 : int.MaxValue;
 
+    /// <summary>Draws the console on top of everything while <see cref="Log"/> is on.</summary>
     protected override void Update()
     {
         if (!Log)

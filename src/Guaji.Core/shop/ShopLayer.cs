@@ -174,10 +174,10 @@ public sealed class ShopLayer : ScreenLayer
     /// <summary>The offer in full beside the worn item, without upgrade buttons.</summary>
     public void ShowBagInfo(Equip equip) => mEquipBagInfo.SetData(equip, false, null);
 
-    /// <summary>Held F refreshes, held J refreshes high: one refresh a frame, none while an offer worth noticing shows.</summary>
     // Held refresh keys count only while the shop is open.
     protected internal override int IdleFrames(float dt) => IsShown && !mHasPlusPlus ? 0 : int.MaxValue;
 
+    /// <summary>Held F refreshes, held J refreshes high: one refresh a frame, none while an offer worth noticing shows.</summary>
     protected override void Update()
     {
         if (!IsShown || mHasPlusPlus)
