@@ -43,7 +43,7 @@ public static class SaveImport
         return text;
     }
 
-    private static string Where(IPrefsStore store, string key) => store is FilePrefsStore files ? files.PathOf(key) : Path.Combine(store.Location, key);
+    private static string Where(IPrefsStore store, string key) => SaveProblem.ShownPath(store is FilePrefsStore files ? files.PathOf(key) : Path.Combine(store.Location, key));
 
     /// <summary>
     /// Reads the text as a save would be loaded and puts everything back as it was: the game's records,

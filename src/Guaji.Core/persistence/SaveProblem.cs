@@ -22,20 +22,61 @@ public static class SaveProblem
     private const int WinHandleDiskFull = 39;
     private const int WinDiskFull = 112;
 
+    /// <summary>Widest path a message shows, in widths of a Latin letter (a Chinese character is two): a longer one ran out of its box.</summary>
+    public const int MaxShownPathWidth = 64;
+
     public static string WriteFailed(IPrefsStore store, Exception? error) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveWriteFailed, store.Location, Reason(error));
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveWriteFailed, ShownPath(store.Location), Reason(error));
 
     public static string TipOfFailure(Exception? error) =>
         string.Format(CultureInfo.InvariantCulture, Language.mSaveFailedTip, Reason(error));
 
     public static string QuitFailed(IPrefsStore store, Exception? error) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveQuitFailed, store.Location, Reason(error));
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveQuitFailed, ShownPath(store.Location), Reason(error));
 
     public static string ReadFailed(IPrefsStore store, Exception? error) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveReadFailed, store.Location, Reason(error));
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveReadFailed, ShownPath(store.Location), Reason(error));
 
     public static string KeepAsideFailed(IPrefsStore store, Exception? error) =>
-        string.Format(CultureInfo.InvariantCulture, Language.mSaveKeepAsideFailed, store.Location, Reason(error));
+        string.Format(CultureInfo.InvariantCulture, Language.mSaveKeepAsideFailed, ShownPath(store.Location), Reason(error));
+
+    /// <summary>
+    /// A path as a message shows it: whole when it fits <see cref="MaxShownPathWidth"/>, else "…" and as much of its
+    /// end as fits (the last folders and the file say the most; the log has the whole path).
+    /// </summary>
+    public static string ShownPath(string path)
+    {
+        if (Width(path) <= MaxShownPathWidth)
+        {
+            return path;
+        }
+        const string Cut = "…";
+        int budget = MaxShownPathWidth - WidthOf(Cut[0]);
+        int start = path.Length;
+        while (start > 0 && WidthOf(path[start - 1]) <= budget)
+        {
+            budget -= WidthOf(path[start - 1]);
+            start--;
+        }
+        if (char.IsLowSurrogate(path[start]))
+        {
+            start++;
+        }
+        return Cut + path[start..];
+    }
+
+    private static int Width(string s)
+    {
+        int width = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            width += WidthOf(s[i]);
+        }
+        return width;
+    }
+
+    // Chinese, Japanese and Korean characters, full-width forms and the ellipsis take two; so does a surrogate pair, one for each half.
+    private static int WidthOf(char c) => c == '\u2026' || (c >= '\u2E80' && !char.IsSurrogate(c)) ? 2 : 1;
 
     /// <summary>The reason of a failed file operation in plain words.</summary>
     public static string Reason(Exception? error)

@@ -176,6 +176,20 @@ public class SaveFailureTests : IDisposable
         Assert.Equal(Language.mSaveReasonNoFolder, SaveProblem.Reason(new DirectoryNotFoundException()));
     }
 
+    [Theory]
+    // the folder, and how the box shows it: a path of any length keeps the box's other lines inside it
+    [InlineData("/data/挂机", "/data/挂机")]
+    [InlineData("/home/player/xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx/Guaji", "…xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx/Guaji")]
+    [InlineData("/很很很很很很很很很很很很很很很很很很很很很很很很很很很很很很很很/数据", "…很很很很很很很很很很很很很很很很很很很很很很很很很很很很/数据")]
+    [InlineData("/𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀/xy", "…𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀𠀀/xy")]
+    public void ALongFolderIsShownByItsEnd(string folder, string shown)
+    {
+        Assert.Equal(shown, SaveProblem.ShownPath(folder));
+        _store.Location = folder;
+        string box = string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.mSaveWriteFailed, shown, Language.mSaveReasonDenied);
+        Assert.Equal(box, SaveProblem.WriteFailed(_store, new UnauthorizedAccessException()));
+    }
+
     [Fact]
     public void ARealFullDiskIsSaidAsFull()
     {

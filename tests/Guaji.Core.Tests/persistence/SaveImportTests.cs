@@ -64,7 +64,9 @@ public sealed class SaveImportTests : IDisposable
         Assert.Equal(stored, _clipboard.Text);
         string export = Assert.Single(Directory.GetFiles(_dir, "save-export-*.txt"));
         Assert.Equal(stored, File.ReadAllText(export));
-        Assert.Contains(export, Tips.mTipsText);
+        // Where, by as much of the path as fits the tip, the file's name whole.
+        Assert.Contains(SaveProblem.ShownPath(export), Tips.mTipsText);
+        Assert.EndsWith(Path.GetFileName(export), Tips.mTipsText);
 
         // A new game on this machine, then the text brought back.
         Skill.Reset();

@@ -23,7 +23,7 @@ internal sealed class FaultyStore : IPrefsStore
 
     public int Writes { get; private set; }
 
-    public string Location => "/data/挂机";
+    public string Location { get; set; } = "/data/挂机";
 
     public Exception? LastWriteError { get; private set; }
 
