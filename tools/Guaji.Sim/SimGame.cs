@@ -84,12 +84,9 @@ public sealed class SimGame : IDisposable
             FightState before = _fight.mState;
             int frames = HeadlessRunner.Step((int)Math.Min(end - _frame, toMinute), FrameSeconds);
             // Frames passed over without anything acting keep the state the fight was in.
-            for (int i = 1; i < frames; i++)
-            {
-                CountState(before);
-            }
+            CountState(before, frames - 1);
             _frame += frames;
-            CountState(_fight.mState);
+            CountState(_fight.mState, 1);
             if (Hero.mMoney > _gold)
             {
                 _segment.GoldEarned += Hero.mMoney - _gold;
@@ -109,18 +106,33 @@ public sealed class SimGame : IDisposable
         Finish();
     }
 
-    private void CountState(FightState state)
+    // Frame by frame, as the seconds were always summed (the sums of doubles depend on it).
+    private void CountState(FightState state, int frames)
     {
+        if (frames <= 0)
+        {
+            return;
+        }
+        double seconds = state switch
+        {
+            FightState.Fighting => _segment.FightingSeconds,
+            FightState.Recovering => _segment.RecoveringSeconds,
+            _ => _segment.SearchingSeconds,
+        };
+        for (int i = 0; i < frames; i++)
+        {
+            seconds += FrameSeconds;
+        }
         switch (state)
         {
             case FightState.Fighting:
-                _segment.FightingSeconds += FrameSeconds;
+                _segment.FightingSeconds = seconds;
                 break;
             case FightState.Recovering:
-                _segment.RecoveringSeconds += FrameSeconds;
+                _segment.RecoveringSeconds = seconds;
                 break;
             default:
-                _segment.SearchingSeconds += FrameSeconds;
+                _segment.SearchingSeconds = seconds;
                 break;
         }
     }

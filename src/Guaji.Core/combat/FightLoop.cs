@@ -44,6 +44,11 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         private bool _first;
         private Phase _phase;
 
+        // The steps to take as the engine's question found them, at that step clock: the jump that follows it passes
+        // the frames it said nothing acts in, so the answer still holds there (-1: none kept).
+        private long _stepsAt = -1;
+        private int _steps;
+
         public ClockWait(FightLoop fight) => _fight = fight;
 
         public object Current => Yield;
@@ -54,6 +59,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             _wait = wait;
             _first = true;
             _phase = phase;
+            _stepsAt = -1;
             return this;
         }
 
@@ -74,10 +80,17 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             {
                 return true;
             }
-            if (_phase == Phase.Fighting && _fight.EmptyStepsFrom(_fight._timeLine, Hero.GetAtkSpeed()) > 0)
+            _stepsAt = -1;
+            if (_phase == Phase.Fighting)
             {
-                TakeEmptySteps(1, now);
-                return true;
+                int interval = Hero.GetAtkSpeed();
+                if (_fight.EmptyStepsFrom(_fight._timeLine, interval) > 0)
+                {
+                    TakeEmptySteps(1, now);
+                    return true;
+                }
+                // The fight's step goes on at once, with nothing in between: it strikes by the interval just read.
+                _fight.HandOver(interval);
             }
             return false;
         }
@@ -87,19 +100,24 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         public int FramesUntilDue(long frameTicks, int cap)
         {
             long first = FramesToNextStep(frameTicks);
-            long due = first + StepsToTake() * FramesPerStep(frameTicks);
+            int steps = StepsToTake();
+            _stepsAt = FrameTime.StepTicks;
+            _steps = steps;
+            long due = first + steps * FramesPerStep(frameTicks);
             return (int)Math.Min(due, cap);
         }
 
         public void Skip(int frames, long frameTicks)
         {
+            int toTake = _stepsAt == FrameTime.StepTicks ? _steps : StepsToTake();
+            _stepsAt = -1;
             long first = FramesToNextStep(frameTicks);
             if (_phase == Phase.Other || first > frames)
             {
                 return;
             }
             long every = FramesPerStep(frameTicks);
-            int steps = (int)Math.Min(StepsToTake(), 1 + (frames - first) / every);
+            int steps = (int)Math.Min(toTake, 1 + (frames - first) / every);
             if (steps <= 0)
             {
                 return;
@@ -110,7 +128,10 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 TakeEmptySteps(steps, lastAt);
                 return;
             }
-            // Each countdown step as the routine would take it when its wait ends: the same line, the same life.
+            // Each countdown step as the routine would take it when its wait ends: the same line, the same life. Nothing
+            // else acts between these steps, so the life a recovery step gives back is the same for each of them.
+            long gain = _phase == Phase.Recovering ? RecoveryGain() : 0;
+            long max = _phase == Phase.Recovering ? Hero.GetHPMax() : 0;
             for (int i = 0; i < steps; i++)
             {
                 if (_phase == Phase.Searching)
@@ -119,7 +140,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
                 }
                 else
                 {
-                    _fight.RecoverStep(true);
+                    _fight.RecoverStep(true, gain, max);
                 }
                 _fight.StepCount++;
             }
@@ -186,11 +207,17 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         mLog.Write(FightLine.Countdown(Language.mSearching, (float)_searchingTime / 1000f, Language.mCountdownEnd), isRemoveLast);
     }
 
-    // One step of the recovery: some life back, one step less.
-    private void RecoverStep(bool isRemoveLast)
+    // The life one recovery step gives back.
+    private static long RecoveryGain()
     {
         long product = (long)Hero.GetRecover() * Hero.GetHPMax();
-        Hero.HP = Hero.HP + Rounding.Ceil((float)product / 1000f);
+        return Rounding.Ceil((float)product / 1000f);
+    }
+
+    // One step of the recovery: some life back (up to the maximum life), one step less.
+    private void RecoverStep(bool isRemoveLast, long gain, long max)
+    {
+        Hero.SetHP(Hero.HP + gain, max);
         _recoverTime -= 1;
         mLog.Write(FightLine.Countdown(Language.mRecovering, (float)_recoverTime / 10f, Language.mCountdownEnd), isRemoveLast);
     }
@@ -199,6 +226,24 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
 
     // The time line of the fight on: the step at this point comes next.
     private int _timeLine;
+
+    // The hero's attack interval as the fight's wait read it just before the step resumed (0: none handed over).
+    private int _handedInterval;
+    private long _handedAt;
+
+    private void HandOver(int interval)
+    {
+        _handedInterval = interval;
+        _handedAt = StepCount;
+    }
+
+    // The interval for this step's strike: the one handed over by the wait that just ended, else read now.
+    private int StepInterval()
+    {
+        int interval = _handedInterval != 0 && _handedAt == StepCount ? _handedInterval : Hero.GetAtkSpeed();
+        _handedInterval = 0;
+        return interval;
+    }
 
     private long FightStepWait() => (long)mTime100 * (isSlow ? SlowFactor : 1) / SpeedUp;
 
@@ -327,7 +372,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
 
             while (true)
             {
-                if (IsDue(_timeLine, Hero.GetAtkSpeed()))
+                if (IsDue(_timeLine, StepInterval()))
                 {
                     HeroAtk();
                 }
@@ -370,7 +415,7 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             wait = mTime100 / speedUp;
             while (_recoverTime >= 1)
             {
-                RecoverStep(!isFristChange);
+                RecoverStep(!isFristChange, RecoveryGain(), Hero.GetHPMax());
                 isFristChange = false;
                 yield return EndStep(wait, Phase.Recovering);
             }

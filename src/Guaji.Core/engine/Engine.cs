@@ -103,13 +103,18 @@ public static class Engine
             components[i].SkipWaits(frames, frameTicks);
         }
         float scaled = dt * FrameTime.TimeScale;
+        // Added frame by frame, as the ticks add them, so that the sums come out the same to the last bit.
+        double time = FrameTime.Time;
+        double unscaled = FrameTime.UnscaledTime;
         for (int f = 0; f < frames; f++)
         {
-            FrameTime.UnscaledDeltaTime = dt;
-            FrameTime.DeltaTime = scaled;
-            FrameTime.Time += scaled;
-            FrameTime.UnscaledTime += dt;
+            time += scaled;
+            unscaled += dt;
         }
+        FrameTime.UnscaledDeltaTime = dt;
+        FrameTime.DeltaTime = scaled;
+        FrameTime.Time = time;
+        FrameTime.UnscaledTime = unscaled;
         FrameTime.FrameCount += frames;
         FrameTime.StepTicks += frameTicks * frames;
         clocksMoved?.Invoke();

@@ -111,18 +111,20 @@ public static partial class Hero
     public static long HP
     {
         get => mHP;
-        set
+        set => SetHP(value, GetHPMax());
+    }
+
+    /// <summary>Writes life as <see cref="HP"/> does, with the maximum already read (a run of steps in which it cannot change).</summary>
+    internal static void SetHP(long value, long max)
+    {
+        mHP = value;
+        if (mHP > max)
         {
-            mHP = value;
-            long max = GetHPMax();
-            if (mHP > max)
-            {
-                mHP = max;
-            }
-            if (mHP < 0)
-            {
-                mHP = 0;
-            }
+            mHP = max;
+        }
+        if (mHP < 0)
+        {
+            mHP = 0;
         }
     }
 

@@ -27,7 +27,7 @@ public static partial class Hero
     // The records are public fields written from many places, so nothing announces a change: every read compares
     // this key with the records instead. Worn items count by identity (an upgrade, wash or recast builds a new item)
     // plus the item revision for the one in-place rewrite; worn skills, their levels and the skill table (even a row
-    // edited in place) enter through the sums of the worn effects, which the skills keep by their own stamps.
+    // edited in place) enter through the stamp of the worn effects' gathering, which the skills keep by their own stamps.
     private static bool _kept;
     private static HeroFigures _figures;
     private static HeroRates _rates;
@@ -37,6 +37,7 @@ public static partial class Hero
     private static Equip?[]? _keyWornArray;
     private static Equip?[]? _keyWorn;
     private static long _keyItemRevision;
+    private static long _keyWornPassives;
     private static PassiveSums _keyPassives;
     private static long _keyDone;
 
@@ -56,13 +57,15 @@ public static partial class Hero
 
     private static void Keep()
     {
-        PassiveSums passives = PassiveSums.Worn();
+        // The worn passives by the stamp of their gathering; only while a slot names no row (nothing gathered) by their sums.
+        long wornPassives = Skill.WornStamp();
+        PassiveSums passives = wornPassives == 0 ? PassiveSums.Worn() : default;
         long done = Task.GetDoneNum();
-        if (!_kept || !KeyMatches(passives, done))
+        if (!_kept || !KeyMatches(wornPassives, passives, done))
         {
             _figures = FreshFigures();
             _rates = FreshRates();
-            StoreKey(passives, done);
+            StoreKey(wornPassives, passives, done);
             _kept = true;
         }
     }
@@ -74,20 +77,21 @@ public static partial class Hero
     /// <summary>The percentages and the attack interval computed afresh from the records.</summary>
     public static HeroRates FreshRates() => new(FreshHit(), FreshCrit(), FreshCritValue(), FreshDodge(), FreshParry(), FreshSpeed(), FreshAtkSpeed());
 
-    /// <summary>Drops the kept figures (a new hero).</summary>
+    /// <summary>Drops the kept figures (a new hero, or a new process whose stamps start again).</summary>
     internal static void ForgetFigures()
     {
         _kept = false;
+        _keyWornPassives = 0;
         _keyTrainArray = null;
         _keyTrain = null;
         _keyWornArray = null;
         _keyWorn = null;
     }
 
-    private static bool KeyMatches(in PassiveSums passives, long done)
+    private static bool KeyMatches(long wornPassives, in PassiveSums passives, long done)
     {
         if (mStr != _keyStr || mAgi != _keyAgi || mVit != _keyVit || mInt != _keyInt || mEndless != _keyEndless || mPhyle != _keyPhyle
-            || done != _keyDone || Equip.Revision != _keyItemRevision || !passives.Equals(_keyPassives))
+            || done != _keyDone || Equip.Revision != _keyItemRevision || wornPassives != _keyWornPassives || !passives.Equals(_keyPassives))
         {
             return false;
         }
@@ -111,8 +115,9 @@ public static partial class Hero
         return true;
     }
 
-    private static void StoreKey(in PassiveSums passives, long done)
+    private static void StoreKey(long wornPassives, in PassiveSums passives, long done)
     {
+        _keyWornPassives = wornPassives;
         _keyStr = mStr;
         _keyAgi = mAgi;
         _keyVit = mVit;
@@ -133,12 +138,6 @@ public static partial class Hero
     {
         public static PassiveSums Worn()
         {
-            ReadOnlySpan<int> sums = Skill.WornSums();
-            if (!sums.IsEmpty)
-            {
-                return new PassiveSums(sums[EffectType.AddAtk - EffectType.AddAtk], sums[EffectType.AddMagic - EffectType.AddAtk],
-                    sums[EffectType.AddHPMax - EffectType.AddAtk], sums[EffectType.AddDef - EffectType.AddAtk], sums[EffectType.AtkSpeed - EffectType.AddAtk]);
-            }
             int atk = 0, magic = 0, hp = 0, def = 0, speed = 0;
             foreach (EffectBase effect in Skill.WornPassives())
             {

@@ -74,6 +74,7 @@ public static class Skill
     private static int _wornCount;
     private static readonly int[] _wornSums = new int[EffectType.AtkSpeed - EffectType.AddAtk + 1];
     private static bool _wornKept;
+    private static long _wornStamp;
     private static long _wornCounts;
     private static long _wornTable;
     private static long _wornRows;
@@ -83,7 +84,7 @@ public static class Skill
     {
         int[] slots = mVice;
         if (_wornKept && mSkills.Version == _wornCounts && SkillData.mSkills.Version == _wornTable && SkillData.RowsVersion == _wornRows
-            && slots.AsSpan().SequenceEqual(_wornIds))
+            && SameSlots(slots))
         {
             return true;
         }
@@ -125,11 +126,30 @@ public static class Skill
         _wornTable = SkillData.mSkills.Version;
         _wornRows = SkillData.RowsVersion;
         _wornKept = true;
+        _wornStamp = ChangeStamp.Next();
         return true;
     }
 
-    /// <summary>The sums of the worn passives' effects by kind (index: the kind less <see cref="EffectType.AddAtk"/>), or empty when a slot names no row.</summary>
-    internal static ReadOnlySpan<int> WornSums() => WornKept() ? _wornSums : ReadOnlySpan<int>.Empty;
+    // Read several times a blow: a plain loop over the four slots costs less than a general comparison.
+    private static bool SameSlots(int[] slots)
+    {
+        int[] ids = _wornIds;
+        if (slots.Length != ids.Length)
+        {
+            return false;
+        }
+        for (int i = 0; i < ids.Length; i++)
+        {
+            if (slots[i] != ids[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A stamp no earlier gathering of the worn passives had (their effects and sums as they are now), or 0 when a slot names no row.</summary>
+    internal static long WornStamp() => WornKept() ? _wornStamp : 0;
 
     /// <summary>A new process: nothing gathered yet (the stamps start again).</summary>
     internal static void ForgetWorn()
@@ -139,6 +159,7 @@ public static class Skill
         _wornCount = 0;
         Array.Clear(_wornSums);
         _wornKept = false;
+        _wornStamp = 0;
         _wornCounts = 0;
         _wornTable = 0;
         _wornRows = 0;

@@ -141,6 +141,7 @@ public static class Task
         SkillData.mSkills.ResetVersion();
         SkillData.ResetRowsVersion();
         Skill.ForgetWorn();
+        Hero.ForgetFigures();
         ChangeStamp.Reset();
         _doneNum = -1;
         _doneTasks = null;

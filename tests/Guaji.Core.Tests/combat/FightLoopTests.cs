@@ -10,7 +10,7 @@ public sealed class FightLoopTests : FightTestBase
     private const string HeroBlow = "<color=#ff0000ff>你</color>使用普通攻击对";
 
     /// <summary>Starts a normal fight and records, frame by frame, the time-line of each hero blow (frame k runs step 100 k).</summary>
-    private List<int> HeroBlowTimes(int frames, float dt = 1f / 60f, bool slow = false)
+    private List<int> HeroBlowTimes(int frames, float dt = 1f / 60f, bool slow = false, int changeAfter = 0, System.Action? change = null)
     {
         Fight.StartFight(FightType.Normal);
         if (slow)
@@ -26,6 +26,10 @@ public sealed class FightLoopTests : FightTestBase
             for (int i = before; i < after; i++)
             {
                 times.Add(frame);
+            }
+            if (frame == changeAfter)
+            {
+                change!();
             }
         }
         return times;
@@ -51,6 +55,26 @@ public sealed class FightLoopTests : FightTestBase
         Assert.Equal(expected, frames.Select(f => f * 100));
         Assert.Equal(FightState.Fighting, Fight.mState);
         Assert.Equal("发现怪物" + Named("怪1"), Lines[1]);
+    }
+
+    [Theory]
+    [InlineData(5, 2, new[] { 300, 400, 500, 600, 700, 800, 900, 1000 })]   // interval 250, then 100 from step 400
+    [InlineData(2, 8, new[] { 100, 200, 300, 400, 800 })]                  // interval 100, then 400 from step 500
+    [InlineData(5, 8, new[] { 300, 400, 800 })]                            // interval 250, then 400 from step 400
+    public void AWeaponChangedWhileAStepWaitsStrikesByTheNewIntervalAtThatStep(int atkSpace, int newAtkSpace, int[] expected)
+    {
+        Sword(atkSpace, 50);
+        ExpectOrdinaryMonster();
+        foreach (int _ in expected)
+        {
+            ExpectHeroBlow();
+        }
+        int changeAfter = atkSpace == 2 ? 4 : 3;
+
+        List<int> frames = HeroBlowTimes(10, changeAfter: changeAfter, change: () => Sword(newAtkSpace, 50));
+
+        Random.AssertDone();
+        Assert.Equal(expected, frames.Select(f => f * 100));
     }
 
     [Theory]
