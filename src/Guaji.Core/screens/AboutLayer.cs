@@ -4,7 +4,7 @@ using Guaji.UI;
 
 namespace Guaji;
 
-/// <summary>How the game works, in a scrolling page opened from the settings screen; the mask closes it.</summary>
+/// <summary>The game's version and how it works, in a scrolling page opened from the settings screen; the mask closes it.</summary>
 public sealed class AboutLayer : ScreenLayer
 {
     public UIScrollList mList = null!;
@@ -29,7 +29,7 @@ public sealed class AboutLayer : ScreenLayer
     {
         for (int i = 0; i < mParagraphs.Length; i++)
         {
-            string text = string.Format(CultureInfo.InvariantCulture, Language.mAboutText[i], Prefs.Store.Location);
+            string text = string.Format(CultureInfo.InvariantCulture, Language.mAboutText[i], Prefs.Store.Location, Version.VersionNumber);
             UIText t = mParagraphs[i];
             t.FontSize = text.StartsWith('<') ? UITheme.TitleSize : UITheme.BodySize;
             t.Text = text;

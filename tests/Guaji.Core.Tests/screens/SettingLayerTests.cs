@@ -174,7 +174,7 @@ public sealed class SettingLayerTests : IDisposable
         Assert.True(about.IsShown);
         GameUI.Canvas.Layout();
         string all = string.Join("\n", about.mParagraphs.Select(p => p.PlainText));
-        foreach (string said in new[] { "2分钟", "24小时", "save.bak", "Esc", "F11", "F", "J", Prefs.Store.Location })
+        foreach (string said in new[] { "Ver." + Version.VersionNumber, "2分钟", "24小时", "save.bak", "log.txt", "Esc", "F11", "F", "J", Prefs.Store.Location })
         {
             Assert.Contains(said, all);
         }
