@@ -25,6 +25,9 @@ public static partial class Language
     /// <summary>{0} items found in all, {1} of them sold.</summary>
     public const string mOffLineFound = "共找到{0}件装备，其中{1}件已自动售出";
 
+    /// <summary>{0} the items sold only because the bag was full.</summary>
+    public const string mOffLineBagFull = "背包满了：有{0}件是因为装不下才售出的，整理背包后就能多留下一些";
+
     /// <summary>{0} the item's name in its quality colour.</summary>
     public const string mOffLineBest = "留下最好的一件:{0}";
     public const string mBackupRestored = "存档损坏，已从备份恢复";

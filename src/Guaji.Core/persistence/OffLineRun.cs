@@ -45,6 +45,9 @@ public sealed class OffLineRun
     public long Money { get; private set; }
     public int EquipNum { get; private set; }
     public int AutoSell { get; private set; }
+
+    /// <summary>Of <see cref="AutoSell"/>, the items sold only because the bag was full when they dropped.</summary>
+    public int SoldForRoom { get; private set; }
     public int SkillNum { get; private set; }
     public bool IsFinished { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class OffLineRun
         Exp = Saturating.Add(Exp, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(TrainingId.Experience) * (float)Level / 100f));
         Money = Saturating.Add(Money, Level + (int)MathF.Ceiling((float)Hero.GetTrainNum(TrainingId.Money) * (float)Level / 100f));
 
+        bool wasFull = EquipStore.IsBagFull;
         LootDrop drop = LootRoll.Roll(EquipLevel, Luck, SkillWeight);
         if (drop.Item != null)
         {
@@ -70,6 +74,10 @@ public sealed class OffLineRun
             {
                 Money = Saturating.Add(Money, drop.Item.Price);
                 AutoSell++;
+                if (wasFull && !SellRule.SettingsSell(drop.Item))
+                {
+                    SoldForRoom++;
+                }
             }
             else
             {
@@ -110,7 +118,7 @@ public sealed class OffLineRun
     public string Details()
     {
         var c = CultureInfo.InvariantCulture;
-        var lines = new System.Collections.Generic.List<string>(5);
+        var lines = new System.Collections.Generic.List<string>(6);
         if (Away > Time)
         {
             lines.Add(string.Format(c, Language.mOffLineCapped, Away / 3600, Away / 60 % 60, Time / 3600));
@@ -121,6 +129,11 @@ public sealed class OffLineRun
             : string.Format(c, Language.mOffLineNoLevel, LevelAfter));
         lines.Add(string.Format(c, Language.mOffLineRates, ZelConst.ShowNum(PerHour(Exp)), ZelConst.ShowNum(PerHour(Money))));
         lines.Add(string.Format(c, Language.mOffLineFound, EquipNum + AutoSell, AutoSell));
+        if (SoldForRoom > 0)
+        {
+            // Said, or a player with every sell switch off wonders why items were sold.
+            lines.Add(string.Format(c, Language.mOffLineBagFull, SoldForRoom));
+        }
         if (Best != null)
         {
             lines.Add(string.Format(c, Language.mOffLineBest, Best.Name));

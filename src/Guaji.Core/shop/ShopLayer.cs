@@ -38,10 +38,18 @@ public sealed class ShopLayer : ScreenLayer
     protected override void BuildBody(UINode body)
     {
         var column = new UIStack("Column", body) { Anchor = Anchor.Stretch };
-        // The cards scroll when they do not fit over the refresh bar (a large text size), as many to a row as the
-        // width takes: four in the panel at the usual size.
+        // The cards scroll when they do not fit over the refresh bar (a large text size): four to a row in the panel at
+        // the usual size; where fewer fit, they share the row's width, so it is filled.
         var cards = new UIScrollList("Cards", column) { FitContent = true, WheelStep = UITheme.RowHeight * 2f };
-        var grid = cards.AddRow(new UIGrid("mEquipShopInfos") { CellSize = EquipShopInfo.CardSize, FitContent = true });
+        var grid = cards.AddRow(new UIGrid("mEquipShopInfos")
+        {
+            CellSize = EquipShopInfo.CardSize,
+            FitContent = true,
+            Columns = Columns,
+            FillWidth = true,
+            // A little narrower than a card still holds one: the four of the usual size never drop to three.
+            MinCellWidth = EquipShopInfo.CardSize.X * 0.95f,
+        });
         for (int i = 0; i < mEquipShopInfos.Length; i++)
         {
             mEquipShopInfos[i] = new EquipShopInfo(grid, i);

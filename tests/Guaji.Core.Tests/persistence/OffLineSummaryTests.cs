@@ -89,6 +89,48 @@ public sealed class OffLineSummaryTests : IDisposable
         Assert.StartsWith(Language.mColorList[best.QualityID - 1], best.Name);
     }
 
+    [Theory]
+    // items in the bag before, the switch that sells below quality 6, seconds away, the quality artifact's luck
+    [InlineData(0, false, 2000, 1_000_000)]
+    [InlineData(ZelConst.MaxEquip, true, 2000, 100)]
+    [InlineData(0, true, 180, 1_000_000)]
+    public void ItemsSoldOnlyForWantOfRoomAreSaidApartSoASellerWithNoSwitchOnKnowsWhy(int before, bool sellLow, long away, int luck)
+    {
+        ArtifactData.mArtifacts[ArtifactType.Quality][0].mParm = luck;
+        EquipBase template = EquipData.mEquips.Values.First();
+        for (int i = 0; i < before; i++)
+        {
+            Hero.mEquips.Add(new Equip(template, 1, 1));
+        }
+        Hero.mSellSettings[1] = sellLow;
+        long[] foundBefore = (long[])Stats.mFound.Clone();
+
+        string[] lines = Pay(away);
+
+        OffLineRun run = _layer.Run!;
+        int Found(int below) => (int)Enumerable.Range(0, below - 1).Sum(q => Stats.mFound[q] - foundBefore[q]);
+        int dropped = Found(10);
+        int belowSix = Found(6);
+        // Empty bag, switch off: all past the bag's last place. Full bag, switch on: all the switch would have kept.
+        int forRoom = before == 0 && !sellLow ? dropped - ZelConst.MaxEquip
+            : before == ZelConst.MaxEquip ? dropped - belowSix
+            : 0;
+        Assert.Equal(forRoom, run.SoldForRoom);
+        if (forRoom > 0)
+        {
+            Assert.Contains(string.Format(Language.mOffLineBagFull, forRoom), lines);
+        }
+        else
+        {
+            Assert.DoesNotContain(lines, l => l.StartsWith("背包满了", StringComparison.Ordinal));
+        }
+        if (before == ZelConst.MaxEquip)
+        {
+            // Some went by the switch, and those are not counted as sold for room.
+            Assert.True(belowSix > 0 && forRoom > 0 && run.AutoSell == dropped, "below 6: " + belowSix + " of " + dropped + ", sold " + run.AutoSell);
+        }
+    }
+
     [Fact]
     public void TheAbsencesFightsCountAsWonApartFromTheWindowsAndSurviveTheSave()
     {

@@ -1,5 +1,6 @@
 using System;
 using Guaji.Engine;
+using Guaji.UI;
 using Xunit;
 
 namespace Guaji.Tests.Shop;
@@ -34,6 +35,33 @@ public sealed class ShopLayerTests : IDisposable
     private static void Frames(int n) => HeadlessRunner.Run(n, 1f / 60f);
 
     private Equip?[] Offers() => (Equip?[])Hero.mShopEquips.Clone();
+
+    [Theory]
+    // window, text size, cards to a row
+    [InlineData(1280, 720, 100, 4)]
+    [InlineData(1280, 720, 120, 3)]
+    [InlineData(1280, 720, 150, 3)]
+    [InlineData(960, 540, 150, 3)]
+    public void TheCardsFillTheirRowAtEveryTextSizeAndKeepTheirOwnWidthAtTheUsualOne(int width, int height, int percent, int columns)
+    {
+        UICanvas canvas = GameUI.Canvas;
+        canvas.Resize(width, height);
+        TextSize.Set(percent);
+        _shop.Show();
+        canvas.Layout();
+
+        UIGrid grid = (UIGrid)_shop.mEquipShopInfos[0].Parent!;
+        Assert.Equal(columns, grid.ColumnCount);
+        RectF first = _shop.mEquipShopInfos[0].Rect;
+        RectF lastOfRow = _shop.mEquipShopInfos[columns - 1].Rect;
+        // The row reaches the grid's right edge: no column's room is left empty.
+        Assert.Equal(grid.Rect.Right - grid.Padding.Right, lastOfRow.Right, 0.5f);
+        Assert.True(first.W >= EquipShopInfo.CardSize.X * 0.95f, "a card narrowed to " + first.W);
+        if (percent == 100)
+        {
+            Assert.Equal(EquipShopInfo.CardSize.X, first.W, 0.01f);
+        }
+    }
 
     [Theory]
     // bargaining, normal refresh, high refresh, price of an item of price 1,234
