@@ -134,7 +134,7 @@ public class EquipWindowTests
 
         // the name of a row (the fifth, an orange one) opens its card beside the worn one
         var first = nodes.Where(n => n.Name == "mInfoButton" && n.Y >= view.Y && n.Y + n.H <= view.Y + view.H).ElementAt(4);
-        ClickAt(game, input, first);
+        TestSupport.ClickCentre(game, input, first);
         game.RunOneFrame();
         Assert.True(layer.mEquipBagInfo.IsShown);
         Capture(game, Path.Combine(shots, "equip-compare.png"));
@@ -148,17 +148,7 @@ public class EquipWindowTests
     }
 
     private static void Click(GuajiGame game, ScriptedInput input, string name) =>
-        ClickAt(game, input, TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Last(n => n.Name == name && n.W > 0 && n.Interactable != false));
-
-    private static void ClickAt(GuajiGame game, ScriptedInput input, TestSupport.DumpNode node)
-    {
-        input.MoveTo(node.X + node.W / 2, node.Y + node.H / 2);
-        game.RunOneFrame();
-        input.Press();
-        game.RunOneFrame();
-        input.Release();
-        game.RunOneFrame();
-    }
+        TestSupport.ClickCentre(game, input, TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Last(n => n.Name == name && n.W > 0 && n.Interactable != false));
 
     private static Color[] Capture(GuajiGame game, string path)
     {

@@ -18,16 +18,7 @@ public class MainMenuWindowTests
         game.RunOneFrame();
         game.RunOneFrame();
 
-        void Click(string name)
-        {
-            var node = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == name);
-            input.MoveTo(node.X + node.W / 2, node.Y + node.H / 2);
-            game.RunOneFrame();
-            input.Press();
-            game.RunOneFrame();
-            input.Release();
-            game.RunOneFrame();
-        }
+        void Click(string name) => TestSupport.ClickCentre(game, input, TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == name));
 
         Click("mOneButton"); // the welcome box of a first start
         var buttons = new (string Button, string Title)[]
@@ -43,17 +34,10 @@ public class MainMenuWindowTests
             var titles = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Where(n => n.Name == "mTitle").ToList();
             Assert.True(titles.Count == 1 && titles[0].Text == title, button + " showed " + string.Join(", ", titles.Select(t => t.Text)));
 
-            game.CaptureNextFrame();
-            game.RunOneFrame();
-            var pixels = game.TakeCapture()!;
+            var frame = TestSupport.CaptureFrame(game);
             int width = game.BackBufferWidth;
-            (byte, byte, byte) Pixel(int x, int y)
-            {
-                var c = pixels[y * width + x];
-                return (c.R, c.G, c.B);
-            }
             var t = titles[0];
-            Assert.True(TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, t.X, t.Y, t.W, t.H) >= 40, title + " drew no title");
+            Assert.True(TestSupport.InkPixels(frame.At, width, game.BackBufferHeight, t.X, t.Y, t.W, t.H) >= 40, title + " drew no title");
 
             if (byMask)
             {

@@ -28,36 +28,29 @@ public class RendererWindowTests
         var stroked = new UINode("Stroked", layer) { Offset = new Vec2(600, 300), Size = new Vec2(400, 60), Background = UITheme.LogPanel };
         new UIText("Outlined", stroked, "林地野狼") { Anchor = Anchor.Stretch, FontSize = 30, Color = Rgba.Black, Outline = Rgba.White, AutoShade = false, VAlign = VerticalAlign.Middle, Wrap = false };
 
-        game.CaptureNextFrame();
-        game.RunOneFrame();
-        var pixels = game.TakeCapture()!;
+        var frame = TestSupport.CaptureFrame(game);
         int width = game.BackBufferWidth;
-        (byte R, byte G, byte B) Pixel(int x, int y)
-        {
-            var c = pixels[y * width + x];
-            return (c.R, c.G, c.B);
-        }
 
         // Under the 60 % veil a colour shows at 40 %.
-        var under = Pixel(150, 150);
+        var under = frame.At(150, 150);
         Assert.InRange(under.G, 60, 68);
         Assert.Equal(0, under.R);
 
         // The red rect fills its clip and nothing around it.
-        Assert.Equal((255, 0, 0), ((int)Pixel(500, 150).R, (int)Pixel(500, 150).G, (int)Pixel(500, 150).B));
+        Assert.Equal((255, 0, 0), ((int)frame.At(500, 150).R, (int)frame.At(500, 150).G, (int)frame.At(500, 150).B));
         foreach (var (x, y) in new[] { (398, 150), (602, 150), (500, 98), (500, 202) })
         {
-            Assert.NotEqual((byte)255, Pixel(x, y).R);
+            Assert.NotEqual((byte)255, frame.At(x, y).R);
         }
 
         // The long text shows inside its clip and leaves the backing beside it untouched.
-        Assert.True(TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, 700, 100, 100, 60) >= 40);
+        Assert.True(TestSupport.InkPixels(frame.At, width, game.BackBufferHeight, 700, 100, 100, 60) >= 40);
         var leaked = new List<(int, int)>();
         for (int y = 100; y < 160; y++)
         {
             for (int x = 801; x < 1100; x++)
             {
-                if (Pixel(x, y) != (90, 90, 90))
+                if (frame.At(x, y) != (90, 90, 90))
                 {
                     leaked.Add((x, y));
                 }
@@ -73,7 +66,7 @@ public class RendererWindowTests
         {
             for (int x = 100; x < 500; x++)
             {
-                var p = Pixel(x, y);
+                var p = frame.At(x, y);
                 if (Math.Abs(p.R - shade.R) <= 6 && Math.Abs(p.G - shade.G) <= 6 && Math.Abs(p.B - shade.B) <= 6)
                 {
                     inShade++;
@@ -93,7 +86,7 @@ public class RendererWindowTests
         {
             for (int x = 600; x < 1000; x++)
             {
-                var p = Pixel(x, y);
+                var p = frame.At(x, y);
                 if (p.R > 200 && p.G > 200 && p.B > 200)
                 {
                     light++;

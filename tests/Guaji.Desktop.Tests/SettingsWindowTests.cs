@@ -36,16 +36,7 @@ public class SettingsWindowTests
 
         public bool Has(string name, string text) => TestSupport.ParseDump(UIDump.ToJson(Game.Canvas)).Any(n => n.Name == name && n.Text == text);
 
-        public void Click(string name)
-        {
-            var node = Node(name);
-            _input.MoveTo(node.X + node.W / 2, node.Y + node.H / 2);
-            Game.RunOneFrame();
-            _input.Press();
-            Game.RunOneFrame();
-            _input.Release();
-            Game.RunOneFrame();
-        }
+        public void Click(string name) => TestSupport.ClickCentre(Game, _input, Node(name));
 
         public void Shot(string file)
         {

@@ -131,6 +131,35 @@ internal static class TestSupport
         return list;
     }
 
+    /// <summary>The pixels of the next frame the game draws.</summary>
+    public static FramePixels CaptureFrame(GuajiGame game)
+    {
+        game.CaptureNextFrame();
+        game.RunOneFrame();
+        return new FramePixels(game.TakeCapture()!, game.BackBufferWidth);
+    }
+
+    /// <summary>A captured frame, read by window position.</summary>
+    public sealed record FramePixels(Microsoft.Xna.Framework.Color[] Pixels, int Width)
+    {
+        public (byte R, byte G, byte B) At(int x, int y)
+        {
+            var c = Pixels[y * Width + x];
+            return (c.R, c.G, c.B);
+        }
+    }
+
+    /// <summary>A click at the middle of a widget through the host's mouse reading: move, press, release, a frame each.</summary>
+    public static void ClickCentre(GuajiGame game, ScriptedInput input, DumpNode node)
+    {
+        input.MoveTo(node.X + node.W / 2, node.Y + node.H / 2);
+        game.RunOneFrame();
+        input.Press();
+        game.RunOneFrame();
+        input.Release();
+        game.RunOneFrame();
+    }
+
     public static bool HasCjk(string? s) => s != null && s.Any(c => c >= '\u4E00' && c <= '\u9FFF');
 
     /// <summary>Pixels inside the rect that differ clearly from the rect's most common colour (its background).</summary>

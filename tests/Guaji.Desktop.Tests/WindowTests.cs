@@ -60,20 +60,13 @@ public class WindowTests
         int clicks = 0;
         button.Click += () => clicks++;
 
-        game.CaptureNextFrame();
-        game.RunOneFrame();
-        var pixels = game.TakeCapture()!;
+        var frame = TestSupport.CaptureFrame(game);
         int width = game.BackBufferWidth;
-        (byte, byte, byte) Pixel(int x, int y)
-        {
-            var c = pixels[y * width + x];
-            return (c.R, c.G, c.B);
-        }
         var node = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == "TestText");
         Assert.Equal((320, 220, 300, 50), (node.X, node.Y, node.W, node.H));
-        Assert.True(TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, node.X, node.Y, node.W, node.H) >= 150);
+        Assert.True(TestSupport.InkPixels(frame.At, width, game.BackBufferHeight, node.X, node.Y, node.W, node.H) >= 150);
         // The empty part of the panel stays plain.
-        Assert.Equal(0, TestSupport.InkPixels(Pixel, width, game.BackBufferHeight, 650, 220, 200, 50));
+        Assert.Equal(0, TestSupport.InkPixels(frame.At, width, game.BackBufferHeight, 650, 220, 200, 50));
 
         // A click through the host's mouse reading: move, press, release.
         var b = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Single(n => n.Name == "TestButton");
