@@ -23,6 +23,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private FileStream? _lock;
+    private string? _lockHeldAs;
     private bool _lockLost;
 
     public FilePrefsStore(string directory)
@@ -209,6 +210,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         {
             System.IO.Directory.CreateDirectory(Directory);
             _lock = new FileStream(Path.Combine(Directory, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _lockHeldAs = HeldLockPath();
             return true;
         }
         catch (IOException e) when (IsHeldByAnother(e))
@@ -232,7 +234,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     {
         if (_lockLost)
         {
-            throw new IOException("Another running game holds the data folder " + Directory + " since it was made again");
+            throw new FolderTakenException(Directory);
         }
         string lockPath = Path.Combine(Directory, LockFileName);
         if (_lock == null || !LockFileGone(lockPath))
@@ -244,29 +246,32 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         try
         {
             _lock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _lockHeldAs = HeldLockPath();
             Log.Warning("The data folder was made again; its lock is taken again");
         }
         catch (IOException e) when (IsHeldByAnother(e))
         {
             _lockLost = true;
-            throw new IOException("Another running game holds the data folder " + Directory + " since it was made again", e);
+            throw new FolderTakenException(Directory, e);
         }
     }
 
-    // Whether the file our lock is on was deleted. On Linux the system says so even when another game has made a lock
-    // file of its own under the same name since; elsewhere only a missing file is seen.
+    // Whether the file our lock is on was deleted, or moved with a folder renamed. On Linux the system says where it is
+    // now, even when another game has made a lock file of its own under the old name since; elsewhere only a missing
+    // file is seen.
     private bool LockFileGone(string lockPath)
     {
-        if (OperatingSystem.IsLinux())
+        string? held = HeldLockPath();
+        if (held != null && _lockHeldAs != null)
         {
-            string? held = new FileInfo("/proc/self/fd/" + _lock!.SafeFileHandle.DangerousGetHandle()).LinkTarget;
-            if (held != null)
-            {
-                return held.EndsWith(" (deleted)", StringComparison.Ordinal);
-            }
+            return held != _lockHeldAs;
         }
         return !File.Exists(lockPath);
     }
+
+    // Where the system says the file our lock is on is ("… (deleted)" once deleted); null where it does not say.
+    private string? HeldLockPath() =>
+        OperatingSystem.IsLinux() && _lock != null ? new FileInfo("/proc/self/fd/" + _lock.SafeFileHandle.DangerousGetHandle()).LinkTarget : null;
 
     // The lock taken by another open: EWOULDBLOCK (Linux 11, macOS 35), or Windows' sharing and lock violations.
     private static bool IsHeldByAnother(IOException e)

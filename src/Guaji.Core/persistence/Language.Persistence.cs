@@ -45,6 +45,7 @@ public static partial class Language
     public const string mSaveReasonNoFolder = "文件夹不存在，也无法创建";
     public const string mSaveReasonDisk = "磁盘读写出错";
     public const string mSaveReasonUnknown = "未知错误";
+    public const string mSaveReasonTaken = "另一个正在运行的游戏占用了这个存档文件夹";
     public const string mSaveLockedUnreadable = "存档读不出来，为了不覆盖它，这次游戏不会保存";
     public const string mSaveQuitFailed = "退出前没能保存！\n存档文件夹：{0}\n原因：{1}\n之前的存档没有改动。按确定退出。";
     public const string mAlreadyRunning = "游戏已经在运行了，请不要同时打开两个。\n这个窗口即将关闭，不会保存。";

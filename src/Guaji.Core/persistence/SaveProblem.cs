@@ -93,6 +93,8 @@ public static class SaveProblem
                 return Language.mSaveReasonDenied;
             case DirectoryNotFoundException:
                 return Language.mSaveReasonNoFolder;
+            case FolderTakenException:
+                return Language.mSaveReasonTaken;
         }
         if (error is not IOException)
         {

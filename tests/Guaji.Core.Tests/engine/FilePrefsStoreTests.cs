@@ -256,6 +256,48 @@ public class FilePrefsStoreTests : IDisposable
         Assert.Equal("另一局", second.Get("save"));
     }
 
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderRenamedWhileRunningIsLockedAgainWhereItWas(bool anotherGameFirst)
+    {
+        string moved = _dir + "-moved";
+        try
+        {
+            using var first = new FilePrefsStore(_dir);
+            Assert.True(first.Lock());
+            Assert.True(first.Set("save", "第一"));
+            Directory.Move(_dir, moved);
+
+            using var second = new FilePrefsStore(_dir);
+            if (anotherGameFirst)
+            {
+                // A second game starts on the folder's old name before this one's next save: that game owns it now.
+                Assert.True(second.Lock());
+                Assert.True(second.Set("save", "另一局"));
+                Assert.False(first.Set("save", "第二"));
+                Assert.Equal(Language.mSaveReasonTaken, SaveProblem.Reason(first.LastWriteError));
+                Assert.Equal("另一局", second.Get("save"));
+            }
+            else
+            {
+                // The next save makes the folder again under its name, and holds it there.
+                Assert.True(first.Set("save", "第二"));
+                Assert.False(second.Lock());
+                Assert.Equal("第二", first.Get("save"));
+            }
+            // The renamed folder keeps what it held.
+            Assert.Equal("第一", File.ReadAllText(Path.Combine(moved, "save")));
+        }
+        finally
+        {
+            if (Directory.Exists(moved))
+            {
+                Directory.Delete(moved, recursive: true);
+            }
+        }
+    }
+
     [Fact]
     public void AFolderThatCannotBeMadeIsNotAnotherGame()
     {
