@@ -23,13 +23,14 @@ public sealed partial class FightLoop
             return;
         }
 
-        // 3.
-        long baseDamage = Hero.GetAtk();
+        // 3. Nothing before the victory changes what the hero's figures read: they are read once for the turn.
+        Hero.Figures(out HeroFigures figures, out HeroRates rates);
+        long baseDamage = Hero.GetAtk(figures.AtkMin, figures.AtkMax);
         Equip? weapon = Hero.mWearEquips[(int)EquipType.Weapon];
         int w = weapon != null ? EquipData.GetWeaponType(weapon.ID) : EquipData.NotWeapon;
         if (w == EquipData.MagicWeapon)
         {
-            baseDamage = Hero.GetMagic();
+            baseDamage = figures.Magic;
         }
         SkillCast cast = SkillCast.Normal(baseDamage, Hero.GetVampire());
 
@@ -98,7 +99,7 @@ public sealed partial class FightLoop
                     {
                         continue;
                     }
-                    if (!Hero.IsHit())
+                    if (!Hero.IsHit(rates.Hit))
                     {
                         if (info)
                         {
@@ -108,9 +109,9 @@ public sealed partial class FightLoop
                     }
                     cast.Afflict(target.mBuffs);
                     long dealt;
-                    if (Hero.IsCrit())
+                    if (Hero.IsCrit(rates.Crit))
                     {
-                        dealt = Nearest((float)damage / 100f * (float)Hero.GetCritValue());
+                        dealt = Nearest((float)damage / 100f * (float)rates.CritValue);
                         if (info)
                         {
                             mLog.Write(FightLine.Num(Language.mYou, Language.mUse, cast.Name, Language.mOn, target.Name, Language.mDealtCrit, dealt,
@@ -128,7 +129,7 @@ public sealed partial class FightLoop
                     }
                     target.HP = target.HP - dealt;
                     // Life steal counts the whole blow.
-                    Hero.HP = Hero.HP + Nearest((float)cast.LifeSteal * (float)dealt / 100f);
+                    Hero.SetHP(Hero.HP + Nearest((float)cast.LifeSteal * (float)dealt / 100f), figures.HPMax);
                 }
             }
         }
@@ -218,11 +219,12 @@ public sealed partial class FightLoop
             return;
         }
 
-        // 9.
+        // 9. Nothing before a defeat or a victory changes what the hero's figures read: they are read once for the strikes.
+        Hero.Figures(out HeroFigures figures, out HeroRates rates);
         for (int k = 0; k < cast.Strikes; k++)
         {
             int dodgeRoll = ZelRandom.Get(100);
-            if (dodgeRoll < Hero.GetDodge())
+            if (dodgeRoll < rates.Dodge)
             {
                 if (info)
                 {
@@ -234,9 +236,9 @@ public sealed partial class FightLoop
             cast.Afflict(Hero.mBuffs);
 
             int critRoll = ZelRandom.Get(100);
-            bool crit = critRoll < monster.Crit - Hero.GetParry();
+            bool crit = critRoll < monster.Crit - rates.Parry;
 
-            long def = Hero.GetDef();
+            long def = figures.Def;
             long defBonus = 0;
             foreach (Buff buff in Hero.mBuffs)
             {
@@ -281,7 +283,7 @@ public sealed partial class FightLoop
                     : FightLine.Num(monster.Name, Language.mUse, cast.Name, Language.mOnYouDealt, null, null, dealt, Language.mDealtEnd), false);
             }
 
-            Hero.HP = Hero.HP - dealt;
+            Hero.SetHP(Hero.HP - dealt, figures.HPMax);
             if (Hero.HP <= 0)
             {
                 Lose();
@@ -295,13 +297,13 @@ public sealed partial class FightLoop
                 switch (effect.mType)
                 {
                     case EffectType.CounterAttack:
-                        c = Nearest((float)effect.mX * (float)Hero.GetAtk() / 100f);
+                        c = Nearest((float)effect.mX * (float)Hero.GetAtk(figures.AtkMin, figures.AtkMax) / 100f);
                         break;
                     case EffectType.CounterMagic:
-                        c = Nearest((float)Hero.GetMagic() / 100f * (float)effect.mX);
+                        c = Nearest((float)figures.Magic / 100f * (float)effect.mX);
                         break;
                     case EffectType.CounterMaxHP:
-                        c = Nearest((float)effect.mX * (float)Hero.GetHPMax() / 100f);
+                        c = Nearest((float)effect.mX * (float)figures.HPMax / 100f);
                         break;
                     default:
                         continue;

@@ -233,7 +233,27 @@ public static partial class Hero
 
     public static long GetAtkMax() => GetStat(PowerStat.AtkMax);
 
-    public static long GetAtk() => ZelRandom.Get(GetAtkMin(), GetAtkMax());
+    public static long GetAtk() => GetAtk(GetAtkMin(), GetAtkMax());
+
+    /// <summary>An attack roll between a minimum and a maximum already read.</summary>
+    public static long GetAtk(long min, long max) => ZelRandom.Get(min, max);
+
+    /// <summary>
+    /// The five figures and the rates as their getters give them, read at once (one check of what they read): a turn
+    /// reads them at its start, for nothing it does before its end changes them.
+    /// </summary>
+    public static void Figures(out HeroFigures figures, out HeroRates rates)
+    {
+        if (CacheFigures)
+        {
+            Keep();
+            figures = _figures;
+            rates = _rates;
+            return;
+        }
+        figures = FreshFigures();
+        rates = FreshRates();
+    }
 
     public static long GetMagic() => GetStat(PowerStat.Magic);
 
@@ -410,9 +430,15 @@ public static partial class Hero
 
     // ---- rolls ----
 
-    public static bool IsCrit() => ZelRandom.Get(100) < GetCrit();
+    public static bool IsCrit() => IsCrit(GetCrit());
 
-    public static bool IsHit() => ZelRandom.Get(100) < GetHit();
+    public static bool IsHit() => IsHit(GetHit());
+
+    /// <summary>The crit roll against a crit chance already read.</summary>
+    public static bool IsCrit(int crit) => ZelRandom.Get(100) < crit;
+
+    /// <summary>The hit roll against a hit chance already read.</summary>
+    public static bool IsHit(int hit) => ZelRandom.Get(100) < hit;
 
     /// <summary>Tries the revive passives in slot and effect order; at most one fires per encounter.</summary>
     public static bool CheckIsRevive()
