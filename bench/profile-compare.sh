@@ -58,6 +58,8 @@ def runs(name):
     rows = []
     for b in blocks:
         f = lambda pat: float(re.search(pat, b, re.M).group(1))
+        # An older tree's profile may not say what the JIT did.
+        opt = lambda pat: float(m.group(1)) if (m := re.search(pat, b, re.M)) else 0.0
         rows.append({
             "first": f(r"start to first frame (\d+) ms"),
             "update": f(r"^\s+update\s+([\d.]+)"), "update99": f(r"^\s+update\s+[\d.]+\s+([\d.]+)"),
@@ -65,6 +67,7 @@ def runs(name):
             "frame": f(r"^\s+frame\s+([\d.]+)"), "frame99": f(r"^\s+frame\s+[\d.]+\s+([\d.]+)"),
             "drawn": f(r"frames drawn (\d+)"), "skipped": f(r"skipped (\d+)"),
             "cpu": f(r"CPU per frame ([\d.]+)"), "cpudrawn": f(r"per drawn frame ([\d.]+)"), "alloc": f(r"allocated per frame (\d+)"), "peak": f(r"peak memory ([\d.]+)"),
+            "jitms": opt(r"methods compiled in ([\d.]+) ms"),
         })
     return rows
 med = lambda rows: {k: statistics.median(r[k] for r in rows) for k in rows[0]}
@@ -76,7 +79,7 @@ print(f"{'':28}{'bare window':>14}{'main-screen fight':>20}{'equipment, 100 item
 for key, label in [("first", "start to first frame ms"), ("update", "update median ms"), ("update99", "update p99 ms"),
                    ("draw", "draw median ms"), ("draw99", "draw p99 ms"), ("frame", "frame median ms"), ("frame99", "frame p99 ms"),
                    ("drawn", "frames drawn"), ("skipped", "frames skipped"), ("cpu", "CPU per frame ms"), ("cpudrawn", "CPU per drawn frame ms"),
-                   ("alloc", "allocated per frame B"), ("peak", "peak memory MiB")]:
+                   ("alloc", "allocated per frame B"), ("jitms", "JIT ms during the frames"), ("peak", "peak memory MiB")]:
     print(f"{label:28}{b[key]:14.2f}{g[key]:20.2f}{e[key]:22.2f}" + (f"{med(rold)[key]:16.2f}" if rold else ""))
 def ratio(rows, key):
     r = sorted(x[key] / y[key] for x, y in zip(rows, rb))

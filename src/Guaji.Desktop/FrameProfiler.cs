@@ -10,7 +10,7 @@ namespace Guaji.Desktop;
 /// Times a run of frames: the update and draw work of each, the whole frame (from the end of the wait for the
 /// frame's updates to the start of the next frame, so presenting the picture is in it and the pacing's sleep is
 /// not), the frames drawn and skipped, the bytes allocated and the CPU time per frame, and the process's peak
-/// memory. The first frames (start-up, the JIT) are left out.
+/// memory, and what the JIT and the collector did meanwhile. The first frames (start-up, the JIT) are left out.
 /// </summary>
 public sealed class FrameProfiler
 {
@@ -24,6 +24,9 @@ public sealed class FrameProfiler
     private double _frameStart = double.NaN;
     private long _allocatedAtStart;
     private TimeSpan _cpuAtStart;
+    private long _compiledAtStart;
+    private TimeSpan _compilingAtStart;
+    private readonly int[] _collectionsAtStart = new int[3];
     private int _skipped;
     private bool _drawnThisFrame;
 
@@ -42,6 +45,12 @@ public sealed class FrameProfiler
         {
             _allocatedAtStart = GC.GetTotalAllocatedBytes(false);
             _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _compiledAtStart = System.Runtime.JitInfo.GetCompiledMethodCount(false);
+            _compilingAtStart = System.Runtime.JitInfo.GetCompilationTime(false);
+            for (int g = 0; g < _collectionsAtStart.Length; g++)
+            {
+                _collectionsAtStart[g] = GC.CollectionCount(g);
+            }
         }
         if (!Measuring)
         {
@@ -91,6 +100,11 @@ public sealed class FrameProfiler
         Line(s, "frame", _whole);
         s.AppendLine(string.Format(c, "frames drawn {0}, skipped {1}", n - _skipped, _skipped));
         s.AppendLine(string.Format(c, "CPU per frame {0:F3} ms, per drawn frame {1:F3} ms (all threads); allocated per frame {2:F0} bytes", cpu, cpuDrawn, alloc));
+        // What a slow run's extra CPU could be besides the frames themselves: the JIT and the collector.
+        s.AppendLine(string.Format(c, "during the frames: {0} methods compiled in {1:F1} ms; collections gen0 {2}, gen1 {3}, gen2 {4}",
+            System.Runtime.JitInfo.GetCompiledMethodCount(false) - _compiledAtStart,
+            (System.Runtime.JitInfo.GetCompilationTime(false) - _compilingAtStart).TotalMilliseconds,
+            GC.CollectionCount(0) - _collectionsAtStart[0], GC.CollectionCount(1) - _collectionsAtStart[1], GC.CollectionCount(2) - _collectionsAtStart[2]));
         s.Append(string.Format(c, "peak memory {0:F1} MiB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
         return s.ToString();
     }

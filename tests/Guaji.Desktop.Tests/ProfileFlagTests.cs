@@ -23,6 +23,7 @@ public class ProfileFlagTests
             Assert.True(figures[0] > 0 && figures[1] >= figures[0], line);
         }
         Assert.Matches(@"frames drawn \d+, skipped \d+", all);
+        Assert.Matches(@"during the frames: \d+ methods compiled in \d+\.\d ms; collections gen0 \d+, gen1 \d+, gen2 \d+", all);
         Assert.Matches(@"peak memory [1-9]\d*\.\d MiB", all);
     }
 }
