@@ -19,6 +19,11 @@ DIST=${PUBLISH_DIST:-$ROOT/dist}
 TRIM=${PUBLISH_TRIM:-true}
 R2R=${PUBLISH_R2R:-true}
 COMPOSITE=${PUBLISH_COMPOSITE:-$R2R}
+for rid in "${RIDS[@]}"; do
+    if [ "$rid" = win-x64 ] && ! command -v zip >/dev/null 2>&1; then
+        echo "the Windows archive needs zip (Debian: apt-get install zip)" >&2; exit 1
+    fi
+done
 mkdir -p "$DIST"
 # With GNU tar the archive names no account of the builder's (the files are root's) and lists them in name order.
 TAR_OWNER=()
