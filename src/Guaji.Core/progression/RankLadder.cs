@@ -30,20 +30,22 @@ public static class RankLadder
         return string.Format(CultureInfo.InvariantCulture, Language.mRank, title, defPer, Faction.RankTitle(next), next?.mDefPer ?? 0);
     }
 
+    /// <summary>Why no rank fight can start now (the ladder shut, or climbed to the top), or null when one can.</summary>
+    public static string? LockTip() =>
+        Hero.mMapMax <= OpenAfterMap ? Language.mRankErr
+        : Hero.mRank >= TopRank ? Language.mRankMaxErr
+        : null;
+
     /// <summary>
     /// Readies a rank fight: the cool-down begins and the hero is at full life. A locked ladder, the top
     /// rank or a cool-down shows its tip, changes nothing and returns false. The caller starts the fight.
     /// </summary>
     public static bool Begin()
     {
-        if (Hero.mMapMax <= OpenAfterMap)
+        string? locked = LockTip();
+        if (locked != null)
         {
-            Tips.Show(Language.mRankErr);
-            return false;
-        }
-        if (Hero.mRank >= TopRank)
-        {
-            Tips.Show(Language.mRankMaxErr);
+            Tips.Show(locked);
             return false;
         }
         if (!CoolDown.IsOver(ref Hero.mRankCD))

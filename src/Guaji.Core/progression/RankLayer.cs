@@ -25,7 +25,12 @@ public sealed class RankLayer : ScreenLayer
         mPhyleButton = AddFooterButton("mPhyleButton", Language.mRankPhyle, OpenPhyle);
     }
 
-    public override void Refresh() => mText.Text = RankLadder.ScreenText();
+    /// <summary>The ranks' text; a shut ladder's fight button looks locked and says why, beside it and when pressed.</summary>
+    public override void Refresh()
+    {
+        mText.Text = RankLadder.ScreenText();
+        mFightButton.LockReason = RankLadder.LockTip();
+    }
 
     /// <summary>Starts the next rank's fight and gets out of its way; a refusal leaves the screen open.</summary>
     public void Fight()

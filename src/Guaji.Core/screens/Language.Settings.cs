@@ -39,6 +39,7 @@ public static partial class Language
     public const string SkipConfirmLabel = "转生、导入存档、全部出售、重置神器时不再确认";
 
     public const string AutoFrontierLabel = "自动返回前线";
+    public const string mAtFrontierTooltip = "这里是到过的最远一关：在这里打赢一场，就会自动前进";
     public const string mAutoFrontierTooltip = "战斗失败会退回上一关；开启后每连胜3场自动前进一关，直到回到前线（到过的最远关卡）";
 
     public const string mNumberStyleCaption = "数字显示";

@@ -161,6 +161,9 @@ public sealed class MainHero : Component
         mBackward.Interactable = MapMoves.CanBackward;
         mForward.Interactable = MapMoves.CanForward;
         mNextMap.Interactable = MapMoves.CanNextMap;
+        // Grey at the frontier: say why, and that a win there moves on by itself.
+        mForward.Tooltip = MapMoves.CanForward ? null : Language.mAtFrontierTooltip;
+        mNextMap.Tooltip = MapMoves.CanNextMap ? null : Language.mAtFrontierTooltip;
         if (ShowsFrontier)
         {
             mForward.SetColors(ForwardHint);

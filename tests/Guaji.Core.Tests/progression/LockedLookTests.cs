@@ -64,6 +64,27 @@ public sealed class LockedLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData(7, 0, true, Language.mRankErr)]
+    [InlineData(8, RankLadder.TopRank, true, Language.mRankMaxErr)]
+    [InlineData(8, 3, false, null)]
+    public void TheRankFightButtonLooksLockedWhileTheLadderIsShutOrClimbed(int mapMax, int rank, bool locked, string? tip)
+    {
+        Hero.mMapMax = mapMax;
+        Hero.mRank = rank;
+        _boot.OpenRankLayer();
+        RankLayer ranks = _boot.mRankLayer;
+
+        Assert.Equal(locked, ranks.mFightButton.LooksLocked);
+        Assert.Equal(tip, ranks.mFightButton.ShownTooltip);
+        if (tip != null)
+        {
+            Assert.True(ranks.mFightButton.PerformClick());
+            Assert.Equal(tip, Tips.mTipsText);
+            Assert.True(ranks.IsShown);
+        }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void TheRebirthButtonLooksLockedUntilTheGameIsCleared(bool cleared, bool locked)

@@ -36,6 +36,11 @@ public sealed class TooltipTests : IDisposable
         new object[] { "skill sets", (Func<Boot, UINode>)(b => { b.OpenSkillLayer(); return b.mSkillLayer.mSwitchButton; }), Language.mSkillSwitchTooltip },
         new object[] { "high refreshes", (Func<Boot, UINode>)(b => { b.OpenShopLayer(); return b.mShopLayer.mOnceHighRefreshButton; }), Language.mShopOnceHighRefreshTooltip },
         new object[] { "frontier switch", (Func<Boot, UINode>)(b => b.mMainLayer.mMainHero.mAutoFrontierToggle), Language.mAutoFrontierTooltip },
+        new object[] { "rank ladder shut", (Func<Boot, UINode>)(b => { Hero.mMapMax = 7; b.OpenRankLayer(); return b.mRankLayer.mFightButton; }), Language.mRankErr },
+        new object[] { "rank ladder open", (Func<Boot, UINode>)(b => { Hero.mMapMax = 8; b.OpenRankLayer(); return b.mRankLayer.mFightButton; }), null! },
+        new object[] { "next level, at the frontier", (Func<Boot, UINode>)(b => Moved(b, 1, 1).mForward), Language.mAtFrontierTooltip },
+        new object[] { "next map, at the frontier", (Func<Boot, UINode>)(b => Moved(b, 1, 1).mNextMap), Language.mAtFrontierTooltip },
+        new object[] { "next level, behind it", (Func<Boot, UINode>)(b => Moved(b, 3, 2).mForward), null! },
         new object[] { "a menu button", (Func<Boot, UINode>)(b => b.mMainLayer.mMainFuntion.mAttButton), null! },
     };
 
@@ -133,6 +138,17 @@ public sealed class TooltipTests : IDisposable
         TextLayout layout = TextLayout.Build(text, MathF.Floor(text.Rect.W * _canvas.Scale), _canvas.Metrics);
         Assert.True(layout.Width / _canvas.Scale <= text.Rect.W + 0.5f, "text " + layout.Width / _canvas.Scale + " wide in " + text.Rect.W);
         Assert.True(layout.Height / _canvas.Scale <= text.Rect.H + 0.5f, "text " + layout.Height / _canvas.Scale + " high in " + text.Rect.H);
+    }
+
+    // The hero on level 1 of map 1 with the frontier at the given map and level, as the main screen shows it.
+    private static MainHero Moved(Boot boot, int mapMax, int mapMaxLevel)
+    {
+        Hero.mMap = 1;
+        Hero.mMapLevel = 1;
+        Hero.mMapMax = mapMax;
+        Hero.mMapMaxLevel = mapMaxLevel;
+        boot.mMainLayer.mMainHero.Refresh();
+        return boot.mMainLayer.mMainHero;
     }
 
     private void PointAt(UINode node)
