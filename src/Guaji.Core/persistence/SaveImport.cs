@@ -6,7 +6,7 @@ using Guaji.Engine;
 namespace Guaji;
 
 /// <summary>
-/// The save carried out as text and brought back: export puts the stored (encrypted) text on the
+/// The save carried out as text and brought back: export puts the (encrypted) save text of the game on the
 /// clipboard and in a file; import reads a text with the same strict reader as loading before
 /// anything changes, and only then replaces the game.
 /// </summary>
@@ -14,26 +14,13 @@ public static class SaveImport
 {
     public const string ExportPrefix = "save-export-";
 
-    /// <summary>Saves, then puts the stored save text on the clipboard and in a dated file; the tip says where.</summary>
+    /// <summary>Saves, and puts the same save text on the clipboard and in a dated file; the tip says where.</summary>
     public static string Export()
     {
-        SaveLoad.SaveGame();
+        // The game of this moment, not what the disk holds: when saves fail (a full disk), the last one written is older.
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        SaveLoad.SaveText(text);
         IPrefsStore store = Prefs.Store;
-        string? text;
-        try
-        {
-            text = store.Get(SaveLoad.SaveKey);
-        }
-        catch (IOException e)
-        {
-            Log.Error("Cannot read the save to export it: " + e.Message);
-            text = null;
-        }
-        if (string.IsNullOrEmpty(text))
-        {
-            // Nothing stored (a locked folder): the game of this moment, in the same form.
-            text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
-        }
         bool copied = Clipboard.SetText(text);
         string key = ExportPrefix + SaveBackups.Stamp() + ".txt";
         string message = !store.Set(key, text)

@@ -121,6 +121,25 @@ public class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void AnExportWhileSavesFailCarriesTheGameOfThisMomentNotTheLastSaveWritten()
+    {
+        StoreRichGame();
+        SaveLoad.LoadGame();
+        var clipboard = new MemoryClipboard();
+        Clipboard.Current = clipboard;
+        _store.WriteFailure = new IOException("No space left on device", 28);
+        Hero.mLevel = 321;
+
+        SaveImport.Export();
+        Assert.Equal(Language.mExportFailed, Tips.mTipsText);
+        // What the player carries away is the game on the screen; the disk still holds the last save that was written.
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(clipboard.Text));
+        Assert.Equal(321, Hero.mLevel);
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(_store.Inner.Get(SaveLoad.SaveKey)!));
+        Assert.Equal(120, Hero.mLevel);
+    }
+
+    [Fact]
     public void TheSaveOnQuitThatFailsKeepsTheWindowOpenUntilItsBoxIsPressed()
     {
         var boot = TestGame.Start(() => Prefs.Store = _store);
