@@ -110,15 +110,36 @@ public static class SkillData
         {
             return ZelRandom.Get(1, 3);
         }
-        var ids = new List<int>();
-        foreach (int id in mSkills.Keys)
-        {
-            if (id < 32)
-            {
-                ids.Add(id);
-            }
-        }
+        List<int> ids = MonsterSkills();
         return ids.Count == 0 ? 0 : ids[ZelRandom.Get(ids.Count)];
+    }
+
+    // The ids below 32 in table order, gathered again only after the table changed: every monster made draws from them.
+    private static readonly List<int> _monsterSkills = new();
+    private static long _monsterSkillsAt = -1;
+
+    internal static List<int> MonsterSkills()
+    {
+        if (_monsterSkillsAt != mSkills.Version)
+        {
+            _monsterSkills.Clear();
+            foreach (int id in mSkills.Keys)
+            {
+                if (id < 32)
+                {
+                    _monsterSkills.Add(id);
+                }
+            }
+            _monsterSkillsAt = mSkills.Version;
+        }
+        return _monsterSkills;
+    }
+
+    /// <summary>A new process: nothing gathered yet (the stamps start again).</summary>
+    internal static void ForgetMonsterSkills()
+    {
+        _monsterSkills.Clear();
+        _monsterSkillsAt = -1;
     }
 }
 

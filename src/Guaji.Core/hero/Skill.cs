@@ -94,7 +94,7 @@ public static class Skill
             return false;
         }
         int count = 0;
-        Array.Clear(_wornSums);
+        Span<int> sums = stackalloc int[_wornSums.Length];
         for (int i = 0; i < slots.Length; i++)
         {
             int id = slots[i];
@@ -114,9 +114,9 @@ public static class Skill
                 }
                 _wornEffects[count++] = effect;
                 int kind = effect.mType - EffectType.AddAtk;
-                if ((uint)kind < (uint)_wornSums.Length)
+                if ((uint)kind < (uint)sums.Length)
                 {
-                    _wornSums[kind] += effect.mX;
+                    sums[kind] += effect.mX;
                 }
             }
         }
@@ -126,7 +126,12 @@ public static class Skill
         _wornTable = SkillData.mSkills.Version;
         _wornRows = SkillData.RowsVersion;
         _wornKept = true;
-        _wornStamp = ChangeStamp.Next();
+        // A new fragment or another skill of the same sums (the common case: a fragment that levels nothing) keeps the stamp.
+        if (_wornStamp == 0 || !sums.SequenceEqual(_wornSums))
+        {
+            sums.CopyTo(_wornSums);
+            _wornStamp = ChangeStamp.Next();
+        }
         return true;
     }
 
@@ -148,7 +153,7 @@ public static class Skill
         return true;
     }
 
-    /// <summary>A stamp no earlier gathering of the worn passives had (their effects and sums as they are now), or 0 when a slot names no row.</summary>
+    /// <summary>A stamp that moves on whenever the sums of the worn passives' effects differ from the last ones gathered, or 0 when a slot names no row.</summary>
     internal static long WornStamp() => WornKept() ? _wornStamp : 0;
 
     /// <summary>A new process: nothing gathered yet (the stamps start again).</summary>

@@ -24,26 +24,70 @@ public static class Task
         // Once every achievement has its entry (no key came or went since they were all added), only the kind reported counts.
         bool listed = ReferenceEquals(tasks, _listedTasks) && tasks.KeysVersion == _listedTasksKeys
             && ReferenceEquals(table, _listedTable) && table.Version == _listedTableVersion;
+        if (listed)
+        {
+            foreach (int i in PositionsOf(table, type))
+            {
+                var (id, ach) = table.GetAt(i);
+                Count(tasks, id, ach, num, isAdd);
+            }
+            return;
+        }
         for (int i = 0; i < table.Count; i++)
         {
             var (id, ach) = table.GetAt(i);
-            if (!listed)
-            {
-                tasks.TryAdd(id, 0);
-            }
+            tasks.TryAdd(id, 0);
             if (ach.mTaskType == type)
             {
                 Count(tasks, id, ach, num, isAdd);
             }
         }
-        if (!listed)
-        {
-            _listedTasks = tasks;
-            _listedTasksKeys = tasks.KeysVersion;
-            _listedTable = table;
-            _listedTableVersion = table.Version;
-        }
+        _listedTasks = tasks;
+        _listedTasksKeys = tasks.KeysVersion;
+        _listedTable = table;
+        _listedTableVersion = table.Version;
     }
+
+    // The positions of each kind's achievements in the table, in table order, as of the table's stamp (its rows are
+    // written only while it loads); a report then visits only its own kind's.
+    private static AchievementTable? _kindsTable;
+    private static long _kindsVersion;
+    private static List<int>[] _kinds = Array.Empty<List<int>>();
+
+    private static List<int> PositionsOf(AchievementTable table, TaskType type)
+    {
+        if (!ReferenceEquals(table, _kindsTable) || table.Version != _kindsVersion)
+        {
+            foreach (List<int> positions in _kinds)
+            {
+                positions.Clear();
+            }
+            for (int i = 0; i < table.Count; i++)
+            {
+                int kind = (int)table.GetAt(i).Value.mTaskType;
+                if (kind < 0)
+                {
+                    continue;
+                }
+                if (kind >= _kinds.Length)
+                {
+                    int old = _kinds.Length;
+                    Array.Resize(ref _kinds, kind + 1);
+                    for (int k = old; k < _kinds.Length; k++)
+                    {
+                        _kinds[k] = new List<int>();
+                    }
+                }
+                _kinds[kind].Add(i);
+            }
+            _kindsTable = table;
+            _kindsVersion = table.Version;
+        }
+        int wanted = (int)type;
+        return wanted >= 0 && wanted < _kinds.Length ? _kinds[wanted] : NoPositions;
+    }
+
+    private static readonly List<int> NoPositions = new();
 
     // The progress and the table as they were when every achievement last had its entry.
     private static TaskProgress? _listedTasks;
@@ -141,6 +185,7 @@ public static class Task
         SkillData.mSkills.ResetVersion();
         SkillData.ResetRowsVersion();
         Skill.ForgetWorn();
+        SkillData.ForgetMonsterSkills();
         Hero.ForgetFigures();
         ChangeStamp.Reset();
         _doneNum = -1;
@@ -152,6 +197,9 @@ public static class Task
         _listedTasksKeys = 0;
         _listedTable = null;
         _listedTableVersion = 0;
+        _kindsTable = null;
+        _kindsVersion = 0;
+        _kinds = Array.Empty<List<int>>();
         CacheDoneNum = true;
         Hero.CacheFigures = true;
     }

@@ -81,6 +81,37 @@ public class SkillTableTests : TableTestBase
     }
 
     [Theory]
+    [InlineData("added below 32", new[] { 3, 7, 31, 5, 12 })]
+    [InlineData("removed", new[] { 3, 31, 5 })]
+    [InlineData("cleared and refilled", new[] { 9 })]
+    [InlineData("read again", new[] { 7 })]
+    public void TheMonsterSkillsKeptFollowEveryChangeOfTheTable(string change, int[] expected)
+    {
+        Assert.Equal(new[] { 3, 7, 31, 5 }, SkillData.MonsterSkills());
+        var levels = new System.Collections.Generic.Dictionary<int, SkillBase> { [1] = new() { mLevel = 1 } };
+        switch (change)
+        {
+            case "added below 32":
+                SkillData.mSkills.Add(12, levels);
+                break;
+            case "removed":
+                SkillData.mSkills.Remove(7);
+                break;
+            case "cleared and refilled":
+                SkillData.mSkills.Clear();
+                SkillData.mSkills[9] = levels;
+                break;
+            default:
+                WriteRows(SkillData.Path, "40,1,雷鸣,高阶技能,1,120,,,,,,,,25", "7,1,坚韧,增加攻击,1000,3,,,,,,,,0");
+                SkillData.Init();
+                break;
+        }
+
+        Assert.Equal(expected, SkillData.MonsterSkills());
+        Assert.Equal(SkillData.mSkills.Keys.Where(id => id < 32), SkillData.MonsterSkills());
+    }
+
+    [Theory]
     [InlineData("8,1,怪,无,999,1,,,,,,,,0", 4)] // not an effect type
     [InlineData("8,1,怪,无,1,x,,,,,,,,0", 5)]
     [InlineData("8,1,怪,无,,,,,,,,,,", 13)] // the chance cell is not optional

@@ -65,5 +65,35 @@ public sealed class TaskEntryTests : IDisposable
         Assert.Equal(expected, Entries());
     }
 
+    [Theory]
+    [InlineData("table row added", "1:9 2:0 3:9 4:4")]
+    [InlineData("table row replaced", "1:9 2:4 3:9")]
+    [InlineData("table cleared and refilled", "1:5 2:0 3:5 5:4")]
+    public void ReportsAfterATableChangeCountTheKindAsTheTableNowHasIt(string change, string expected)
+    {
+        // A second report with nothing changed counts by the kinds it has found in the table.
+        Task.CheckTask(TaskType.Kill, 1, true);
+        Assert.Equal("1:5 2:0 3:5", Entries());
+        switch (change)
+        {
+            case "table row added":
+                AchievementData.mAchievements.Add(4, new AchievementBase { mName = "丁", mTaskType = TaskType.Kill, mParm = 10 });
+                break;
+            case "table row replaced":
+                AchievementData.mAchievements[2] = new AchievementBase { mName = "乙", mTaskType = TaskType.Kill, mParm = 5 };
+                break;
+            default:
+                AchievementData.mAchievements.Clear();
+                AchievementData.mAchievements.Add(5, new AchievementBase { mName = "戊", mTaskType = TaskType.Kill, mParm = 10 });
+                break;
+        }
+
+        Task.CheckTask(TaskType.Kill, 2, true);
+        Task.CheckTask(TaskType.Kill, 2, true);
+        Task.CheckTask(TaskType.Dead, 0, true);
+
+        Assert.Equal(expected, Entries());
+    }
+
     private static string Entries() => string.Join(" ", Task.mTasks.Select(p => p.Key + ":" + p.Value));
 }
