@@ -69,6 +69,9 @@ public sealed partial class AttAdd : UIStack
         }
     }
 
+    private static readonly string NoPointsText =
+        string.Format(CultureInfo.InvariantCulture, Language.mAttNoPoints, ZelConst.LevelUpPoint, ZelConst.Level100UpPoint);
+
     public void ClickReset()
     {
         if (AttPoints.Reset())
@@ -92,6 +95,13 @@ public sealed partial class AttAdd : UIStack
             _values[a].Text = Number(AttPoints.GetEffective(attribute)) + "(" + Number(AttPoints.GetAssigned(attribute)) + ")";
         }
         mPoint.Text = Number(Hero.mPoint);
+        // With no point to give, a press would change nothing: the add buttons are grey and say how points come.
+        bool any = Hero.mPoint > 0;
+        foreach (UIButton button in mAddButtons)
+        {
+            button.Interactable = any;
+            button.Tooltip = any ? null : NoPointsText;
+        }
         mResetCost.Text = ZelConst.ShowGold(AttPoints.ResetCost);
     }
 

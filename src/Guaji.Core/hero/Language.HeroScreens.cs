@@ -38,6 +38,9 @@ public static partial class Language
     public static readonly string[] mAttNames = { "力量", "敏捷", "体质", "智力" };
     public const string mAttPoint = "剩余点数";
     public const string mAttReset = "重置加点";
+
+    /// <summary>{0} the points a level-up gives below level 100, {1} from there on.</summary>
+    public const string mAttNoPoints = "没有剩余点数：每升一级得到{0}点（100级起每级{1}点）";
     public const string mAttResetCost = "重置费用";
 
     public const string mStatLevel = "等级(转生)";

@@ -41,6 +41,27 @@ public sealed class AttScreenTests : HeroScreenTestBase
     }
 
     [Theory]
+    // free points, the button pressed (step), the points left
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 1, 0)]
+    [InlineData(600, 1, 100)]
+    public void WithNoPointLeftTheAddButtonsAreGreyAndSayHowPointsCome(int points, int step, int left)
+    {
+        string noPoints = string.Format(Language.mAttNoPoints, ZelConst.LevelUpPoint, ZelConst.Level100UpPoint);
+        Hero.mPoint = points;
+        Layer.Show();
+        Assert.All(Add.mAddButtons.Cast<UIButton>(), b => Assert.Equal(points > 0, b.Interactable));
+
+        // A grey button takes no press; one that can spends what is free.
+        Assert.Equal(points > 0, Button(HeroAttribute.Vit, step).PerformClick());
+
+        Assert.Equal(left, Hero.mPoint);
+        Assert.Equal(points - left, Hero.mVit);
+        // After the press the buttons show what is left: grey, with how points come as their line, once none is.
+        Assert.All(Add.mAddButtons.Cast<UIButton>(), b => Assert.Equal((left > 0, left == 0 ? noPoints : null), (b.Interactable, b.ShownTooltip)));
+    }
+
+    [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 500, 500)]
     [InlineData(2, 10000, 1234)]
