@@ -3,8 +3,10 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.IO.Compression;
 using System.Linq;
 using System.Threading;
+using Guaji.IconGen;
 using Xunit.Abstractions;
 
 namespace Guaji.Desktop.Tests;
@@ -350,7 +352,7 @@ internal sealed class GameProcess : IDisposable
         var d = Read();
         byte[] rgb = X11.Capture(Window, d.Width, d.Height);
         string path = Path.Combine(ShotsDir, (++_shots).ToString("D2", CultureInfo.InvariantCulture) + "-" + label + ".png");
-        PngFile.Write(path, d.Width, d.Height, rgb);
+        File.WriteAllBytes(path, PngFile.Encode(rgb, d.Width, d.Height, 3, CompressionLevel.Fastest));
         _output?.WriteLine("screenshot " + path);
         return ScreenshotCheck.Run(rgb, d);
     }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.IO;
 using System.IO.Compression;
@@ -26,7 +25,7 @@ public static class IconFiles
         var images = new List<byte[]>();
         foreach (int size in IcoSizes)
         {
-            images.Add(Png(GameIcon.Pixels(size), size));
+            images.Add(Png(size));
         }
         using var s = new MemoryStream();
         var w = new BinaryWriter(s);
@@ -60,55 +59,20 @@ public static class IconFiles
         using var body = new MemoryStream();
         foreach (var (kind, size) in IcnsKinds)
         {
-            byte[] png = Png(GameIcon.Pixels(size), size);
+            byte[] png = Png(size);
             WriteKind(body, kind);
-            WriteBigEndian(body, (uint)(8 + png.Length));
+            PngFile.WriteBigEndian(body, (uint)(8 + png.Length));
             body.Write(png);
         }
         using var s = new MemoryStream();
         WriteKind(s, "icns");
-        WriteBigEndian(s, (uint)(8 + body.Length));
+        PngFile.WriteBigEndian(s, (uint)(8 + body.Length));
         body.WriteTo(s);
         return s.ToArray();
     }
 
-    /// <summary>RGBA rows as an 8-bit RGBA PNG, each row unfiltered.</summary>
-    public static byte[] Png(byte[] rgba, int size)
-    {
-        using var s = new MemoryStream();
-        s.Write(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10 });
-        var header = new byte[13];
-        BigEndian(header, 0, (uint)size);
-        BigEndian(header, 4, (uint)size);
-        header[8] = 8; // bits per channel
-        header[9] = 6; // truecolour with alpha
-        Chunk(s, "IHDR", header);
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
-        {
-            for (int y = 0; y < size; y++)
-            {
-                z.WriteByte(0);
-                z.Write(rgba, y * size * 4, size * 4);
-            }
-        }
-        Chunk(s, "IDAT", raw.ToArray());
-        Chunk(s, "IEND", Array.Empty<byte>());
-        return s.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        WriteBigEndian(s, (uint)data.Length);
-        var typed = new byte[4 + data.Length];
-        for (int i = 0; i < 4; i++)
-        {
-            typed[i] = (byte)type[i];
-        }
-        data.CopyTo(typed, 4);
-        s.Write(typed);
-        WriteBigEndian(s, Crc(typed));
-    }
+    /// <summary>The game's icon at a size, as the icon files hold it.</summary>
+    public static byte[] Png(int size) => PngFile.Encode(GameIcon.Pixels(size), size, size, 4, CompressionLevel.SmallestSize);
 
     private static void WriteKind(Stream s, string kind)
     {
@@ -116,34 +80,5 @@ public static class IconFiles
         {
             s.WriteByte((byte)c);
         }
-    }
-
-    private static void WriteBigEndian(Stream s, uint v)
-    {
-        var b = new byte[4];
-        BigEndian(b, 0, v);
-        s.Write(b);
-    }
-
-    private static void BigEndian(byte[] b, int at, uint v)
-    {
-        b[at] = (byte)(v >> 24);
-        b[at + 1] = (byte)(v >> 16);
-        b[at + 2] = (byte)(v >> 8);
-        b[at + 3] = (byte)v;
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (byte x in data)
-        {
-            c ^= x;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-        }
-        return ~c;
     }
 }

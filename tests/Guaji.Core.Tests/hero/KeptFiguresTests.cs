@@ -5,30 +5,18 @@ using Xunit;
 namespace Guaji.Tests;
 
 /// <summary>The hero's figures are kept between changes, and every change of what they read is seen at the next read.</summary>
-public sealed class KeptFiguresTests : IDisposable
+public sealed class KeptFiguresTests : PassiveGameTestBase
 {
+    // Passive rows that move every figure a worn skill can move, by level.
     public KeptFiguresTests()
-    {
-        TestGame.Fresh();
-        SaveFixture.Tables();
-        // Passive rows that move every figure a worn skill can move, by level.
-        foreach (int id in new[] { 1001, 1002 })
+        : base((id, level) => new[]
         {
-            foreach (var (level, row) in SkillData.mSkills[id])
-            {
-                row.mEffect.Add(new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 });
-                row.mEffect.Add(new EffectBase { mType = EffectType.AddDef, mX = level });
-                row.mEffect.Add(new EffectBase { mType = EffectType.AddHPMax, mX = 2 * level });
-                row.mEffect.Add(new EffectBase { mType = EffectType.AtkSpeed, mX = level + id % 3 });
-            }
-        }
-        SaveFixture.RichGame();
-    }
-
-    public void Dispose()
+            new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 },
+            new EffectBase { mType = EffectType.AddDef, mX = level },
+            new EffectBase { mType = EffectType.AddHPMax, mX = 2 * level },
+            new EffectBase { mType = EffectType.AtkSpeed, mX = level + id % 3 },
+        })
     {
-        TestGame.Fresh();
-        GC.SuppressFinalize(this);
     }
 
     public static TheoryData<string> Changes => new()
@@ -127,6 +115,10 @@ public sealed class KeptFiguresTests : IDisposable
     {
         const int weapon = (int)EquipType.Weapon;
         Equip worn = Hero.mWearEquips[weapon]!;
+        if (ChangePassives(change, other))
+        {
+            return;
+        }
         switch (change)
         {
             case "strength":
@@ -176,28 +168,6 @@ public sealed class KeptFiguresTests : IDisposable
                 worn.SetEquip(EquipData.GetEquipByID(worn.ID)!, EquipPrefixData.GetPrefixByID(worn.PrefixID)!,
                     EquipQualityData.GetQualityByID(worn.QualityID)!, worn.Level + 40);
                 break;
-            case "passive worn":
-                Skill.mVice[1] = 1002;
-                break;
-            case "passive taken off":
-                Skill.mVice[0] = 0;
-                break;
-            case "passive levelled":
-                for (int i = 0; i < 20; i++)
-                {
-                    Skill.AddSkill(1001);
-                }
-                Assert.Equal(3, Skill.GetLevel(1001));
-                break;
-            case "passive slots replaced":
-                Skill.mVice = new[] { 1002, 0, 0, 0 };
-                break;
-            case "passive slots cleared in place":
-                Array.Clear(Skill.mVice);
-                break;
-            case "passive row edited in place":
-                Skill.GetSkill(1001)!.mEffect[0].mX += 5;
-                break;
             case "passive table reloaded":
                 SkillData.mSkills[1001] = new Dictionary<int, SkillBase> { [2] = new SkillBase { mID = 1001, mLevel = 2 } };
                 break;
@@ -208,18 +178,11 @@ public sealed class KeptFiguresTests : IDisposable
                 Hero.mLevel = 300;
                 Assert.True(Rebirth.Rebrith());
                 break;
-            case "load":
-                Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(other));
-                break;
-            case "import":
-                Assert.True(SaveImport.Apply(other));
-                break;
-            case "delete":
-                HeroReset.DeleteGame();
-                break;
-            default:
+            case "new hero":
                 Hero.Reset();
                 break;
+            default:
+                throw new ArgumentException("no such change: " + change, nameof(change));
         }
     }
 

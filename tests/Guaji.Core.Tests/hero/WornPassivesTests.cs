@@ -6,34 +6,22 @@ using Xunit;
 namespace Guaji.Tests;
 
 /// <summary>The worn passives' rows are looked up once per change, and every change of what they come from is seen at the next walk.</summary>
-public sealed class WornPassivesTests : IDisposable
+public sealed class WornPassivesTests : PassiveGameTestBase
 {
     public WornPassivesTests()
-    {
-        TestGame.Fresh();
-        SaveFixture.Tables();
-        foreach (int id in new[] { 1001, 1002 })
+        : base((id, level) => new[]
         {
-            foreach (var (level, row) in SkillData.mSkills[id])
-            {
-                row.mEffect.Add(new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 });
-                row.mEffect.Add(new EffectBase { mType = EffectType.AtkSpeed, mX = level, mY = id });
-            }
-        }
-        SaveFixture.RichGame();
-        Skill.mVice[2] = 1002;
-    }
-
-    public void Dispose()
+            new EffectBase { mType = EffectType.AddAtk, mX = level * id % 7 + 1 },
+            new EffectBase { mType = EffectType.AtkSpeed, mX = level, mY = id },
+        })
     {
-        TestGame.Fresh();
-        GC.SuppressFinalize(this);
+        Skill.mVice[2] = 1002;
     }
 
     public static TheoryData<string> Changes => new()
     {
-        "passive worn", "passive taken off", "slots replaced", "slots cleared in place", "fragments past a level", "fragments written",
-        "fragments cleared", "row edited in place", "kind of an effect changed", "effect added to a row", "effect taken from a row", "effects of a row replaced", "levels of a skill replaced",
+        "passive worn", "passive taken off", "passive slots replaced", "passive slots cleared in place", "passive levelled", "fragments written",
+        "fragments cleared", "passive row edited in place", "kind of an effect changed", "effect added to a row", "effect taken from a row", "effects of a row replaced", "levels of a skill replaced",
         "skill gone from the table", "table cleared and refilled", "load", "import", "delete", "new skills",
     };
 
@@ -61,35 +49,17 @@ public sealed class WornPassivesTests : IDisposable
 
     private static void Change(string change, string other)
     {
+        if (ChangePassives(change, other))
+        {
+            return;
+        }
         switch (change)
         {
-            case "passive worn":
-                Skill.mVice[1] = 1002;
-                break;
-            case "passive taken off":
-                Skill.mVice[0] = 0;
-                break;
-            case "slots replaced":
-                Skill.mVice = new[] { 1002, 0, 0, 0 };
-                break;
-            case "slots cleared in place":
-                Array.Clear(Skill.mVice);
-                break;
-            case "fragments past a level":
-                for (int i = 0; i < 20; i++)
-                {
-                    Skill.AddSkill(1001);
-                }
-                Assert.Equal(3, Skill.GetLevel(1001));
-                break;
             case "fragments written":
                 Skill.mSkills[1002] = 5111;
                 break;
             case "fragments cleared":
                 Skill.mSkills.Clear();
-                break;
-            case "row edited in place":
-                Skill.GetSkill(1001)!.mEffect[0].mX += 5;
                 break;
             case "kind of an effect changed":
                 Skill.GetSkill(1002)!.mEffect[1].mType = EffectType.AddAtk;
@@ -116,18 +86,11 @@ public sealed class WornPassivesTests : IDisposable
                 SkillData.mSkills.Clear();
                 SaveFixture.Tables();
                 break;
-            case "load":
-                Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(other));
-                break;
-            case "import":
-                Assert.True(SaveImport.Apply(other));
-                break;
-            case "delete":
-                HeroReset.DeleteGame();
-                break;
-            default:
+            case "new skills":
                 Skill.Reset();
                 break;
+            default:
+                throw new ArgumentException("no such change: " + change, nameof(change));
         }
     }
 
