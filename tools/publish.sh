@@ -3,6 +3,7 @@
 #   tools/publish.sh [rid...]     (default: linux-x64 win-x64 osx-arm64 osx-x64; archives in dist/)
 # Each archive is named guaji-<version>-<rid> after Version.Shipped, the number the game shows and writes in its
 # saves, and holds the game, its content, the font and README.txt (how to start it, where the saves live).
+# Linux also gets Guaji.desktop and Guaji.png, for a menu entry the player sets up as README.txt says.
 # macOS gets an application bundle, Guaji.app, laid out as MonoGame's packaging guide describes.
 # ReadyToRun compiles the game's assemblies and the libraries it uses into one composite image, which also holds the
 # generic code they share with the runtime's libraries: less to compile at start.
@@ -56,6 +57,10 @@ for rid in "${RIDS[@]}"; do
             sed "s/@VERSION@/$VERSION/g" tools/publish/Info.plist >"$app/Info.plist"
             cp tools/publish/Guaji.icns "$app/Resources/Guaji.icns"
             chmod +x "$app/MacOS/Guaji"
+            ;;
+        linux-*)
+            cp -a "$out/." "$stage/"
+            cp tools/publish/Guaji.desktop tools/publish/Guaji.png "$stage/"
             ;;
         *)
             cp -a "$out/." "$stage/"

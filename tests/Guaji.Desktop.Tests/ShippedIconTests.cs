@@ -8,7 +8,7 @@ using Xunit;
 namespace Guaji.Desktop.Tests;
 
 /// <summary>
-/// The icon files built into Guaji.exe and the macOS bundle are the window's own icon at each of their sizes; after
+/// The icon files built into Guaji.exe, the macOS bundle and the Linux archive are the window's own icon at each of their sizes; after
 /// the icon changes, `dotnet run --project tools/Guaji.IconGen` writes them again.
 /// </summary>
 public class ShippedIconTests
@@ -18,6 +18,8 @@ public class ShippedIconTests
         // Explorer and the task bar pick from these; the bundle's from 32 to 1024 pixels.
         { "src/Guaji.Desktop/Guaji.ico", new[] { 16, 24, 32, 48, 64, 128, 256 } },
         { "tools/publish/Guaji.icns", new[] { 32, 64, 128, 256, 256, 512, 512, 1024 } },
+        // The Linux menu entry's, one size the desktop scales down.
+        { "tools/publish/Guaji.png", new[] { 256 } },
     };
 
     [Theory]
@@ -26,7 +28,12 @@ public class ShippedIconTests
     {
         string path = Path.Combine(TestSupport.RepoRoot()!, file);
         byte[] data = File.ReadAllBytes(path);
-        var images = file.EndsWith(".ico", StringComparison.Ordinal) ? IcoImages(data) : IcnsImages(data);
+        var images = Path.GetExtension(file) switch
+        {
+            ".ico" => IcoImages(data),
+            ".icns" => IcnsImages(data),
+            _ => new List<(int Size, byte[] Rgba)> { Png(data, BigEndian(data, 16)) },
+        };
         Assert.Equal(sizes, images.Select(i => i.Size).ToArray());
         foreach (var (size, rgba) in images)
         {

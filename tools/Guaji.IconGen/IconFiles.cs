@@ -6,8 +6,8 @@ using Guaji.Desktop;
 namespace Guaji.IconGen;
 
 /// <summary>
-/// The program's icon as Windows (.ico, for the .exe) and macOS (.icns, for the application bundle) read it: the
-/// game's icon drawn at each size, every size a PNG.
+/// The program's icon as Windows (.ico, for the .exe), macOS (.icns, for the application bundle) and Linux menus (a
+/// PNG beside the program) read it: the game's icon drawn at each size, every size a PNG.
 /// </summary>
 public static class IconFiles
 {
@@ -19,6 +19,9 @@ public static class IconFiles
     {
         ("ic11", 32), ("ic12", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024),
     };
+
+    /// <summary>The Linux menu's icon: desktops scale one large PNG down to the sizes they show.</summary>
+    public const int MenuSize = 256;
 
     public static byte[] Ico()
     {

@@ -4,8 +4,9 @@ using System.IO;
 namespace Guaji.IconGen;
 
 /// <summary>
-/// Writes the program's icon files from the game's icon: src/Guaji.Desktop/Guaji.ico (built into Guaji.exe) and
-/// tools/publish/Guaji.icns (the macOS bundle's). Run it from anywhere in the repository after the icon changed.
+/// Writes the program's icon files from the game's icon: src/Guaji.Desktop/Guaji.ico (built into Guaji.exe),
+/// tools/publish/Guaji.icns (the macOS bundle's) and tools/publish/Guaji.png (the Linux menu entry's). Run it from
+/// anywhere in the repository after the icon changed.
 /// </summary>
 public static class Program
 {
@@ -17,9 +18,11 @@ public static class Program
             {
                 string ico = Path.Combine(dir.FullName, "src", "Guaji.Desktop", "Guaji.ico");
                 string icns = Path.Combine(dir.FullName, "tools", "publish", "Guaji.icns");
+                string png = Path.Combine(dir.FullName, "tools", "publish", "Guaji.png");
                 File.WriteAllBytes(ico, IconFiles.Ico());
                 File.WriteAllBytes(icns, IconFiles.Icns());
-                Console.WriteLine($"wrote {ico} and {icns}");
+                File.WriteAllBytes(png, IconFiles.Png(IconFiles.MenuSize));
+                Console.WriteLine($"wrote {ico}, {icns} and {png}");
                 return 0;
             }
         }
