@@ -163,7 +163,8 @@ public sealed class GuajiGame : Game
 
         string font = _options.FontPath ?? Path.Combine(Assets.DefaultContentRoot, "Fonts", "NotoSansSC-Guaji.otf");
         _renderer = new UIRenderer(GraphicsDevice, font);
-        GameHost.Start(Canvas);
+        // The first frame shows only the main screen (and an absence's reward): the other screens are built once it is shown.
+        GameHost.Start(Canvas, screensAfterFirstFrame: true);
         _started = true;
     }
 
@@ -248,6 +249,15 @@ public sealed class GuajiGame : Game
             FinishRun();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDrawn == 1 && _started)
+        {
+            GameHost.FirstFrameShown();
+        }
     }
 
     protected override void Dispose(bool disposing)

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Guaji.Desktop.Tests;
 
-/// <summary>The main menu in a real window: each button, clicked with the mouse, opens its screen; Esc or the mask closes it.</summary>
+/// <summary>The main menu in a real window: each button, clicked with the mouse, opens its screen; Esc or the mask closes it; a menu key works from the first frame.</summary>
 public class MainMenuWindowTests
 {
     [SkippableFact]
@@ -68,5 +68,28 @@ public class MainMenuWindowTests
             game.RunOneFrame();
         }
         Assert.True(Said(), "the save tip never showed");
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryScreenIsBuiltOnceTheFirstFrameIsShownAndAMenuKeyDownBeforeItOpensItsScreenInIt(bool keyDown)
+    {
+        Skip.If(!TestSupport.HasDisplay, TestSupport.NoDisplay);
+        var input = new ScriptedInput();
+        input.MoveTo(5, 5);
+        if (keyDown)
+        {
+            input.KeyDown(Key.D2);
+        }
+        using var game = new GuajiGame(new HostOptions { DataDir = TestSupport.TempDir("menu-first-frame") }, input);
+
+        game.RunOneFrame();
+
+        var boot = Scene.Find<Boot>()!;
+        var listed = typeof(Boot).GetProperties().Where(p => typeof(ScreenLayer).IsAssignableFrom(p.PropertyType)).Select(p => p.PropertyType);
+        Assert.Equal(listed, boot.BuiltScreens.Select(s => s.GetType()));
+        var titles = TestSupport.ParseDump(UIDump.ToJson(game.Canvas)).Where(n => n.Name == "mTitle").Select(n => n.Text);
+        Assert.Equal(keyDown ? new[] { "装备" } : new string[0], titles);
     }
 }

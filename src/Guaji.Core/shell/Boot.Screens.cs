@@ -63,20 +63,51 @@ public sealed partial class Boot
 
     public void OpenStatsLayer() => mStatsLayer.Show();
 
-    private readonly Dictionary<Type, ScreenLayer> _screens = new();
+    private Dictionary<Type, ScreenLayer> _screens = new();
 
-    /// <summary>The screens built, in the order they were built.</summary>
+    // Set while the screens other than start-up's wait for the first frame to be on the screen.
+    private bool _restPending;
+
+    /// <summary>The screens built, in their listed order (a screen built ahead of the others keeps its place in it).</summary>
     public IEnumerable<ScreenLayer> BuiltScreens => _screens.Values;
 
     /// <summary>Builds every screen whose reference is listed above, in its order (the host calls it once).</summary>
     public void BuildScreens()
     {
+        _restPending = false;
+        var listed = new Dictionary<Type, ScreenLayer>();
         foreach (System.Reflection.PropertyInfo p in typeof(Boot).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
             if (typeof(ScreenLayer).IsAssignableFrom(p.PropertyType))
             {
-                _ = p.GetValue(this);
+                var screen = (ScreenLayer)p.GetValue(this)!;
+                listed.TryAdd(screen.GetType(), screen);
             }
+        }
+        foreach (KeyValuePair<Type, ScreenLayer> built in _screens)
+        {
+            listed.TryAdd(built.Key, built.Value);
+        }
+        _screens = listed;
+    }
+
+    /// <summary>
+    /// Builds only what start-up can open in its first frame (the reward of an absence), so that it runs from the
+    /// same frame as when every screen is there; the others wait for <see cref="BuildRestOfScreens"/>, or for the
+    /// first time one of them is needed, which then builds them all.
+    /// </summary>
+    internal void BuildStartUpScreens()
+    {
+        _ = mOffLineLayer;
+        _restPending = true;
+    }
+
+    /// <summary>The screens left by <see cref="BuildStartUpScreens"/>, if any are left.</summary>
+    internal void BuildRestOfScreens()
+    {
+        if (_restPending)
+        {
+            BuildScreens();
         }
     }
 
@@ -89,6 +120,15 @@ public sealed partial class Boot
         if (_screens.TryGetValue(typeof(T), out ScreenLayer? built))
         {
             return (T)built;
+        }
+        if (_restPending)
+        {
+            // Needed before the first frame was shown (a click, a key): all of them now, in their order.
+            BuildScreens();
+            if (_screens.TryGetValue(typeof(T), out built))
+            {
+                return (T)built;
+            }
         }
         var layer = new T();
         layer.Build(GameUI.ScreensRoot);

@@ -6,8 +6,13 @@ namespace Guaji;
 /// <summary>What a host (the window, or a headless test) calls: build the scene, route Esc, shut down.</summary>
 public static class GameHost
 {
-    /// <summary>Builds every screen on the canvas and wires the shell; start-up runs in the first frame.</summary>
-    public static Boot Start(UICanvas canvas)
+    /// <summary>
+    /// Builds the main screen, the boxes and every other screen on the canvas and wires the shell; start-up runs in the
+    /// first frame. With <paramref name="screensAfterFirstFrame"/> (the window, whose first frame shows none of them)
+    /// only the screens start-up can open are built here, the rest by <see cref="FirstFrameShown"/> or when one is
+    /// first needed before that.
+    /// </summary>
+    public static Boot Start(UICanvas canvas, bool screensAfterFirstFrame = false)
     {
         if (Scene.Find<Boot>() != null)
         {
@@ -21,7 +26,14 @@ public static class GameHost
         var boot = new Boot();
         boot.mMainLayer = new MainLayer();
         boot.mMainLayer.Build(GameUI.MainRoot);
-        boot.BuildScreens();
+        if (screensAfterFirstFrame)
+        {
+            boot.BuildStartUpScreens();
+        }
+        else
+        {
+            boot.BuildScreens();
+        }
 
         boot.mPopup = new Popup();
         boot.mPopup.Build(GameUI.OverlayRoot);
@@ -31,6 +43,9 @@ public static class GameHost
         boot.mTooltips.Build(GameUI.OverlayRoot);
         return boot;
     }
+
+    /// <summary>The first frame is on the screen: the screens left for later are built now.</summary>
+    public static void FirstFrameShown() => Scene.Find<Boot>()?.BuildRestOfScreens();
 
     /// <summary>Esc: answers an open message box, otherwise closes the top screen.</summary>
     public static bool Escape()
