@@ -91,18 +91,22 @@ public sealed partial class Boot
         _screens = listed;
     }
 
+    // Made before the first frame and built on first use: start-up may open them inside that frame, and a component
+    // made during a frame would only run its routines from the next one.
+    private readonly Dictionary<Type, ScreenLayer> _madeAhead = new();
+
     /// <summary>
-    /// Builds only what start-up can open in its first frame (the reward of an absence), so that it runs from the
-    /// same frame as when every screen is there; the others wait for <see cref="BuildRestOfScreens"/>, or for the
-    /// first time one of them is needed, which then builds them all.
+    /// Builds no screen yet: only the one start-up can open in its first frame (the reward of an absence) is made, to be
+    /// built if it opens. The others wait for <see cref="BuildRestOfScreens"/>, or for the first time one of them is
+    /// needed, which then builds them all.
     /// </summary>
-    internal void BuildStartUpScreens()
+    internal void LeaveScreensForLater()
     {
-        _ = mOffLineLayer;
+        _madeAhead.TryAdd(typeof(OffLineLayer), new OffLineLayer());
         _restPending = true;
     }
 
-    /// <summary>The screens left by <see cref="BuildStartUpScreens"/>, if any are left.</summary>
+    /// <summary>The screens left by <see cref="LeaveScreensForLater"/>, if any are left.</summary>
     internal void BuildRestOfScreens()
     {
         if (_restPending)
@@ -121,7 +125,7 @@ public sealed partial class Boot
         {
             return (T)built;
         }
-        if (_restPending)
+        if (_restPending && !_madeAhead.ContainsKey(typeof(T)))
         {
             // Needed before the first frame was shown (a click, a key): all of them now, in their order.
             BuildScreens();
@@ -130,7 +134,7 @@ public sealed partial class Boot
                 return (T)built;
             }
         }
-        var layer = new T();
+        T layer = _madeAhead.Remove(typeof(T), out ScreenLayer? ahead) ? (T)ahead : new T();
         layer.Build(GameUI.ScreensRoot);
         _screens.Add(typeof(T), layer);
         return layer;

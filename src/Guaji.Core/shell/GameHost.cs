@@ -9,8 +9,8 @@ public static class GameHost
     /// <summary>
     /// Builds the main screen, the boxes and every other screen on the canvas and wires the shell; start-up runs in the
     /// first frame. With <paramref name="screensAfterFirstFrame"/> (the window, whose first frame shows none of them)
-    /// only the screens start-up can open are built here, the rest by <see cref="FirstFrameShown"/> or when one is
-    /// first needed before that.
+    /// the other screens are built by <see cref="FirstFrameShown"/>, or when one is first needed before that; only the
+    /// reward of an absence, which start-up may open in that frame, is built then if it opens.
     /// </summary>
     public static Boot Start(UICanvas canvas, bool screensAfterFirstFrame = false)
     {
@@ -28,7 +28,7 @@ public static class GameHost
         boot.mMainLayer.Build(GameUI.MainRoot);
         if (screensAfterFirstFrame)
         {
-            boot.BuildStartUpScreens();
+            boot.LeaveScreensForLater();
         }
         else
         {

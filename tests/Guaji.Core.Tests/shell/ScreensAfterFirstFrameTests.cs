@@ -37,6 +37,7 @@ public sealed class ScreensAfterFirstFrameTests : IDisposable
             HeadlessRunner.Run(1);
             var layer = boot.mOffLineLayer;
             Assert.True(layer.IsComputing);
+            Assert.Equal(later ? new[] { typeof(OffLineLayer) } : Listed(boot), Listed(boot));
             int afterFirstFrame = layer.Run!.LastIndex;
             GameHost.FirstFrameShown();
             HeadlessRunner.Run(200);
@@ -57,9 +58,9 @@ public sealed class ScreensAfterFirstFrameTests : IDisposable
         Type[] listed = Listed(Start(screensAfterFirstFrame: false));
 
         var boot = Start(screensAfterFirstFrame: true);
-        Assert.Equal(new[] { typeof(OffLineLayer) }, Listed(boot));
+        Assert.Empty(Listed(boot));
         HeadlessRunner.Run(1);
-        Assert.Equal(new[] { typeof(OffLineLayer) }, Listed(boot));
+        Assert.Empty(Listed(boot));
 
         GameHost.FirstFrameShown();
         Assert.Equal(listed, Listed(boot));
