@@ -177,7 +177,7 @@ public sealed class SimPlayer
             if (!ReferenceEquals(_wornWhenMeasured[slot], Hero.mWearEquips[slot]))
             {
                 _noBetter.Clear();
-                Array.Copy(Hero.mWearEquips, _wornWhenMeasured, _wornWhenMeasured.Length);
+                Hero.mWearEquips.CopyTo(_wornWhenMeasured, 0);
                 break;
             }
         }
@@ -210,7 +210,7 @@ public sealed class SimPlayer
                 return;
             }
             _noBetter.Clear();
-            Array.Copy(Hero.mWearEquips, _wornWhenMeasured, _wornWhenMeasured.Length);
+            Hero.mWearEquips.CopyTo(_wornWhenMeasured, 0);
         }
     }
 

@@ -32,7 +32,7 @@ public static partial class Hero
     public static int mMapMax = 1;
     public static int mMapMaxLevel = 1;
     public static bool mIsAllClear;
-    public static int[] mTrainLevels = new int[TrainCount];
+    public static StampedArray<int> mTrainLevels = new(TrainCount);
     public static bool[] mSellSettings = new bool[4];
     public static bool[] mFightInfoSettings = new bool[2];
     public static bool[] mShopInfoSettings = new bool[4];
@@ -55,7 +55,7 @@ public static partial class Hero
     public static bool mKeyHints;
     public static List<Equip> mEquips = new();
     public static List<Equip> mHouseEquips = new();
-    public static Equip?[] mWearEquips = new Equip?[ZelConst.MaxWearEquip];
+    public static StampedArray<Equip?> mWearEquips = new(ZelConst.MaxWearEquip);
     public static Equip?[] mShopEquips = new Equip?[ZelConst.MaxShopEquip];
     public static long mHP = GetHPMax();
     public static int mLevel = 1;

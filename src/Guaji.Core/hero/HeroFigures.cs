@@ -25,17 +25,18 @@ public static partial class Hero
 
     // The kept figures and everything they were computed from (no initialisers: the hero's own start-up reads them).
     // The records are public fields written from many places, so nothing announces a change: every read compares
-    // this key with the records instead. Worn items count by identity (an upgrade, wash or recast builds a new item)
-    // plus the item revision for the one in-place rewrite; worn skills, their levels and the skill table (even a row
-    // edited in place) enter through the stamp of the worn effects' gathering, which the skills keep by their own stamps.
+    // this key with the records instead. The training levels and the worn slots count by their arrays' stamps (an
+    // upgrade, wash or recast builds a new item and writes its slot) plus the item revision for the one in-place
+    // rewrite; worn skills, their levels and the skill table (even a row edited in place) enter through the stamp of
+    // the worn effects' gathering, which the skills keep by their own stamps.
     private static bool _kept;
     private static HeroFigures _figures;
     private static HeroRates _rates;
     private static int _keyStr, _keyAgi, _keyVit, _keyInt, _keyEndless, _keyPhyle;
-    private static int[]? _keyTrainArray;
-    private static int[]? _keyTrain;
-    private static Equip?[]? _keyWornArray;
-    private static Equip?[]? _keyWorn;
+    private static StampedArray<int>? _keyTrainArray;
+    private static long _keyTrain;
+    private static StampedArray<Equip?>? _keyWornArray;
+    private static long _keyWorn;
     private static long _keyItemRevision;
     private static long _keyWornPassives;
     private static PassiveSums _keyPassives;
@@ -83,9 +84,9 @@ public static partial class Hero
         _kept = false;
         _keyWornPassives = 0;
         _keyTrainArray = null;
-        _keyTrain = null;
+        _keyTrain = 0;
         _keyWornArray = null;
-        _keyWorn = null;
+        _keyWorn = 0;
     }
 
     private static bool KeyMatches(long wornPassives, in PassiveSums passives, long done)
@@ -95,24 +96,8 @@ public static partial class Hero
         {
             return false;
         }
-        int[] train = mTrainLevels;
-        if (!ReferenceEquals(train, _keyTrainArray) || _keyTrain == null || !train.AsSpan().SequenceEqual(_keyTrain))
-        {
-            return false;
-        }
-        Equip?[] worn = mWearEquips;
-        if (!ReferenceEquals(worn, _keyWornArray) || _keyWorn == null || worn.Length != _keyWorn.Length)
-        {
-            return false;
-        }
-        for (int i = 0; i < worn.Length; i++)
-        {
-            if (!ReferenceEquals(worn[i], _keyWorn[i]))
-            {
-                return false;
-            }
-        }
-        return true;
+        return ReferenceEquals(mTrainLevels, _keyTrainArray) && mTrainLevels.Version == _keyTrain
+            && ReferenceEquals(mWearEquips, _keyWornArray) && mWearEquips.Version == _keyWorn;
     }
 
     private static void StoreKey(long wornPassives, in PassiveSums passives, long done)
@@ -128,9 +113,9 @@ public static partial class Hero
         _keyItemRevision = Equip.Revision;
         _keyPassives = passives;
         _keyTrainArray = mTrainLevels;
-        _keyTrain = (int[])mTrainLevels.Clone();
+        _keyTrain = mTrainLevels.Version;
         _keyWornArray = mWearEquips;
-        _keyWorn = (Equip?[])mWearEquips.Clone();
+        _keyWorn = mWearEquips.Version;
     }
 
     /// <summary>The sums of the worn passive effects the figures read, in one walk.</summary>

@@ -134,6 +134,16 @@ public static class HeroReset
         return array;
     }
 
+    private static StampedArray<T> Empty<T>(StampedArray<T> array, int length)
+    {
+        if (array.Length != length)
+        {
+            return new StampedArray<T>(length);
+        }
+        array.Clear();
+        return array;
+    }
+
     private static List<T> Empty<T>(List<T> list)
     {
         list.Clear();

@@ -183,6 +183,8 @@ public static class Task
         AchievementData.mAchievements.ResetVersion();
         Skill.mSkills.ResetVersion();
         SkillData.mSkills.ResetVersion();
+        Hero.mTrainLevels.ResetVersion();
+        Hero.mWearEquips.ResetVersion();
         SkillData.ResetRowsVersion();
         Skill.ForgetWorn();
         SkillData.ForgetMonsterSkills();

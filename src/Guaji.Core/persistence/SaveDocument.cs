@@ -247,7 +247,7 @@ internal static class SaveDocument
         new(key, w => w.WriteStringValue((get() / TimeSpan.TicksPerMillisecond).ToString(System.Globalization.CultureInfo.InvariantCulture)),
             v => set(SaveReader.CoolDown(v, key)));
 
-    private static SaveField Ints(string key, Func<int[]> array) =>
+    private static SaveField Ints(string key, Func<IList<int>> array) =>
         new(key, w =>
         {
             w.WriteStartArray();

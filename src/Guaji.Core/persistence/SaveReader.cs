@@ -173,10 +173,10 @@ internal static class SaveReader
     /// <summary>A property of an object, or an undefined element when it is missing.</summary>
     public static JsonElement Get(JsonElement obj, string key) => obj.TryGetProperty(key, out JsonElement v) ? v : default;
 
-    public static void Ints(JsonElement v, string key, int[] into)
+    public static void Ints(JsonElement v, string key, IList<int> into)
     {
         int i = 0;
-        foreach (JsonElement e in List(v, key, into.Length))
+        foreach (JsonElement e in List(v, key, into.Count))
         {
             into[i++] = Int(e, key);
         }

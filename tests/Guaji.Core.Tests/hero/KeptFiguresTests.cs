@@ -22,7 +22,7 @@ public sealed class KeptFiguresTests : PassiveGameTestBase
     public static TheoryData<string> Changes => new()
     {
         "strength", "agility", "vitality", "intelligence", "race chosen", "endless floor", "trained", "training array replaced",
-        "item worn", "item taken off", "worn array replaced", "strengthened", "washed", "recast", "item rewritten in place",
+        "training written in place", "training cleared in place", "training loaded in place", "item worn", "item taken off", "worn array replaced", "worn slots cleared in place", "worn slots loaded in place", "strengthened", "washed", "recast", "item rewritten in place",
         "passive worn", "passive taken off", "passive levelled", "passive slots replaced", "passive slots cleared in place",
         "passive row edited in place", "passive table reloaded", "achievement completed", "rebirth", "load", "import", "delete",
         "new hero",
@@ -144,7 +144,16 @@ public sealed class KeptFiguresTests : PassiveGameTestBase
                 Assert.True(Training.Train(TrainingId.Attack));
                 break;
             case "training array replaced":
-                Hero.mTrainLevels = new int[Hero.TrainCount];
+                Hero.mTrainLevels = new StampedArray<int>(Hero.TrainCount);
+                break;
+            case "training written in place":
+                Hero.mTrainLevels[TrainingId.Attack] += 5;
+                break;
+            case "training cleared in place":
+                HeroReset.Restore(HeroField.TrainLevels);
+                break;
+            case "training loaded in place":
+                LoadInPlace(() => Hero.mTrainLevels[TrainingId.Attack] += 5);
                 break;
             case "item worn":
                 Hero.mWearEquips[weapon] = SaveFixture.Roll(EquipType.Weapon, 80);
@@ -153,7 +162,13 @@ public sealed class KeptFiguresTests : PassiveGameTestBase
                 Hero.mWearEquips[weapon] = null;
                 break;
             case "worn array replaced":
-                Hero.mWearEquips = new Equip?[ZelConst.MaxWearEquip];
+                Hero.mWearEquips = new StampedArray<Equip?>(ZelConst.MaxWearEquip);
+                break;
+            case "worn slots cleared in place":
+                HeroReset.Restore(HeroField.WearEquips);
+                break;
+            case "worn slots loaded in place":
+                LoadInPlace(() => Hero.mWearEquips[weapon] = SaveFixture.Roll(EquipType.Weapon, 90));
                 break;
             case "strengthened":
                 Hero.mWearEquips[weapon] = UntilDifferent(() => EquipUpgrade.Do(UpgradeKind.Strengthen, worn, out _));
@@ -197,11 +212,28 @@ public sealed class KeptFiguresTests : PassiveGameTestBase
         return text;
     }
 
+    /// <summary>Loads a save that differs from the game in place by the one change; the records' arrays are the same arrays after.</summary>
+    private static void LoadInPlace(Action change)
+    {
+        var train = Hero.mTrainLevels;
+        var worn = Hero.mWearEquips;
+        Equip? weapon = worn[(int)EquipType.Weapon];
+        int level = train[TrainingId.Attack];
+        change();
+        string text = CryptoHelper.Encrypt(SaveLoad.BuildDocument());
+        worn[(int)EquipType.Weapon] = weapon;
+        train[TrainingId.Attack] = level;
+        Assert.Equal(Hero.FreshFigures(), Hero.KeptFigures());
+        Assert.Equal(SaveLoad.Attempt.Loaded, SaveLoad.TryLoad(text));
+        Assert.Same(train, Hero.mTrainLevels);
+        Assert.Same(worn, Hero.mWearEquips);
+    }
+
     /// <summary>An upgrade whose roll moves some figure (a roll may repeat the old one exactly).</summary>
     private static Equip UntilDifferent(Func<Equip?> upgrade)
     {
         HeroFigures before = Hero.FreshFigures();
-        Equip?[] worn = Hero.mWearEquips;
+        StampedArray<Equip?> worn = Hero.mWearEquips;
         Equip old = worn[(int)EquipType.Weapon]!;
         for (int i = 0; i < 50; i++)
         {

@@ -38,7 +38,7 @@ public sealed class RebrithLayerTests : IDisposable
         Hero.mMapMaxLevel = 9;
         (Hero.mStr, Hero.mAgi, Hero.mVit, Hero.mInt) = (100, 200, 300, 400);
         Hero.mPoint = 12_345;
-        Hero.mTrainLevels = new[] { 5, 4, 3, 2, 1, 120, 9 };
+        Hero.mTrainLevels = new StampedArray<int>(new[] { 5, 4, 3, 2, 1, 120, 9 });
         Hero.mEndlessCD = Clock.UtcTicks + TimeSpan.TicksPerMinute;
         Hero.mRankCD = Clock.UtcTicks + TimeSpan.TicksPerMinute;
     }
