@@ -62,9 +62,28 @@ public sealed class StampedArray<T> : IList<T>, IReadOnlyList<T>
 
     public bool Contains(T item) => IndexOf(item) >= 0;
 
-    public IEnumerator<T> GetEnumerator() => ((IEnumerable<T>)_items).GetEnumerator();
+    /// <summary>A walk as an array's: the items are read on every blow's recompute, so nothing is allocated for it.</summary>
+    public Enumerator GetEnumerator() => new(_items);
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => ((IEnumerable<T>)_items).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();
+
+    public struct Enumerator
+    {
+        private readonly T[] _items;
+        private int _index;
+
+        internal Enumerator(T[] items)
+        {
+            _items = items;
+            _index = -1;
+        }
+
+        public readonly T Current => _items[_index];
+
+        public bool MoveNext() => ++_index < _items.Length;
+    }
 
     // Fixed length, as an array's.
     void ICollection<T>.Add(T item) => throw new NotSupportedException("fixed length");
