@@ -30,6 +30,7 @@ public static partial class Language
     public const string mMainPetMPCaption = "法力";
     public const string mMainPetExpCaption = "经验";
     public const string mMainLevelCaption = "等级";
+    public const string mMainLevelTooltip = "等级后面括号里的数字是转生的次数";
     public const string mMainMoneyCaption = "金币";
     public const string mMainMapCaption = "地图";
     public const string mMainProgressCaption = "进度";

@@ -85,7 +85,8 @@ public static partial class Language
     public const string mImportPasteOk = "导入";
     public const string mImportDone = "导入成功";
     public const string mImportCorrected = "其中有超出范围的数值，导入时改为最近的有效值：";
-    public const string mImportCorrection = "{0} {1} → {2}";
+    /// <summary>No-break spaces: a correction never splits across lines.</summary>
+    public const string mImportCorrection = "{0}\u00A0{1}\u00A0→\u00A0{2}";
     public const string mImportCorrectionSeparator = "，";
     public const string mImportCorrectionsMore = " 等共 {0} 项";
 

@@ -44,6 +44,7 @@ public sealed class MainHero : Component
         var top = new UIStack("LevelAndMoney", lines, StackAxis.Horizontal) { Size = new Vec2(0, LineHeight), Gap = ButtonGap };
         mLevel = Field(top, "mLevel", Language.mMainLevelCaption);
         mLevel.Parent!.Size = new Vec2(half, LineHeight);
+        mLevel.Parent.Tooltip = Language.mMainLevelTooltip;
         mMoney = Field(top, "mMoney", Language.mMainMoneyCaption);
         mMoney.Parent!.Size = new Vec2(half, LineHeight);
         mMoney.Color = MoneyText;

@@ -5,8 +5,9 @@ using Guaji.UI;
 namespace Guaji;
 
 /// <summary>
-/// The line beside a button or toggle that says what it does, or why it is locked (<see cref="UINode.ShownTooltip"/>):
-/// shown while the pointer is over it, else while the keyboard's focus is on it, above every screen and box.
+/// The line beside a button or toggle that says what it does, or why it is locked, or beside a text that says what it
+/// means (<see cref="UINode.ShownTooltip"/>): shown once the pointer has rested on it for <see cref="RestSeconds"/>
+/// and until it leaves or presses, else at once while the keyboard's focus is on it; above every screen and box.
 /// </summary>
 public sealed class Tooltips : Component
 {
@@ -44,11 +45,48 @@ public sealed class Tooltips : Component
         };
     }
 
-    // Work only when what the pointer or the focus is on has a line other than the one shown.
+    /// <summary>How long the pointer rests on one node before its line shows, in seconds; a sweep across the screen shows none.</summary>
+    public const double RestSeconds = 0.5;
+
+    // The node with a line that the pointer is on, since when, and whether a press there has put its line away.
+    private UINode? _resting;
+    private double _restSince;
+    private bool _dismissed;
+    private int _presses;
+
+    // Bounds the count of a rest's frames should a frame be absurdly short.
+    private const int MaxRestFrames = 100_000;
+
+    // Work when the pointer moved to another node or pressed, when the rest ends, or when the line to show changed.
     protected internal override int IdleFrames(float dt)
     {
+        UICanvas canvas = GameUI.Canvas;
+        if (With(canvas.Pointed, out _) != _resting || canvas.Presses != _presses)
+        {
+            return 0;
+        }
         UINode? target = Wanted(out string? text);
-        return target == Target && (target == null || ReferenceEquals(text, mText.Text)) ? int.MaxValue : 0;
+        if (target != Target || (target != null && !ReferenceEquals(text, mText.Text)))
+        {
+            return 0;
+        }
+        if (_resting == null || _dismissed || _resting == Target)
+        {
+            return int.MaxValue;
+        }
+        if (dt <= 0f)
+        {
+            return int.MaxValue;
+        }
+        // Sleep until the frame whose clock, added up frame by frame as the engine adds it, reaches the end of the rest.
+        double t = FrameTime.UnscaledTime;
+        int frames = 0;
+        while (t - _restSince < RestSeconds && frames < MaxRestFrames)
+        {
+            t += dt;
+            frames++;
+        }
+        return Math.Max(0, frames - 1);
     }
 
     protected override void Update() => Follow();
@@ -56,6 +94,19 @@ public sealed class Tooltips : Component
     /// <summary>Shows the line of what the pointer or the focus is on, placed beside it inside the canvas; hides it when there is none.</summary>
     public void Follow()
     {
+        UICanvas pointer = GameUI.Canvas;
+        UINode? under = With(pointer.Pointed, out _);
+        if (under != _resting)
+        {
+            _resting = under;
+            _restSince = FrameTime.UnscaledTime;
+            _dismissed = false;
+        }
+        if (pointer.Presses != _presses)
+        {
+            _presses = pointer.Presses;
+            _dismissed = true;
+        }
         UINode? target = Wanted(out string? text);
         Target = target;
         if (target == null || text == null || mRoot.Root is not UICanvas canvas)
@@ -85,10 +136,14 @@ public sealed class Tooltips : Component
         mRoot.SetAsLastSibling();
     }
 
+    // The pointer's node once it has rested there (and not pressed), else the keyboard's focus.
     private UINode? Wanted(out string? text)
     {
-        UICanvas canvas = GameUI.Canvas;
-        return With(canvas.Hovered, out text) ?? With(canvas.KeyFocus, out text);
+        if (_resting != null && !_dismissed && FrameTime.UnscaledTime - _restSince >= RestSeconds)
+        {
+            return With(_resting, out text);
+        }
+        return With(GameUI.Canvas.KeyFocus, out text);
     }
 
     private static UINode? With(UINode? node, out string? text)

@@ -7,8 +7,8 @@ namespace Guaji.UI;
 /// <summary>
 /// Rich text broken into lines: "\n" (and "\r\n") ends a line; with a wrap width, a line breaks
 /// before the token that would pass it (a Latin word stays whole, Chinese breaks anywhere, closing
-/// punctuation stays on the line it closes, a space stays at the end of its line), and a word wider
-/// than the whole line breaks between its characters.
+/// punctuation stays on the line it closes, a space stays at the end of its line, a no-break space or
+/// word joiner holds its neighbours together), and a word wider than the whole line breaks between its characters.
 /// </summary>
 public sealed class TextLayout
 {
@@ -83,6 +83,7 @@ public sealed class TextLayout
             _run = run;
             _segmentStart = _x;
             string text = run.Text;
+            bool joiners = LineBreak.HasJoiner(text);
             int i = 0;
             while (i < text.Length)
             {
@@ -98,8 +99,13 @@ public sealed class TextLayout
                     i++;
                     continue;
                 }
-                int len = LineBreak.TokenLength(text, i);
-                string token = text.Substring(i, len);
+                int taken = joiners ? LineBreak.JoinedTokenLength(text, i) : LineBreak.TokenLength(text, i);
+                string token = text.Substring(i, taken);
+                if (joiners)
+                {
+                    token = LineBreak.Shown(token);
+                }
+                int len = token.Length;
                 float w = _metrics.Width(token, run.Size);
                 if (_wrap > 0 && w > _wrap && len > 1)
                 {
@@ -110,11 +116,11 @@ public sealed class TextLayout
                         Place(ch, _metrics.Width(ch, run.Size));
                     }
                 }
-                else
+                else if (len > 0)
                 {
                     Place(token, w);
                 }
-                i += len;
+                i += taken;
             }
             FlushSegment();
             _endsWithBreak = text.Length > 0 && text[^1] == '\n';

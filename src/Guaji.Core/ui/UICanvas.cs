@@ -18,6 +18,7 @@ public sealed partial class UICanvas : UINode
     private Vec2 _lastPoint;
     private Vec2 _pointer = new(-1, -1);
     private UINode? _hovered;
+    private UINode? _pointed;
     private UIInputField? _focused;
 
     public UICanvas(string name = "Canvas")
@@ -115,7 +116,23 @@ public sealed partial class UICanvas : UINode
     {
         Layout();
         var rect = Rect;
-        return Hit(this, rect, rect, canvasPoint);
+        return Hit(this, rect, rect, canvasPoint, false);
+    }
+
+    /// <summary>
+    /// The node the pointer is on for a tooltip: the topmost under it that takes the pointer or has a
+    /// <see cref="UINode.Tooltip"/> (a plain text may carry one without taking clicks). Found at each pointer event.
+    /// </summary>
+    public UINode? Pointed => _pointed;
+
+    /// <summary>Counts the pointer's presses, so that a tooltip can hide at one.</summary>
+    public int Presses { get; private set; }
+
+    private void Point(Vec2 p, UINode? hit)
+    {
+        SetHovered(hit);
+        var rect = Rect;
+        _pointed = Hit(this, rect, rect, p, true);
     }
 
     public void PointerMove(Vec2 screen)
@@ -141,7 +158,7 @@ public sealed partial class UICanvas : UINode
         }
         _lastPoint = p;
         var hit = HitTest(p);
-        SetHovered(hit);
+        Point(p, hit);
         switch (_pressed)
         {
             case UIButton b:
@@ -160,6 +177,7 @@ public sealed partial class UICanvas : UINode
         _downPoint = p;
         _lastPoint = p;
         _dragging = false;
+        Presses++;
         // A press on a list's bar takes the thumb (a press on the track beside it first brings the thumb there).
         if (ListUnder(p) is UIScrollList barred && barred.OnBar(p))
         {
@@ -208,7 +226,7 @@ public sealed partial class UICanvas : UINode
         if (_barList != null)
         {
             _barList = null;
-            SetHovered(HitTest(p));
+            Point(p, HitTest(p));
             return;
         }
         var pressed = _pressed;
@@ -226,7 +244,7 @@ public sealed partial class UICanvas : UINode
                 break;
         }
         var hit = HitTest(p);
-        SetHovered(hit);
+        Point(p, hit);
         if (dragged || pressed == null || hit != pressed)
         {
             return;
@@ -401,7 +419,8 @@ public sealed partial class UICanvas : UINode
         }
     }
 
-    private static UINode? Hit(UINode n, RectF rect, RectF clip, Vec2 p)
+    // With tips, a node that has a tooltip stops the search as one that takes the pointer does.
+    private static UINode? Hit(UINode n, RectF rect, RectF clip, Vec2 p, bool tips)
     {
         var childClip = n.ClipChildren ? clip.Intersect(rect) : clip;
         if (!n.ClipChildren || childClip.Contains(p))
@@ -414,13 +433,13 @@ public sealed partial class UICanvas : UINode
                 {
                     continue;
                 }
-                var found = Hit(c, c.LayoutIn(rect), childClip, p);
+                var found = Hit(c, c.LayoutIn(rect), childClip, p, tips);
                 if (found != null)
                 {
                     return found;
                 }
             }
         }
-        return n.TakesPointer && rect.Contains(p) && clip.Contains(p) ? n : null;
+        return (n.TakesPointer || (tips && n.Tooltip != null)) && rect.Contains(p) && clip.Contains(p) ? n : null;
     }
 }

@@ -151,8 +151,9 @@ public class UINode
     public object? Tag { get; set; }
 
     /// <summary>
-    /// What pressing this button or toggle does, when its label cannot say it all; shown beside it while the pointer
-    /// is over it or the keyboard's focus is on it. Null for none.
+    /// What pressing this button or toggle does, when its label cannot say it all, or what a plain text means; shown
+    /// beside it once the pointer has rested on it, or while the keyboard's focus is on it. A text that has one takes
+    /// no clicks and no focus for it. Null for none.
     /// </summary>
     public string? Tooltip { get; set; }
 

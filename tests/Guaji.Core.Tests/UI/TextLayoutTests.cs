@@ -26,6 +26,10 @@ public class TextLayoutTests
     [InlineData("", 100, "")]
     [InlineData("aa bb cc", 50, "aa bb |cc")]
     [InlineData("<color=#ff0000>红色</color>的字", 40, "红色|的字")]
+    [InlineData("值：力量\u00A0-40\u00A0→\u00A00", 140, "值：|力量 -40 → 0")]
+    [InlineData("力\u00A0-4，敏\u00A0-5", 100, "力 -4，|敏 -5")]
+    [InlineData("一二，三\u2060四", 70, "一二，|三四")]
+    [InlineData("一二三四\u2060五六", 50, "一二|三四|五六")]
     public void LinesBreakWhereTheTextMayBreak(string text, float wrap, string expected)
     {
         var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());
@@ -56,6 +60,8 @@ public class TextLayoutTests
     [InlineData("一\n", 0, 20, 50)]
     [InlineData("", 0, 0, 25)]
     [InlineData("abcdefghijkl", 50, 50, 75)]
+    [InlineData("a\u2060b", 0, 20, 25)]
+    [InlineData("a\u00A0b", 0, 30, 25)]
     public void WidthIgnoresTrailingSpacesAndHeightAddsTheLines(string text, float wrap, float width, float height)
     {
         var layout = TextLayout.Build(RichText.Parse(text, Base, 20f), wrap, 1f, new FixedGlyphMetrics());

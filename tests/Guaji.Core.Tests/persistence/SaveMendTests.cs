@@ -135,7 +135,7 @@ public class SaveMendTests : IDisposable
         Hero.mRebrith = 1;
 
         Assert.Equal(ImportCheck.Good, SaveImport.Check(text));
-        Assert.Equal("\n" + Language.mImportCorrected + "转生次数 -2 → 0，当前地图 97 → 2", SaveImport.CorrectionsNote());
+        Assert.Equal("\n" + Language.mImportCorrected + "转生次数\u00A0-2\u00A0→\u00A00，当前地图\u00A097\u00A0→\u00A02", SaveImport.CorrectionsNote());
         // Checking changed nothing of the game.
         Assert.Equal(1, Hero.mRebrith);
         // A sound text asks the plain question.
@@ -159,7 +159,7 @@ public class SaveMendTests : IDisposable
         Assert.Equal(ImportCheck.Good, SaveImport.Check(text));
         string note = SaveImport.CorrectionsNote();
         Assert.StartsWith("\n" + Language.mImportCorrected, note, StringComparison.Ordinal);
-        Assert.Contains("-1 → ", note, StringComparison.Ordinal);
+        Assert.Contains("-1\u00A0→\u00A0", note, StringComparison.Ordinal);
         Assert.DoesNotMatch("[A-Za-z]", note);
     }
 

@@ -42,6 +42,7 @@ public sealed class TooltipTests : IDisposable
         new object[] { "next map, at the frontier", (Func<Boot, UINode>)(b => Moved(b, 1, 1).mNextMap), Language.mAtFrontierTooltip },
         new object[] { "next level, behind it", (Func<Boot, UINode>)(b => Moved(b, 3, 2).mForward), null! },
         new object[] { "a menu button", (Func<Boot, UINode>)(b => b.mMainLayer.mMainFuntion.mAttButton), null! },
+        new object[] { "the level line", (Func<Boot, UINode>)(b => b.mMainLayer.mMainHero.mLevel.Parent!), Language.mMainLevelTooltip },
     };
 
     [Theory]
@@ -53,6 +54,8 @@ public sealed class TooltipTests : IDisposable
 
         PointAt(target);
         Tooltips tips = _boot.mTooltips;
+        Assert.False(tips.mRoot.ActiveInHierarchy, what + ": shown before the pointer rested");
+        Rest();
         Assert.Equal(line != null, tips.mRoot.ActiveInHierarchy);
         if (line == null)
         {
@@ -73,6 +76,82 @@ public sealed class TooltipTests : IDisposable
         _canvas.PointerMove(new Vec2(1, 1));
         HeadlessRunner.Run(1);
         Assert.False(tips.mRoot.ActiveInHierarchy, what);
+    }
+
+    [Fact]
+    public void ThePointersLineWaitsForItsRestAndTheWaitIsWhenTheComponentWakes()
+    {
+        UINode sale = OpenSale();
+        Tooltips tips = _boot.mTooltips;
+        const float dt = 1f / 60f;
+
+        PointAt(sale);
+        int idle = tips.IdleFrames(dt);
+        Assert.InRange((idle + 1) * (double)dt, Tooltips.RestSeconds, Tooltips.RestSeconds + dt);
+        // Every frame it sleeps through shows nothing; the one it wakes in shows the line, and then it sleeps for good.
+        HeadlessRunner.Run(idle);
+        Assert.False(tips.mRoot.ActiveInHierarchy);
+        HeadlessRunner.Run(1);
+        Assert.True(tips.mRoot.ActiveInHierarchy);
+        Assert.Equal(Language.mOnceSellTooltip, tips.mText.Text);
+        Assert.Equal(int.MaxValue, tips.IdleFrames(dt));
+    }
+
+    [Fact]
+    public void ASweepAcrossButtonsShowsNothingAndAPressPutsTheLineAway()
+    {
+        UINode frontier = _boot.mMainLayer.mMainHero.mAutoFrontierToggle;
+        UINode level = _boot.mMainLayer.mMainHero.mLevel.Parent!;
+        Tooltips tips = _boot.mTooltips;
+        HeadlessRunner.Run(1);
+
+        // Resting on one line's node, then another's, each for less than the rest: no line at all, the clock starts again.
+        int half = (int)(Tooltips.RestSeconds * 60 / 2) + 1;
+        PointAt(frontier);
+        HeadlessRunner.Run(half);
+        PointAt(level);
+        HeadlessRunner.Run(half);
+        PointAt(frontier);
+        HeadlessRunner.Run(half);
+        Assert.False(tips.mRoot.ActiveInHierarchy);
+        Rest();
+        Assert.True(tips.mRoot.ActiveInHierarchy);
+        Assert.Same(frontier, tips.Target);
+
+        // A press hides it in the next frame, and resting on longer does not bring it back until the pointer leaves.
+        Vec2 at = _canvas.CanvasToScreen(level.Rect).Center;
+        PointAt(level);
+        Rest();
+        Assert.Same(level, tips.Target);
+        _canvas.PointerDown(at);
+        HeadlessRunner.Run(1);
+        Assert.False(tips.mRoot.ActiveInHierarchy);
+        _canvas.PointerUp(at);
+        Rest();
+        Assert.False(tips.mRoot.ActiveInHierarchy);
+        _canvas.PointerMove(new Vec2(1, 1));
+        HeadlessRunner.Run(1);
+        PointAt(level);
+        Rest();
+        Assert.True(tips.mRoot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheLevelLinesTextTakesNoClickAndNoFocus()
+    {
+        UINode field = _boot.mMainLayer.mMainHero.mLevel.Parent!;
+        _canvas.Layout();
+        Vec2 middle = field.Rect.Center;
+        // A click there reaches what is under the text, as before it had a line; only the tooltip sees the text.
+        Assert.NotSame(field, _canvas.HitTest(middle));
+        Assert.Null(_canvas.HitTest(middle)?.Tooltip);
+        _canvas.PointerMove(_canvas.CanvasToScreen(new RectF(middle.X, middle.Y, 0, 0)).Center);
+        Assert.Same(field, _canvas.Pointed);
+        for (int i = 0; i < 60; i++)
+        {
+            Assert.True(_canvas.KeyDown(Key.Tab));
+            Assert.NotSame(field, _canvas.KeyFocus);
+        }
     }
 
     [Fact]
@@ -122,6 +201,7 @@ public sealed class TooltipTests : IDisposable
         var row = (EquipOffInfo)_boot.mEquipLayer.mBagParent.Rows[0];
 
         PointAt(row.mHouseButton);
+        Rest();
         RectF box = _boot.mTooltips.mRoot.Rect;
         RectF room = _canvas.Rect;
         Assert.Equal(Language.mToWarehouseTooltip, _boot.mTooltips.mText.Text);
@@ -150,6 +230,16 @@ public sealed class TooltipTests : IDisposable
         boot.mMainLayer.mMainHero.Refresh();
         return boot.mMainLayer.mMainHero;
     }
+
+    private UINode OpenSale()
+    {
+        _boot.OpenEquipLayer();
+        HeadlessRunner.Run(1);
+        return _boot.mEquipLayer.mOnceSellButton;
+    }
+
+    // Long enough for any rest to end, whatever frame it started in.
+    private static void Rest() => HeadlessRunner.RunSeconds(Tooltips.RestSeconds + 0.05);
 
     private void PointAt(UINode node)
     {
