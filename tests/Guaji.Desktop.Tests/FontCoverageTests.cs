@@ -48,7 +48,8 @@ public class FontCoverageTests
         var missing = new SortedDictionary<int, string>();
         foreach (var (where, text) in texts)
         {
-            string plain = RichText.StripTags(text);
+            // As the layout draws it: a no-break space as a space, a word joiner as nothing.
+            string plain = LineBreak.Shown(RichText.StripTags(text));
             for (int i = 0; i < plain.Length; i++)
             {
                 int cp = ConvertToUtf32IfPair(plain, ref i);

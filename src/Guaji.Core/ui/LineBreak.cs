@@ -55,7 +55,7 @@ public static class LineBreak
         return joined ? j - i : TokenLength(s, i);
     }
 
-    /// <summary>A token as drawn: a no-break space as a space, a word joiner as nothing.</summary>
+    /// <summary>A token as drawn: a no-break space as a space, a word joiner as nothing (the bundled font has no no-break space).</summary>
     public static string Shown(string token) => token.Replace(NoBreakSpace, ' ').Replace(WordJoiner.ToString(), string.Empty);
 
     private static bool EndsWord(char c) => c == ' ' || c == '\n' || c == '\r' || (c >= 128 && !MayStartLine(c));
