@@ -88,22 +88,19 @@ public static partial class SaveLoad
     /// <paramref name="ended"/> (true when it was written) follow when the write ends, on the game thread.
     /// Not called while saving is locked.
     /// </summary>
-    public static void SaveGame(Action<bool>? ended = null)
-    {
-        if (IsLocked)
+    public static void SaveGame(Action<bool>? ended = null) =>
+        Hand(store =>
         {
-            Log.Warning("Not saving: " + LockReason);
-            return;
-        }
-        ReadOnlyMemory<byte> body = BuildBody();
-        byte[] key = CryptoHelper.CurrentKey();
-        Hand(store => store.SetLater(SaveKey, () => CryptoHelper.Encrypt(SaveDigest.Seal(body), key), Done(store, ended)));
-    }
+            ReadOnlyMemory<byte> body = BuildBody();
+            byte[] key = CryptoHelper.CurrentKey();
+            store.SetLater(SaveKey, () => CryptoHelper.Encrypt(SaveDigest.Seal(body), key), Done(store, ended));
+        });
 
     /// <summary>Saves a text made from the game of this moment (one that is also kept as a copy); as <see cref="SaveGame"/>.</summary>
     internal static void SaveText(string text, Action<bool>? ended = null) =>
         Hand(store => store.SetLater(SaveKey, text, Done(store, ended)));
 
+    // The one place that refuses to save while saving is locked; nothing is built then.
     private static void Hand(Action<IPrefsStore> write)
     {
         if (IsLocked)
