@@ -130,8 +130,8 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             }
             // Each countdown step as the routine would take it when its wait ends: the same line, the same life. Nothing
             // else acts between these steps, so the life a recovery step gives back is the same for each of them.
-            long gain = _phase == Phase.Recovering ? RecoveryGain() : 0;
             long max = _phase == Phase.Recovering ? Hero.GetHPMax() : 0;
+            long gain = _phase == Phase.Recovering ? RecoveryGain(max) : 0;
             for (int i = 0; i < steps; i++)
             {
                 if (_phase == Phase.Searching)
@@ -207,10 +207,10 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
         mLog.Write(FightLine.Countdown(Language.mSearching, (float)_searchingTime / 1000f, Language.mCountdownEnd), isRemoveLast);
     }
 
-    // The life one recovery step gives back.
-    private static long RecoveryGain()
+    // The life one recovery step gives back, with the maximum life already read.
+    private static long RecoveryGain(long max)
     {
-        long product = (long)Hero.GetRecover() * Hero.GetHPMax();
+        long product = (long)Hero.GetRecover() * max;
         return Rounding.Ceil((float)product / 1000f);
     }
 
@@ -415,7 +415,8 @@ public sealed partial class FightLoop : MonoSingleton<FightLoop>
             wait = mTime100 / speedUp;
             while (_recoverTime >= 1)
             {
-                RecoverStep(!isFristChange, RecoveryGain(), Hero.GetHPMax());
+                long max = Hero.GetHPMax();
+                RecoverStep(!isFristChange, RecoveryGain(max), max);
                 isFristChange = false;
                 yield return EndStep(wait, Phase.Recovering);
             }
