@@ -54,6 +54,9 @@ public sealed class Tooltips : Component
     private bool _dismissed;
     private int _presses;
 
+    // What the shown line was last measured and placed for.
+    private (UINode Target, string Text, RectF Of, RectF Whole, float Scale, IGlyphMetrics Metrics)? _placed;
+
     // Bounds the count of a rest's frames should a frame be absurdly short.
     private const int MaxRestFrames = 100_000;
 
@@ -116,13 +119,21 @@ public sealed class Tooltips : Component
         }
         mText.Text = text;
         float scale = canvas.Scale;
+        RectF of = target.Rect;
+        RectF whole = canvas.Rect;
+        // This runs every frame while the line shows: it is measured and placed again only when what it depends on changed.
+        var placed = (target, text, of, whole, scale, canvas.Metrics);
+        if (mRoot.Active && _placed == placed)
+        {
+            mRoot.SetAsLastSibling();
+            return;
+        }
+        _placed = placed;
         float inner = MaxWidth - Padding.Left - Padding.Right;
         TextLayout layout = TextLayout.Build(mText, MathF.Floor(inner * scale), canvas.Metrics);
         var size = new Vec2(
             MathF.Ceiling(layout.Width / scale) + Padding.Left + Padding.Right + 1f,
             MathF.Ceiling(layout.Height / scale) + Padding.Top + Padding.Bottom);
-        RectF of = target.Rect;
-        RectF whole = canvas.Rect;
         var room = new RectF(whole.X + Gap, whole.Y + Gap, whole.W - 2 * Gap, whole.H - 2 * Gap);
         float y = of.Bottom + Gap;
         if (y + size.Y > room.Bottom)
